@@ -1,0 +1,118 @@
+namespace FareCity.Engine;
+
+/// <summary>
+/// One frame of the game, the same in the window and in tests:
+/// input, background loads, starts, fixed physics steps, pointer events, Update, routines,
+/// delayed calls, LateUpdate, then scene loads requested during the frame.
+/// </summary>
+public static class GameLoop
+{
+    /// <summary>At most this many physics steps per frame; a slower machine runs the world slower instead of freezing.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
+    private static float _fixedAccumulator;
+
+    /// <summary>How far drawing is between the last two physics steps (0..1).</summary>
+    public static float InterpolationAlpha => Time.fixedDeltaTime > 0 ? Math.Clamp(_fixedAccumulator / Time.fixedDeltaTime, 0f, 1f) : 0f;
+
+    public static void Step(float frameTime)
+    {
+        SceneManager.InsideFrame = true;
+        try
+        {
+            Time.BeginFrame(frameTime);
+            Input.BeginFrame();
+            SceneManager.ProcessBackgroundLoads();
+            Lifecycle.RunPendingStarts();
+
+            FixedSteps();
+
+            UiSystem.ProcessInput();
+            Lifecycle.RunPendingStarts();
+            ForEachActive(Phase.Update);
+            Routines.Tick();
+            DelayedCalls.Tick();
+            ForEachActive(Phase.LateUpdate);
+        }
+        finally
+        {
+            SceneManager.InsideFrame = false;
+        }
+        SceneManager.ProcessPendingImmediate();
+        Time.EndFrame();
+    }
+
+    private static void FixedSteps()
+    {
+        float dt = Time.fixedDeltaTime;
+        if (dt <= 0) return;
+        _fixedAccumulator += Time.frameDeltaTime;
+        int steps = 0;
+        while (_fixedAccumulator >= dt && steps < MaxFixedStepsPerFrame)
+        {
+            Time.inFixedTimeStep = true;
+            try
+            {
+                ForEachActive(Phase.FixedUpdate);
+                Physics.Step(dt);
+                Time.fixedTime += dt;
+            }
+            finally { Time.inFixedTimeStep = false; }
+            _fixedAccumulator -= dt;
+            steps++;
+        }
+        if (steps == MaxFixedStepsPerFrame && _fixedAccumulator > dt) _fixedAccumulator = dt * 0.5f;
+    }
+
+    private enum Phase { Update, LateUpdate, FixedUpdate }
+
+    private static void ForEachActive(Phase phase)
+    {
+        Visit(SceneManager.PersistentScene, phase);
+        Visit(SceneManager.GetActiveScene(), phase);
+    }
+
+    private static void Visit(Scene scene, Phase phase)
+    {
+        var roots = scene.rootObjects;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], phase);
+    }
+
+    private static void Visit(GameObject go, Phase phase)
+    {
+        if (!go.activeSelf || go.isDestroyed) return;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.started || !c.enabled || c.isDestroyed) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Update: c.Update(); break;
+                    case Phase.LateUpdate: c.LateUpdate(); break;
+                    default: c.FixedUpdate(); break;
+                }
+            }
+            catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.{phase} on '{go.name}'"); }
+            if (go.isDestroyed || !go.activeSelf) return;
+        }
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].gameObject, phase);
+    }
+
+    /// <summary>Forgets every scene, object, routine and setting: a fresh process, for tests.</summary>
+    public static void Reset()
+    {
+        SceneManager.Reset();
+        Lifecycle.Reset();
+        Routines.Reset();
+        DelayedCalls.Reset();
+        Physics.Reset();
+        Input.Reset();
+        UiSystem.Reset();
+        Time.Reset();
+        _fixedAccumulator = 0;
+    }
+}

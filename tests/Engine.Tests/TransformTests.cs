@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace FareCity.Engine.Tests;
+
+public class TransformTests : EngineTest
+{
+    private static void Near(Vector3 expected, Vector3 actual, float tol = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tol, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(0, 90, 0, 1, 0, 0)]
+    [InlineData(0, -90, 0, -1, 0, 0)]
+    [InlineData(90, 0, 0, 0, -1, 0)]
+    [InlineData(0, 180, 0, 0, 0, -1)]
+    public void Euler_yaw_turns_forward_to_the_right_and_pitch_looks_down(float x, float y, float z, float fx, float fy, float fz)
+    {
+        var t = new GameObject().transform;
+        t.eulerAngles = new Vector3(x, y, z);
+        Near(new Vector3(fx, fy, fz), t.forward);
+    }
+
+    [Theory]
+    [InlineData(10, 20, 30)]
+    [InlineData(350, 45, 0)]
+    [InlineData(0, 270, 15)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        var t = new GameObject().transform;
+        t.localEulerAngles = new Vector3(x, y, z);
+        Near(new Vector3(x, y, z), t.localEulerAngles, 0.01f);
+    }
+
+    [Fact]
+    public void Parenting_keeps_or_resets_the_world_pose()
+    {
+        var parent = new GameObject("p").transform;
+        parent.position = new Vector3(10, 0, 0);
+        parent.eulerAngles = new Vector3(0, 90, 0);
+        parent.localScale = new Vector3(2, 2, 2);
+
+        var kept = new GameObject("k").transform;
+        kept.position = new Vector3(1, 2, 3);
+        kept.SetParent(parent, worldPositionStays: true);
+        Near(new Vector3(1, 2, 3), kept.position);
+        Near(Vector3.One, kept.lossyScale);
+
+        var reset = new GameObject("r").transform;
+        reset.localPosition = new Vector3(0, 0, 1);
+        reset.SetParent(parent, worldPositionStays: false);
+        Near(new Vector3(12, 0, 0), reset.position);
+
+        parent.position = new Vector3(0, 0, 0);
+        Near(new Vector3(2, 0, 0), reset.position);
+        Assert.Same(reset, parent.Find("r"));
+        Assert.Same(reset.gameObject, parent.gameObject.FindChild("r"));
+    }
+
+    [Fact]
+    public void LookAt_points_forward_at_the_target_and_tags_are_found()
+    {
+        var t = new GameObject("eye") { tag = "Player" }.transform;
+        t.position = new Vector3(0, 0, 0);
+        t.LookAt(new Vector3(5, 0, 5));
+        Near(Vector3.Normalize(new Vector3(1, 0, 1)), t.forward);
+        Near(Vector3.Normalize(new Vector3(1, 0, -1)), t.right);
+        Assert.Equal(45f, t.eulerAngles.Y, 2);
+        Assert.Single(GameObject.FindGameObjectsWithTag("Player"));
+        t.gameObject.SetActive(false);
+        Assert.Empty(GameObject.FindGameObjectsWithTag("Player"));
+    }
+}
