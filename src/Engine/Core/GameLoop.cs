@@ -113,6 +113,8 @@ public static class GameLoop
         Input.Reset();
         UiSystem.Reset();
         Time.Reset();
+        Screen.Reset();
+        Prefs.Clear();
         _fixedAccumulator = 0;
     }
 }

@@ -4,5 +4,7 @@ namespace FareCity.Engine;
 public static partial class UiSystem
 {
     internal static void ProcessInput() { }
+    /// <summary>Draws every active canvas over the 3D view; called by the renderer inside its frame.</summary>
+    internal static void Draw() { }
     internal static void Reset() { }
 }
