@@ -18,12 +18,18 @@ public interface IInputBackend
 {
     /// <summary>Fills this frame's pointers (Began/Moved/Stationary/Ended) into <paramref name="pointers"/>.</summary>
     void PollPointers(List<Pointer> pointers);
+
+    /// <summary>Fills the keys held now into <paramref name="held"/> and appends the characters typed since the last poll.</summary>
+    void PollKeys(HashSet<KeyCode> held, System.Text.StringBuilder typed);
 }
 
 /// <summary>This frame's pointers, keyboard, gamepad and named axes.</summary>
 public static partial class Input
 {
     private static readonly List<Pointer> Pointers = new();
+    private static HashSet<KeyCode> _held = new(), _heldBefore = new();
+    private static readonly System.Text.StringBuilder Typed = new();
+    private static string _inputString = "";
 
     /// <summary>The source of raw input; tests and scripts use <see cref="VirtualInput"/>.</summary>
     public static IInputBackend backend { get; set; } = new VirtualInput();
@@ -31,15 +37,30 @@ public static partial class Input
     public static IReadOnlyList<Pointer> pointers => Pointers;
     public static int touchCount => Pointers.Count;
 
+    /// <summary>Characters typed this frame (for text fields).</summary>
+    public static string inputString => _inputString;
+
+    public static bool GetKey(KeyCode key) => _held.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => _held.Contains(key) && !_heldBefore.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => !_held.Contains(key) && _heldBefore.Contains(key);
+
     internal static void BeginFrame()
     {
         Pointers.Clear();
         backend.PollPointers(Pointers);
+        (_heldBefore, _held) = (_held, _heldBefore);
+        _held.Clear();
+        Typed.Clear();
+        backend.PollKeys(_held, Typed);
+        _inputString = Typed.Length == 0 ? "" : Typed.ToString();
     }
 
     internal static void Reset()
     {
         Pointers.Clear();
+        _held.Clear();
+        _heldBefore.Clear();
+        _inputString = "";
         backend = new VirtualInput();
     }
 }

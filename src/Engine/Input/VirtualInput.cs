@@ -8,6 +8,26 @@ public partial class VirtualInput : IInputBackend
     private sealed class Held { public Vector2 position; public Vector2 lastReported; public bool began; public bool ended; }
 
     private readonly SortedDictionary<int, Held> _held = new();
+    private readonly HashSet<KeyCode> _keys = new();
+    private readonly HashSet<KeyCode> _tapped = new();
+    private readonly System.Text.StringBuilder _typed = new();
+
+    public void KeyDown(KeyCode key) => _keys.Add(key);
+    public void KeyUp(KeyCode key) => _keys.Remove(key);
+
+    /// <summary>Holds the key for exactly one frame.</summary>
+    public void KeyTap(KeyCode key) => _tapped.Add(key);
+
+    public void Type(string text) => _typed.Append(text);
+
+    public void PollKeys(HashSet<KeyCode> held, System.Text.StringBuilder typed)
+    {
+        held.UnionWith(_keys);
+        held.UnionWith(_tapped);
+        _tapped.Clear();
+        typed.Append(_typed);
+        _typed.Clear();
+    }
 
     public void PointerDown(int id, Vector2 screenPosition) =>
         _held[id] = new Held { position = screenPosition, lastReported = screenPosition, began = true };
