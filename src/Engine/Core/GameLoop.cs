@@ -11,12 +11,21 @@ public static class GameLoop
     public const int MaxFixedStepsPerFrame = 8;
 
     private static float _fixedAccumulator;
+    private static long _physicsTicks;
+
+    /// <summary>Wall-clock seconds the last <see cref="Step"/> spent in physics steps (FixedUpdate and the solver).</summary>
+    public static double lastPhysicsSeconds { get; private set; }
+
+    /// <summary>Wall-clock seconds the last <see cref="Step"/> spent outside physics (input, Update, routines, LateUpdate, loads).</summary>
+    public static double lastUpdateSeconds { get; private set; }
 
     /// <summary>How far drawing is between the last two physics steps (0..1).</summary>
     public static float InterpolationAlpha => Time.fixedDeltaTime > 0 ? Math.Clamp(_fixedAccumulator / Time.fixedDeltaTime, 0f, 1f) : 0f;
 
     public static void Step(float frameTime)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _physicsTicks = 0;
         SceneManager.InsideFrame = true;
         try
         {
@@ -40,12 +49,16 @@ public static class GameLoop
         }
         SceneManager.ProcessPendingImmediate();
         Time.EndFrame();
+        long total = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        lastPhysicsSeconds = _physicsTicks / (double)System.Diagnostics.Stopwatch.Frequency;
+        lastUpdateSeconds = (total - _physicsTicks) / (double)System.Diagnostics.Stopwatch.Frequency;
     }
 
     private static void FixedSteps()
     {
         float dt = Time.fixedDeltaTime;
         if (dt <= 0) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         _fixedAccumulator += Time.frameDeltaTime;
         int steps = 0;
         while (_fixedAccumulator >= dt && steps < MaxFixedStepsPerFrame)
@@ -62,6 +75,7 @@ public static class GameLoop
             steps++;
         }
         if (steps == MaxFixedStepsPerFrame && _fixedAccumulator > dt) _fixedAccumulator = dt * 0.5f;
+        _physicsTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
     private enum Phase { Update, LateUpdate, FixedUpdate }

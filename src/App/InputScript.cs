@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Numerics;
+using FareCity.Engine;
+
+namespace FareCity.App;
+
+/// <summary>
+/// Timed input replayed into the game, one event a line after its game time in seconds:
+/// <c>2.5 key down W</c>, <c>key up NAME</c>, <c>click X Y</c>, <c>pointer down ID X Y</c>, <c>pointer move ID X Y</c>,
+/// <c>pointer up ID X Y</c> (canvas coordinates, 1280×720), <c>press-widget NAME</c>, <c>hold-widget NAME SECONDS</c>.
+/// Blank lines and lines starting with # are skipped.
+/// </summary>
+public sealed class InputScript
+{
+    public sealed record Event(float Time, string Kind, string[] Args, int Line);
+
+    private readonly List<Event> _events;
+    private int _next;
+
+    private InputScript(List<Event> events) => _events = events;
+
+    public IReadOnlyList<Event> Events => _events;
+    public bool Finished => _next >= _events.Count;
+
+    private static readonly Dictionary<string, int> ArgCounts = new()
+    {
+        ["key down"] = 1, ["key up"] = 1, ["click"] = 2,
+        ["pointer down"] = 3, ["pointer move"] = 3, ["pointer up"] = 3,
+        ["press-widget"] = 1, ["hold-widget"] = 2,
+    };
+
+    public static InputScript Parse(string text)
+    {
+        var events = new List<Event>();
+        var lines = text.Split('\n');
+        for (int n = 0; n < lines.Length; n++)
+        {
+            var line = lines[n].Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (!float.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float t) || t < 0)
+                throw new FormatException($"line {n + 1}: starts with '{words[0]}', not a time in seconds");
+            string kind = words.Length > 2 && words[1] is "key" or "pointer" ? $"{words[1]} {words[2]}" : words.Length > 1 ? words[1] : "";
+            int skip = kind.Contains(' ') ? 3 : 2;
+            if (!ArgCounts.TryGetValue(kind, out int count))
+                throw new FormatException($"line {n + 1}: unknown event '{kind}'");
+            var args = words.Skip(skip).ToArray();
+            if (args.Length != count)
+                throw new FormatException($"line {n + 1}: '{kind}' takes {count} value(s), got {args.Length}");
+            events.Add(new Event(t, kind, args, n + 1));
+        }
+        return new InputScript(events.OrderBy(e => e.Time).ToList());
+    }
+
+    /// <summary>Feeds every event due by game time <paramref name="now"/> into the driver.</summary>
+    public void Feed(float now, IScriptDriver driver)
+    {
+        while (_next < _events.Count && _events[_next].Time <= now)
+        {
+            var e = _events[_next++];
+            try { Apply(e, driver); }
+            catch (Exception ex) when (ex is FormatException or ArgumentException)
+            {
+                Log.Warning($"Input script line {e.Line}: {ex.Message}");
+            }
+        }
+    }
+
+    private static void Apply(Event e, IScriptDriver d)
+    {
+        switch (e.Kind)
+        {
+            case "key down": d.Key(ParseKey(e.Args[0]), true); break;
+            case "key up": d.Key(ParseKey(e.Args[0]), false); break;
+            case "click": d.Click(Point(e.Args, 0)); break;
+            case "pointer down": d.Pointer(Id(e.Args[0]), Point(e.Args, 1), PointerPhase.Began); break;
+            case "pointer move": d.Pointer(Id(e.Args[0]), Point(e.Args, 1), PointerPhase.Moved); break;
+            case "pointer up": d.Pointer(Id(e.Args[0]), Point(e.Args, 1), PointerPhase.Ended); break;
+            case "press-widget": d.PressWidget(e.Args[0], 0f); break;
+            case "hold-widget": d.PressWidget(e.Args[0], Number(e.Args[1])); break;
+        }
+    }
+
+    public static KeyCode ParseKey(string name)
+    {
+        if (name.Length == 1 && char.IsDigit(name[0])) name = "Alpha" + name;
+        return Enum.TryParse<KeyCode>(name, ignoreCase: true, out var key) && key != KeyCode.None
+            ? key : throw new FormatException($"unknown key '{name}'");
+    }
+
+    private static int Id(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int id) ? id : throw new FormatException($"bad pointer id '{text}'");
+
+    private static float Number(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) ? f : throw new FormatException($"bad number '{text}'");
+
+    private static Vector2 Point(string[] args, int at) => new(Number(args[at]), Number(args[at + 1]));
+}
+
+/// <summary>What an input script acts on; positions are canvas coordinates.</summary>
+public interface IScriptDriver
+{
+    void Key(KeyCode key, bool down);
+    void Click(Vector2 canvasPosition);
+    void Pointer(int id, Vector2 canvasPosition, PointerPhase phase);
+    void PressWidget(string name, float holdSeconds);
+}

@@ -1,0 +1,72 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using FareCity.Engine;
+
+namespace FareCity.App;
+
+/// <summary>Frame timings of a run, written as JSON on exit (--report). Other parts of the game add their own fields.</summary>
+public sealed class RunReport
+{
+    private readonly List<double> _update = new(), _physics = new(), _draw = new(), _total = new();
+    private static readonly Dictionary<string, Func<JsonNode?>> Extras = new();
+
+    /// <summary>Adds a field to every report written from now on; the value is read when the report is written.</summary>
+    public static void AddField(string name, Func<JsonNode?> value) => Extras[name] = value;
+
+    public void RecordFrame(double updateSeconds, double physicsSeconds, double drawSeconds)
+    {
+        _update.Add(updateSeconds);
+        _physics.Add(physicsSeconds);
+        _draw.Add(drawSeconds);
+        _total.Add(updateSeconds + physicsSeconds + drawSeconds);
+    }
+
+    public JsonObject ToJson()
+    {
+        var o = new JsonObject
+        {
+            ["scene"] = SceneManager.GetActiveScene().name,
+            ["frames"] = Time.frameCount,
+            ["gameTime"] = Math.Round(Time.time, 3),
+            ["unscaledTime"] = Math.Round(Time.unscaledTime, 3),
+            ["frameTimeMs"] = Stats(_total),
+            ["updateMs"] = Stats(_update),
+            ["physicsMs"] = Stats(_physics),
+            ["drawMs"] = Stats(_draw),
+        };
+        foreach (var (name, value) in Extras)
+        {
+            try { o[name] = value(); }
+            catch (Exception e) { Log.Exception(e, $"report field '{name}'"); }
+        }
+        return o;
+    }
+
+    public void Write(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        File.WriteAllText(path, ToJson().ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+    }
+
+    internal static JsonObject Stats(List<double> seconds)
+    {
+        if (seconds.Count == 0) return new JsonObject { ["mean"] = 0, ["median"] = 0, ["p99"] = 0 };
+        var sorted = seconds.ToArray();
+        Array.Sort(sorted);
+        double Ms(double s) => Math.Round(s * 1000.0, 3);
+        return new JsonObject
+        {
+            ["mean"] = Ms(sorted.Average()),
+            ["median"] = Ms(Percentile(sorted, 0.5)),
+            ["p99"] = Ms(Percentile(sorted, 0.99)),
+        };
+    }
+
+    /// <summary>Nearest-rank percentile of sorted values.</summary>
+    internal static double Percentile(double[] sorted, double p)
+    {
+        int rank = (int)Math.Ceiling(p * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+}

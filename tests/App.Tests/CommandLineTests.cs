@@ -1,0 +1,80 @@
+using System.Numerics;
+using FareCity.Engine;
+
+namespace FareCity.App.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = AppOptions.Parse(new[]
+        {
+            "--data-dir", "/tmp/d", "--windowed", "1024x768", "--fullscreen", "--scene", "Garage", "--frames", "300",
+            "--fixed-step", "0.02", "--headless", "--screenshot", "a.png", "--input-script", "s.txt", "--report", "r.json",
+        });
+        Assert.Equal(("/tmp/d", 1024, 768, true, "Garage", 300), (o.DataDir, o.WindowWidth, o.WindowHeight, o.Fullscreen, o.Scene, o.Frames));
+        Assert.Equal((0.02f, true, "a.png", "s.txt", "r.json"), (o.FixedStep, o.Headless, o.ScreenshotPath, o.InputScriptPath, o.ReportPath));
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--windowed", "big")]
+    [InlineData("--fixed-step", "0")]
+    public void Unknown_or_malformed_options_are_refused(params string[] args) =>
+        Assert.Throws<FormatException>(() => AppOptions.Parse(args));
+
+    private sealed class Recorder : IScriptDriver
+    {
+        public readonly List<string> Seen = new();
+        public void Key(KeyCode key, bool down) => Seen.Add($"key {key} {down}");
+        public void Click(Vector2 p) => Seen.Add($"click {p.X} {p.Y}");
+        public void Pointer(int id, Vector2 p, PointerPhase phase) => Seen.Add($"pointer {id} {p.X} {p.Y} {phase}");
+        public void PressWidget(string name, float hold) => Seen.Add($"widget {name} {hold}");
+    }
+
+    [Fact]
+    public void Script_events_fire_in_time_order_once_their_game_time_is_reached()
+    {
+        var script = InputScript.Parse("""
+            # start the engine, then drive
+            2.0 key up W
+            0.5 press-widget Career
+            1 key down w
+            1.5 pointer down 1 640 360
+            1.6 pointer move 1 700 360
+            1.7 pointer up 1 700 360
+            3 hold-widget gasButton 2.5
+            3.5 click 10 20
+            """);
+        var d = new Recorder();
+        script.Feed(0.4f, d);
+        Assert.Empty(d.Seen);
+        script.Feed(1.65f, d);
+        Assert.Equal(new[] { "widget Career 0", "key W True", "pointer 1 640 360 Began", "pointer 1 700 360 Moved" }, d.Seen);
+        script.Feed(10f, d);
+        Assert.True(script.Finished);
+        Assert.Equal(new[] { "pointer 1 700 360 Ended", "key W False", "widget gasButton 2.5", "click 10 20" }, d.Seen.Skip(4));
+    }
+
+    [Theory]
+    [InlineData("key down W")]
+    [InlineData("1 jump")]
+    [InlineData("1 click 10")]
+    public void Malformed_script_lines_name_their_line(string line)
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse("# ok\n" + line));
+        Assert.Contains("line 2", e.Message);
+    }
+
+    [Fact]
+    public void Percentiles_use_the_nearest_rank()
+    {
+        var values = Enumerable.Range(1, 100).Select(i => (double)i).ToArray();
+        Assert.Equal(50, RunReport.Percentile(values, 0.5));
+        Assert.Equal(99, RunReport.Percentile(values, 0.99));
+        Assert.Equal(7, RunReport.Percentile(new double[] { 7 }, 0.99));
+    }
+}
