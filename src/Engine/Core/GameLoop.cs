@@ -115,6 +115,7 @@ public static class GameLoop
         Time.Reset();
         Screen.Reset();
         Prefs.Clear();
+        Application.Reset();
         _fixedAccumulator = 0;
     }
 }
