@@ -129,6 +129,7 @@ public static class GameLoop
         Time.Reset();
         Screen.Reset();
         Prefs.Clear();
+        Application.Reset();
         _fixedAccumulator = 0;
     }
 }

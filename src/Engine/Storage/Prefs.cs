@@ -5,6 +5,7 @@ public enum PrefType { Int, Float, String }
 /// <summary>
 /// The plain typed key-value store. Reads are in-memory lookups; a missing key, or one holding another type,
 /// reads as the caller's default (0, 0.0, "").
+/// Persistence (load, save, recovery) lives in Prefs.Persistence.cs.
 /// </summary>
 public static partial class Prefs
 {
@@ -50,9 +51,11 @@ public static partial class Prefs
 
     internal static void MarkSaved() => isDirty = false;
 
+    /// <summary>Forgets every entry and the file the store was loaded from: a fresh process (tests, <see cref="GameLoop.Reset"/>).</summary>
     internal static void Clear()
     {
         Entries.Clear();
         isDirty = false;
+        filePath = null;
     }
 }

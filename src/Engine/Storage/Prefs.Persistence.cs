@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Text;
+
+namespace FareCity.Engine;
+
+/// <summary>
+/// Persistence of the plain store. <see cref="Load()"/> binds the store to its file (the host does this once at
+/// start); from then on <see cref="Save"/> writes the whole store atomically (see <see cref="AtomicFile"/>) and
+/// <see cref="SaveIfDirty"/> does so only when something changed (focus loss and quit, see
+/// <see cref="Application"/>). Before a load the store lives in memory only and saving does nothing, so tests and
+/// tools never touch the player's real save. A file that cannot be read is moved aside as a dated backup and the
+/// game starts from an empty store: the game never fails on its own save.
+/// </summary>
+public static partial class Prefs
+{
+    public const string FileName = "prefs.json";
+
+    /// <summary>Suffix of a damaged file moved aside, followed by the local time (prefs.json.broken-20261223-111500).</summary>
+    public const string BrokenSuffix = ".broken-";
+
+    private const string BackupTimeFormat = "yyyyMMdd-HHmmss";
+
+    /// <summary>The file the store was loaded from and saves to; null until <see cref="Load()"/>.</summary>
+    public static string? filePath { get; private set; }
+
+    public static string DefaultPath => Path.Combine(AppPaths.DataDir, FileName);
+
+    /// <summary>Loads the store from the player's data folder.</summary>
+    public static void Load() => Load(DefaultPath);
+
+    /// <summary>Replaces the store's contents with the file's (empty when there is none yet) and binds the store to it.</summary>
+    public static void Load(string path)
+    {
+        Entries.Clear();
+        isDirty = false;
+        filePath = Path.GetFullPath(path);
+        if (!File.Exists(filePath)) return;
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(filePath, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            MoveAside(filePath, $"it could not be read ({e.Message})");
+            return;
+        }
+
+        try
+        {
+            foreach (var (key, entry) in PrefsJson.Parse(text)) Entries[key] = entry;
+        }
+        catch (PrefsFormatException e)
+        {
+            MoveAside(filePath, e.Message);
+        }
+    }
+
+    /// <summary>Writes the whole store to its file now (the explicit flush). Returns false when nothing was written.</summary>
+    public static bool Save()
+    {
+        if (filePath == null) return false;
+        try
+        {
+            AtomicFile.WriteAllText(filePath, PrefsJson.Serialize(Entries));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not save the settings to {filePath}: {e.Message}");
+            return false;
+        }
+        MarkSaved();
+        return true;
+    }
+
+    /// <summary>Saves only when something changed since the last save.</summary>
+    public static void SaveIfDirty()
+    {
+        if (isDirty) Save();
+    }
+
+    private static void MoveAside(string path, string reason)
+    {
+        string backup = FreeBackupName(path);
+        try
+        {
+            File.Move(path, backup);
+            Log.Warning($"The settings file {path} is damaged ({reason}); kept it as {backup} and started with empty settings");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The settings file {path} is damaged ({reason}) and could not be kept aside ({e.Message}); started with empty settings");
+        }
+    }
+
+    private static string FreeBackupName(string path)
+    {
+        string stem = path + BrokenSuffix + DateTime.Now.ToString(BackupTimeFormat, CultureInfo.InvariantCulture);
+        string name = stem;
+        for (int n = 2; File.Exists(name); n++) name = $"{stem}-{n}";
+        return name;
+    }
+}

@@ -1,0 +1,319 @@
+using System.Globalization;
+using Xunit;
+
+namespace FareCity.Engine.Tests;
+
+/// <summary>Collects log lines while alive.</summary>
+public sealed class LogCapture : IDisposable
+{
+    public readonly List<(LogLevel level, string line)> lines = new();
+
+    public LogCapture() => Log.lineWritten += OnLine;
+
+    public IEnumerable<string> warnings => lines.Where(l => l.level == LogLevel.Warning).Select(l => l.line);
+    public IEnumerable<string> infos => lines.Where(l => l.level == LogLevel.Info).Select(l => l.line);
+
+    private void OnLine(LogLevel level, string line) => lines.Add((level, line));
+
+    public void Dispose() => Log.lineWritten -= OnLine;
+}
+
+/// <summary>A scratch folder per test, removed afterwards.</summary>
+public abstract class TempFolderTest : EngineTest
+{
+    protected readonly string Folder = Directory.CreateTempSubdirectory("fare-city-test-").FullName;
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Directory.Delete(Folder, recursive: true);
+    }
+}
+
+public class StorageTypingTests : EngineTest
+{
+    [Fact]
+    public void EachTypeReadsBackAndOtherTypesReadAsDefaults()
+    {
+        Prefs.SetInt("Cash", 1500);
+        Prefs.SetFloat("Volume", 0.75f);
+        Prefs.SetString("PlayerName", "Ayşe");
+
+        Assert.Equal(1500, Prefs.GetInt("Cash"));
+        Assert.Equal(0.75f, Prefs.GetFloat("Volume"));
+        Assert.Equal("Ayşe", Prefs.GetString("PlayerName"));
+
+        Assert.Equal(0f, Prefs.GetFloat("Cash"));
+        Assert.Equal("", Prefs.GetString("Cash"));
+        Assert.Equal(0, Prefs.GetInt("Volume"));
+        Assert.Equal(7, Prefs.GetInt("PlayerName", 7));
+        Assert.Equal("none", Prefs.GetString("Missing", "none"));
+        Assert.Equal(PrefType.Float, Prefs.TypeOf("Volume"));
+    }
+
+    [Fact]
+    public void WritingAnotherTypeReplacesTheEntry()
+    {
+        Prefs.SetInt("Key", 3);
+        Prefs.SetString("Key", "three");
+
+        Assert.Equal(0, Prefs.GetInt("Key"));
+        Assert.Equal("three", Prefs.GetString("Key"));
+    }
+
+    [Fact]
+    public void SavingBeforeALoadWritesNothing()
+    {
+        Prefs.SetInt("Cash", 1);
+
+        Assert.False(Prefs.Save());
+        Assert.True(Prefs.isDirty);
+        Assert.Null(Prefs.filePath);
+    }
+}
+
+public class StoragePersistenceTests : TempFolderTest
+{
+    private string PrefsPath => Path.Combine(Folder, Prefs.FileName);
+
+    private void Restart()
+    {
+        Prefs.Clear();
+        Prefs.Load(PrefsPath);
+    }
+
+    [Fact]
+    public void EntriesSurviveARestart()
+    {
+        Prefs.Load(PrefsPath);
+        Prefs.SetInt("Cash", -100);
+        Prefs.SetInt("Big", int.MaxValue);
+        Prefs.SetFloat("TotalDrivingDis", 12.3456f);
+        Prefs.SetString("PlayerName", "Иван \"the\" Ünlü\n");
+        Prefs.SetString("Empty", "");
+        Assert.True(Prefs.Save());
+        Assert.False(Prefs.isDirty);
+
+        Restart();
+
+        Assert.Equal(-100, Prefs.GetInt("Cash"));
+        Assert.Equal(int.MaxValue, Prefs.GetInt("Big"));
+        Assert.Equal(12.3456f, Prefs.GetFloat("TotalDrivingDis"));
+        Assert.Equal("Иван \"the\" Ünlü\n", Prefs.GetString("PlayerName"));
+        Assert.Equal(PrefType.String, Prefs.TypeOf("Empty"));
+        Assert.Equal(5, Prefs.Keys.Count());
+        Assert.False(Prefs.isDirty);
+    }
+
+    [Fact]
+    public void TheFileIsTheDocumentedReadableJson()
+    {
+        Prefs.Load(PrefsPath);
+        Prefs.SetString("b", "Ğüş");
+        Prefs.SetInt("a", 1500);
+        Prefs.SetFloat("c", 0.1f);
+        Prefs.Save();
+
+        string text = File.ReadAllText(PrefsPath);
+        Assert.Equal(
+            """
+            {
+              "version": 1,
+              "entries": {
+                "a": {
+                  "type": "int",
+                  "value": 1500
+                },
+                "b": {
+                  "type": "string",
+                  "value": "Ğüş"
+                },
+                "c": {
+                  "type": "float",
+                  "value": 0.1
+                }
+              }
+            }
+
+            """.ReplaceLineEndings("\n"), text);
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    [InlineData("ru-RU")]
+    public void FloatsRoundTripExactlyUnderAnyCulture(string culture)
+    {
+        float[] values = [0.1f, -1.5e-7f, 3.4028235e38f, float.Epsilon, 1f / 3f, -0f, 12345.678f, float.NaN, float.PositiveInfinity, float.NegativeInfinity];
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo(culture);
+            Prefs.Load(PrefsPath);
+            for (int i = 0; i < values.Length; i++) Prefs.SetFloat("f" + i, values[i]);
+            Prefs.Save();
+            string text = File.ReadAllText(PrefsPath);
+            Assert.Contains("0.1", text);
+            Assert.DoesNotContain("0,1", text);
+
+            Restart();
+
+            for (int i = 0; i < values.Length; i++)
+                Assert.Equal(BitConverter.SingleToInt32Bits(values[i]), BitConverter.SingleToInt32Bits(Prefs.GetFloat("f" + i)));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    [Fact]
+    public void DeletingAKeyAndErasingAllPersistOnTheNextSave()
+    {
+        Prefs.Load(PrefsPath);
+        Prefs.SetInt("Keep", 1);
+        Prefs.SetInt("Gone", 2);
+        Prefs.Save();
+
+        Prefs.DeleteKey("Gone");
+        Assert.True(Prefs.isDirty);
+        Prefs.SaveIfDirty();
+        Restart();
+        Assert.False(Prefs.HasKey("Gone"));
+        Assert.Equal(1, Prefs.GetInt("Keep"));
+
+        Prefs.DeleteAll();
+        Prefs.SaveIfDirty();
+        Restart();
+        Assert.Empty(Prefs.Keys);
+    }
+
+    [Fact]
+    public void SaveIfDirtyLeavesAnUnchangedFileAlone()
+    {
+        Prefs.Load(PrefsPath);
+        Prefs.SetInt("Cash", 1);
+        Prefs.Save();
+        File.WriteAllText(PrefsPath, """{"version":1,"entries":{}}""");
+
+        Prefs.SaveIfDirty();
+
+        Assert.Equal("""{"version":1,"entries":{}}""", File.ReadAllText(PrefsPath));
+    }
+
+    [Fact]
+    public void AMissingFileStartsEmptyWithoutAWarningAndCreatesItsFolder()
+    {
+        using var log = new LogCapture();
+        string nested = Path.Combine(Folder, "new", "dir", Prefs.FileName);
+
+        Prefs.Load(nested);
+        Prefs.SetInt("Cash", 5);
+        Prefs.Save();
+
+        Assert.Empty(log.warnings);
+        Assert.True(File.Exists(nested));
+    }
+
+    [Fact]
+    public void LoadingReplacesWhatWasInMemory()
+    {
+        Prefs.SetInt("Stale", 1);
+
+        Prefs.Load(PrefsPath);
+
+        Assert.False(Prefs.HasKey("Stale"));
+        Assert.False(Prefs.isDirty);
+    }
+
+    [Fact]
+    public void ACrashBeforeTheRenameLeavesTheOldSaveReadable()
+    {
+        Prefs.Load(PrefsPath);
+        Prefs.SetInt("Cash", 100);
+        Prefs.Save();
+
+        // The first half of a later save ran (temp written and flushed), then the process died before the rename.
+        string temp = AtomicFile.WriteTemp(PrefsPath, """{"version":1,"entries":{"Cash":{"type":"int","value":999}}}""");
+        Assert.Equal(PrefsPath + AtomicFile.TempSuffix, temp);
+        // And a temp file cut off mid-write by an earlier crash looks like this.
+        File.WriteAllText(temp, """{"version":1,"entries":{"Ca""");
+
+        Restart();
+        Assert.Equal(100, Prefs.GetInt("Cash"));
+
+        // The next save goes through the stray temp file.
+        Prefs.SetInt("Cash", 200);
+        Assert.True(Prefs.Save());
+        Assert.False(File.Exists(temp));
+        Restart();
+        Assert.Equal(200, Prefs.GetInt("Cash"));
+    }
+
+    [Fact]
+    public void AFailedSaveKeepsTheStoreDirtyAndTheOldFile()
+    {
+        Prefs.Load(PrefsPath);
+        Prefs.SetInt("Cash", 100);
+        Prefs.Save();
+        using var log = new LogCapture();
+        Directory.CreateDirectory(PrefsPath + AtomicFile.TempSuffix); // the temp file cannot be created
+
+        Prefs.SetInt("Cash", 200);
+
+        Assert.False(Prefs.Save());
+        Assert.True(Prefs.isDirty);
+        Assert.Single(log.warnings);
+        Directory.Delete(PrefsPath + AtomicFile.TempSuffix);
+        Restart();
+        Assert.Equal(100, Prefs.GetInt("Cash"));
+    }
+
+    [Theory]
+    [InlineData("garbage \u0001\u0002 not json")]
+    [InlineData("")]
+    [InlineData("""{"version":1,"entries":{"Cash":{"type":"int","val""")]
+    [InlineData("""[1,2,3]""")]
+    [InlineData("""{"entries":{}}""")]
+    [InlineData("""{"version":2,"entries":{}}""")]
+    [InlineData("""{"version":1,"entries":[]}""")]
+    [InlineData("""{"version":1,"entries":{"Cash":{"type":"int","value":"1500"}}}""")]
+    [InlineData("""{"version":1,"entries":{"Cash":{"type":"int","value":1.5}}}""")]
+    [InlineData("""{"version":1,"entries":{"Cash":{"type":"int","value":3000000000}}}""")]
+    [InlineData("""{"version":1,"entries":{"Fuel":{"type":"float","value":1e39}}}""")]
+    [InlineData("""{"version":1,"entries":{"Fuel":{"type":"float","value":"lots"}}}""")]
+    [InlineData("""{"version":1,"entries":{"Name":{"type":"string","value":42}}}""")]
+    [InlineData("""{"version":1,"entries":{"Flag":{"type":"bool","value":true}}}""")]
+    [InlineData("""{"version":1,"entries":{"Cash":1500}}""")]
+    public void ADamagedFileIsKeptAsideAndTheGameStartsEmpty(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+        using var log = new LogCapture();
+
+        Prefs.Load(PrefsPath);
+
+        Assert.Empty(Prefs.Keys);
+        Assert.False(File.Exists(PrefsPath));
+        string backup = Assert.Single(Directory.GetFiles(Folder, Prefs.FileName + Prefs.BrokenSuffix + "*"));
+        Assert.Matches(@"prefs\.json\.broken-\d{8}-\d{6}$", backup);
+        Assert.Equal(content, File.ReadAllText(backup));
+        Assert.Contains(backup, Assert.Single(log.warnings));
+
+        Prefs.SetInt("Cash", 1);
+        Assert.True(Prefs.Save());
+        Restart();
+        Assert.Equal(1, Prefs.GetInt("Cash"));
+    }
+
+    [Fact]
+    public void ASecondDamagedFileInTheSameSecondGetsItsOwnBackup()
+    {
+        File.WriteAllText(PrefsPath, "first");
+        Prefs.Load(PrefsPath);
+        File.WriteAllText(PrefsPath, "second");
+        Prefs.Load(PrefsPath);
+
+        var backups = Directory.GetFiles(Folder, Prefs.FileName + Prefs.BrokenSuffix + "*").Select(File.ReadAllText).Order();
+        Assert.Equal(["first", "second"], backups);
+    }
+}

@@ -1,0 +1,280 @@
+using System.Collections;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Xunit;
+
+namespace FareCity.Engine.Tests;
+
+/// <summary>A small web server on 127.0.0.1 with a few fixed pages.</summary>
+public sealed class LocalWebServer : IDisposable
+{
+    public const string Page = "<html>schema.org/WebPage Fare City</html>";
+    public const int SlowReplyMilliseconds = 4000;
+
+    private readonly HttpListener _listener = new();
+    private int _requests;
+
+    public LocalWebServer()
+    {
+        port = FreePort();
+        _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        _listener.Start();
+        _ = Task.Run(ServeAsync);
+    }
+
+    public int port { get; }
+    public int requests => Volatile.Read(ref _requests);
+    public string Url(string path) => $"http://127.0.0.1:{port}{path}";
+
+    /// <summary>A port nobody listens on (the connection is refused).</summary>
+    public static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int free = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return free;
+    }
+
+    private async Task ServeAsync()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext context;
+            try { context = await _listener.GetContextAsync(); }
+            catch (Exception) { return; }
+            Interlocked.Increment(ref _requests);
+            _ = Task.Run(() => AnswerAsync(context));
+        }
+    }
+
+    private static async Task AnswerAsync(HttpListenerContext context)
+    {
+        var request = context.Request;
+        var response = context.Response;
+        try
+        {
+            switch (request.Url!.AbsolutePath)
+            {
+                case "/page":
+                    await Reply(response, 200, Page);
+                    break;
+                case "/missing":
+                    await Reply(response, 404, "not here");
+                    break;
+                case "/status299":
+                    await Reply(response, 299, Page);
+                    break;
+                case "/echo":
+                    string body = await new StreamReader(request.InputStream, Encoding.UTF8).ReadToEndAsync();
+                    await Reply(response, 200, $"{request.HttpMethod} {request.ContentType} [{body}]");
+                    break;
+                case "/slow":
+                    await Task.Delay(SlowReplyMilliseconds);
+                    await Reply(response, 200, Page);
+                    break;
+                case "/slow-body":
+                    response.ContentLength64 = 1000;
+                    await response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes("<html>"));
+                    await response.OutputStream.FlushAsync();
+                    await Task.Delay(SlowReplyMilliseconds);
+                    response.Abort();
+                    break;
+                default:
+                    await Reply(response, 500, "unknown page");
+                    break;
+            }
+        }
+        catch (Exception) { /* the client gave up or the server stopped */ }
+    }
+
+    private static async Task Reply(HttpListenerResponse response, int status, string text)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(text);
+        response.StatusCode = status;
+        response.ContentLength64 = bytes.Length;
+        await response.OutputStream.WriteAsync(bytes);
+        response.Close();
+    }
+
+    public void Dispose() => _listener.Close();
+}
+
+public class WebRequestTests : EngineTest
+{
+    private const float ShortTimeout = 0.3f;
+    private readonly LocalWebServer _server = new();
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _server.Dispose();
+    }
+
+    [Fact]
+    public void BlockingGetReturnsThePage()
+    {
+        var request = WebRequest.GetBlocking(_server.Url("/page"));
+
+        Assert.True(request.isDone);
+        Assert.True(request.succeeded);
+        Assert.Equal("", request.error);
+        Assert.Equal(200, request.statusCode);
+        Assert.Equal(LocalWebServer.Page, request.text);
+    }
+
+    [Theory]
+    [InlineData("/missing", 404, "not here")]
+    [InlineData("/status299", 299, LocalWebServer.Page)]
+    public void TheStatusAndBodyOfEveryAnswerAreKept(string path, int status, string body)
+    {
+        var request = WebRequest.GetBlocking(_server.Url(path));
+
+        Assert.Equal(status, request.statusCode);
+        Assert.Equal(body, request.text);
+        Assert.Equal(status is >= 200 and <= 299, request.succeeded);
+        Assert.Equal(request.succeeded, request.error == "");
+    }
+
+    [Theory]
+    [InlineData("/slow")]
+    [InlineData("/slow-body")]
+    public void ASlowServerRunsIntoTheTimeout(string path)
+    {
+        var request = WebRequest.GetBlocking(_server.Url(path), ShortTimeout);
+
+        Assert.True(request.isDone);
+        Assert.False(request.succeeded);
+        Assert.Equal(WebRequest.TimeoutError, request.error);
+        Assert.Equal(0, request.statusCode);
+        Assert.Equal("", request.text);
+    }
+
+    [Fact]
+    public void ARefusedConnectionFails()
+    {
+        var request = WebRequest.GetBlocking($"http://127.0.0.1:{LocalWebServer.FreePort()}/page");
+
+        Assert.False(request.succeeded);
+        Assert.NotEqual("", request.error);
+        Assert.NotEqual(WebRequest.TimeoutError, request.error);
+        Assert.Equal(0, request.statusCode);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(null)]
+    [InlineData("   ")]
+    [InlineData("not an address")]
+    [InlineData("/game/Velkorin.txt")]
+    [InlineData("ftp://127.0.0.1/file")]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("http://")]
+    public void ABadAddressFailsAtOnceWithoutTraffic(string? url)
+    {
+        var get = WebRequest.Get(url!);
+        var post = WebRequest.PostForm(url!, new Dictionary<string, string>());
+
+        foreach (var request in new[] { get, post })
+        {
+            Assert.True(request.isDone);
+            Assert.False(request.succeeded);
+            Assert.NotEqual("", request.error);
+        }
+        Assert.Equal(0, _server.requests);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void ATimeoutMustBePositive(float timeout) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => WebRequest.Get(_server.Url("/page"), timeout));
+
+    [Fact]
+    public void PostFormSendsAnUrlEncodedForm()
+    {
+        var form = new Dictionary<string, string> { ["name"] = "Ayşe Yılmaz", ["cash"] = "1500&more" };
+
+        var request = Await(WebRequest.PostForm(_server.Url("/echo"), form));
+
+        Assert.True(request.succeeded);
+        Assert.Equal("POST application/x-www-form-urlencoded [name=Ay%C5%9Fe+Y%C4%B1lmaz&cash=1500%26more]", request.text);
+    }
+
+    [Fact]
+    public void AnEmptyFormPostsAnEmptyBody()
+    {
+        var request = Await(WebRequest.PostForm(_server.Url("/echo"), null));
+
+        Assert.Equal("POST application/x-www-form-urlencoded []", request.text);
+    }
+
+    [Fact]
+    public void ARoutineResumesOnTheMainLoopOnceTheRequestIsDone()
+    {
+        var waiter = new GameObject("waiter").AddComponent<RequestWaiter>();
+        waiter.url = _server.Url("/page");
+        int mainThread = Environment.CurrentManagedThreadId;
+
+        StepUntil(() => waiter.finished);
+
+        Assert.Equal(mainThread, waiter.resumedOnThread);
+        Assert.Equal(LocalWebServer.Page, waiter.text);
+        Assert.True(waiter.framesWaited > 0);
+    }
+
+    [Fact]
+    public void ARoutineSeesATimeoutAsAFailedRequest()
+    {
+        var waiter = new GameObject("waiter").AddComponent<RequestWaiter>();
+        waiter.url = _server.Url("/slow");
+        waiter.timeout = ShortTimeout;
+
+        StepUntil(() => waiter.finished);
+
+        Assert.Equal(WebRequest.TimeoutError, waiter.error);
+    }
+
+    private static WebRequest Await(WebRequest request)
+    {
+        StepUntil(() => request.isDone);
+        return request;
+    }
+
+    /// <summary>Runs frames in real time until the condition holds (bounded, so a hang fails instead of freezing).</summary>
+    private static void StepUntil(Func<bool> condition)
+    {
+        var giveUp = DateTime.UtcNow.AddSeconds(LocalWebServer.SlowReplyMilliseconds / 1000.0 * 2);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < giveUp, "the request never finished");
+            Frames(1);
+            Thread.Sleep(5);
+        }
+    }
+
+    private sealed class RequestWaiter : Component
+    {
+        public string url = "";
+        public float timeout = WebRequest.DefaultTimeoutSeconds;
+        public bool finished;
+        public string text = "", error = "";
+        public int resumedOnThread, framesWaited;
+
+        protected internal override void Start() => StartCoroutine(Fetch());
+
+        private IEnumerator Fetch()
+        {
+            int startFrame = Time.frameCount;
+            var request = WebRequest.Get(url, timeout);
+            yield return request;
+            framesWaited = Time.frameCount - startFrame;
+            resumedOnThread = Environment.CurrentManagedThreadId;
+            text = request.text;
+            error = request.error;
+            finished = true;
+        }
+    }
+}
