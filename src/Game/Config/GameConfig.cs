@@ -105,9 +105,6 @@ public sealed class GameConfig
         }
     }
 
-    /// <summary>Makes <paramref name="config"/> the settings of this process (the command line or tests may choose another file).</summary>
-    public static void Use(GameConfig config) => _current = config;
-
     /// <summary>Finds string entries by a dotted path ("store.salt").</summary>
     private readonly struct Reader(JsonElement root, string source)
     {

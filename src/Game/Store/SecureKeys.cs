@@ -30,19 +30,13 @@ public static class SecureKeys
     public const string dailyDateDayIndex = "dailyDateDayIndex";
     public const string Graphic = "Graphic";
 
-    /// <summary>Cars 0 to 9 can be owned.</summary>
-    public const int OwnableCars = 10;
-
-    /// <summary>Cars 0 to 7 carry tuning.</summary>
-    public const int TunableCars = 8;
-
-    /// <summary>int, 1 when car <paramref name="car"/> is owned.</summary>
+    /// <summary>int, 1 when car <paramref name="car"/> (0..9) is owned.</summary>
     public static string PurchasedCar(int car) => KeyFamily.Of("PurchasedCar", car);
 
     /// <summary>string, the paint of the car: "Color1" to "Color12".</summary>
     public static string Color_Car(int car) => KeyFamily.Of("Color_Car", car);
 
-    // Per-car tuning (floats except WheelInt)
+    // Per-car tuning of cars 0..7 (floats except WheelInt)
     public static string Power(int car) => KeyFamily.Of("Power", car);
     public static string SuspensionFront(int car) => KeyFamily.Of("SuspensionFront", car);
     public static string SuspensionRear(int car) => KeyFamily.Of("SuspensionRear", car);

@@ -51,7 +51,7 @@ public static class SecurePrefs
     public static void Flush() => flushPlainStore?.Invoke();
 
     /// <summary>The plain-store key under which <paramref name="key"/> is kept.</summary>
-    public static string StoredKey(string key) => Cipher.Encipher(key);
+    internal static string StoredKey(string key) => Cipher.Encipher(key);
 
     private static StoreCipher Cipher =>
         _cipher ?? throw new InvalidOperationException("The encrypted store is used before SecurePrefs.Init.");

@@ -18,8 +18,8 @@ public sealed class StoreCipher : IDisposable
     private readonly byte[] _iv;
     private readonly DES _des = DES.Create();
 
-    public string password { get; }
-    public string salt { get; }
+    internal string password { get; }
+    internal string salt { get; }
 
     public StoreCipher(string password, string salt)
     {

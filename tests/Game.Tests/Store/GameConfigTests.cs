@@ -92,5 +92,7 @@ public class GameConfigTests : IDisposable
         Assert.Equal("", shipped.ratingPage);
         Assert.NotEqual("", shipped.leaderboardId);
         Assert.NotEqual("", shipped.bannerUnit);
+        Assert.Same(GameConfig.current, GameConfig.current);
+        Assert.Equal(shipped.storeSalt, GameConfig.current.storeSalt);
     }
 }
