@@ -1,3 +1,4 @@
+using FareCity.Engine;
 using FareCity.Game.Config;
 using FareCity.Game.Ui;
 
@@ -24,13 +25,13 @@ public static class FirstRun
     }
 
     /// <summary>
-    /// The first interface language for a system language. Kept as the game has always chosen it:
-    /// Dutch starts in German and German in English; the player can switch in the settings.
+    /// The first interface language for a system language: Russian, Turkish and German devices start in
+    /// their own language, Dutch ones in German (the closest of the four), every other one in English.
     /// </summary>
     public static int LanguageFor(SystemLanguage deviceLanguage) => deviceLanguage switch
     {
         SystemLanguage.Russian => Language.Russian,
-        SystemLanguage.Dutch => Language.German,
+        SystemLanguage.German or SystemLanguage.Dutch => Language.German,
         SystemLanguage.Turkish => Language.Turkish,
         _ => Language.English,
     };

@@ -14,11 +14,10 @@ public static class SecurePrefs
 
     private static StoreCipher? _cipher;
 
-    /// <summary>
-    /// Writes the plain store to disk. The persistence layer sets this at start-up; until then the
-    /// store stays dirty and is saved with the next save of the plain store.
-    /// </summary>
-    public static Action? flushPlainStore;
+    /// <summary>Writes the plain store to disk after every encrypted write (tests count the calls instead).</summary>
+    public static Action flushPlainStore = SavePlainStore;
+
+    private static void SavePlainStore() => Prefs.Save();
 
     public static bool isInitialised => _cipher != null;
 
@@ -48,7 +47,7 @@ public static class SecurePrefs
 
     public static void SetString(string key, string value) => Write(key, value ?? "");
 
-    public static void Flush() => flushPlainStore?.Invoke();
+    public static void Flush() => flushPlainStore();
 
     /// <summary>The plain-store key under which <paramref name="key"/> is kept.</summary>
     internal static string StoredKey(string key) => Cipher.Encipher(key);
@@ -92,6 +91,6 @@ public static class SecurePrefs
     {
         _cipher?.Dispose();
         _cipher = null;
-        flushPlainStore = null;
+        flushPlainStore = SavePlainStore;
     }
 }

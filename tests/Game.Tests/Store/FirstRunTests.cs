@@ -14,12 +14,12 @@ public class FirstRunTests : StoreTest
     [InlineData("ru-RU", 2)]
     [InlineData("nl-NL", 3)]
     [InlineData("tr-TR", 1)]
-    [InlineData("de-DE", 0)]
+    [InlineData("de-DE", 3)]
     [InlineData("en-GB", 0)]
     [InlineData("fr-FR", 0)]
     public void A_fresh_install_owns_and_selects_car_0_with_no_cash_and_a_language_from_the_device(string device, int language)
     {
-        FirstRun.Perform(Config, DeviceLanguage.FromCulture(new CultureInfo(device)));
+        FirstRun.Perform(Config, SystemLanguages.FromCulture(new CultureInfo(device)));
 
         Assert.Equal(1, SecurePrefs.GetInt(SecureKeys.IsFirstEnered));
         Assert.Equal(1, SecurePrefs.GetInt(SecureKeys.PurchasedCar(0)));

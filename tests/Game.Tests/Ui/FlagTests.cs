@@ -30,7 +30,7 @@ public class FlagTests : UiTest
             go.SetActive(false);
             return go;
         });
-        using var _ = new CultureScope(culture);
+        Application.OverrideSystemLanguage(culture == "" ? SystemLanguage.Unknown : SystemLanguages.FromCulture(new CultureInfo(culture)));
         new GameObject("Flag").AddComponent<Flag>(f =>
         {
             f.Brazil = flags["Brazil"];
@@ -46,13 +46,5 @@ public class FlagTests : UiTest
 
         Assert.Equal(shown == null ? Array.Empty<string>() : new[] { shown },
             flags.Where(f => f.Value.activeSelf).Select(f => f.Key));
-    }
-
-    [Fact]
-    public void The_system_language_follows_the_user_interface_culture()
-    {
-        using var _ = new CultureScope("nl-BE");
-        Assert.Equal(SystemLanguage.Dutch, DeviceLanguage.current);
-        Assert.Equal(SystemLanguage.Unknown, DeviceLanguage.FromCulture(CultureInfo.InvariantCulture));
     }
 }

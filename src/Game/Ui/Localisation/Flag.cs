@@ -13,7 +13,7 @@ public sealed class Flag : Component
     public GameObject? Ukrainian;
     public GameObject? Belarusian;
 
-    protected override void Start() => FlagFor(DeviceLanguage.current)?.SetActive(true);
+    protected override void Start() => FlagFor(Application.systemLanguage)?.SetActive(true);
 
     public GameObject? FlagFor(SystemLanguage language) => language switch
     {
