@@ -111,6 +111,7 @@ public static class GameLoop
         DelayedCalls.Reset();
         Physics.Reset();
         Input.Reset();
+        AudioSystem.Reset();
         UiSystem.Reset();
         Time.Reset();
         Screen.Reset();
