@@ -81,12 +81,12 @@ public sealed class InputAxesTests : EngineTest
     }
 
     [Fact]
-    public void A_gamepad_button_drives_a_half_axis_and_unplugging_releases_everything()
+    public void A_button_reads_full_at_once_and_unplugging_the_gamepad_releases_everything()
     {
         Pad.GamepadButtonDown(GamepadButton.A);
         Pad.SetGamepadAxis(GamepadAxis.LeftStickX, 1f);
         Frames(1);
-        Assert.Equal(1f, Input.GetAxisRaw("Handbrake"));
+        Assert.Equal(1f, Input.GetAxis("Handbrake"));
         Assert.True(Input.gamepadConnected);
 
         Pad.DisconnectGamepad();

@@ -9,7 +9,7 @@ internal static class DefaultBindings
         yield return Pedal("Throttle", GamepadAxis.RightTrigger, KeyCode.W, KeyCode.UpArrow);
         yield return Pedal("Brake", GamepadAxis.LeftTrigger, KeyCode.S, KeyCode.DownArrow);
         yield return Steering("Horizontal", [KeyCode.A, KeyCode.LeftArrow], [KeyCode.D, KeyCode.RightArrow]);
-        yield return Pedal("Handbrake", null, KeyCode.Space) with { gamepadButtons = [GamepadButton.A] };
+        yield return Button("Handbrake", [KeyCode.Space], GamepadButton.A); // pulled at once, not eased in
         yield return Pedal("Clutch", null, KeyCode.Q);
         yield return Button("ShiftUp", [KeyCode.LeftShift], GamepadButton.RightBumper);
         yield return Button("ShiftDown", [KeyCode.LeftControl], GamepadButton.LeftBumper);
