@@ -45,7 +45,8 @@ public abstract class UiTest : EngineTest
     protected void Up(int id) { input.PointerUp(id); Frames(1); }
     protected void Tap(float x, float y, int id = 1) { Down(id, x, y); Up(id); }
 
-    protected void KeyTap(KeyCode key) { input.KeyTap(key); Frames(1); }
+    /// <summary>One frame with the key down and one with it up, so the next tap is a new press.</summary>
+    protected void KeyTap(KeyCode key) { input.KeyTap(key); Frames(2); }
     protected void Type(string text) { input.Type(text); Frames(1); }
 
     public sealed class Recorder : Component,
