@@ -153,6 +153,41 @@ public class UiPointerTests : UiTest
     }
 
     [Fact]
+    public void A_mouse_reported_without_a_press_only_enters_and_exits()
+    {
+        var canvas = NewCanvas();
+        var button = Box("Career", canvas, 0, 0, 200, 200);
+        Record(button);
+        var hovering = new HoveringMouse { position = Screen(100, 100) };
+        Input.backend = hovering;
+        Frames(1);
+        Assert.True(UiSystem.IsPointerOverWidget(0));
+        hovering.position = Screen(500, 500);
+        Frames(1);
+        Assert.False(UiSystem.IsPointerOverWidget(0));
+        Assert.Equal(["Career:enter", "Career:exit"], events);
+    }
+
+    [Fact]
+    public void The_mouse_stays_over_what_it_clicked_until_it_is_no_longer_reported()
+    {
+        var canvas = NewCanvas();
+        Record(Box("Career", canvas, 0, 0, 200, 200));
+        Down(0, 100, 100);
+        Up(0);
+        Assert.Equal(["Career:enter", "Career:down", "Career:up", "Career:click"], events);
+        Frames(1);
+        Assert.Equal("Career:exit", events[^1]);
+    }
+
+    private sealed class HoveringMouse : IInputBackend
+    {
+        public Vector2 position;
+        public void PollPointers(List<Pointer> pointers) => pointers.Add(new Pointer { id = 0, position = position, phase = PointerPhase.Moved });
+        public void PollKeys(HashSet<KeyCode> held, System.Text.StringBuilder typed) { }
+    }
+
+    [Fact]
     public void A_handler_that_throws_is_logged_and_routing_goes_on()
     {
         var errors = new List<string>();

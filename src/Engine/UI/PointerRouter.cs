@@ -13,6 +13,9 @@ internal static class PointerRouter
     /// <summary>Screen pixels a pointer must move from its press before a drag begins.</summary>
     internal const float DragThresholdPixels = 10f;
 
+    /// <summary>The mouse stays over what it released on; a lifted finger leaves.</summary>
+    private const int MousePointerId = 0;
+
     private sealed class PointerState
     {
         public PointerState(int id) => data = new PointerEventData(id);
@@ -53,6 +56,7 @@ internal static class PointerRouter
                 case PointerPhase.Moved:
                 case PointerPhase.Stationary:
                     if (state.down) Move(state, p.position);
+                    else Hover(state, p.position);
                     break;
                 case PointerPhase.Ended:
                     if (!state.down) break;
@@ -66,10 +70,14 @@ internal static class PointerRouter
         }
         // A pointer that vanished without ending (lost focus, input reset) lets go without a click.
         foreach (var s in AllStates)
-            if (s.down && !s.seen) Release(s, allowClick: false);
+        {
+            if (s.seen) continue;
+            if (s.down) Release(s, allowClick: false);
+            else UpdateHover(s, null);
+        }
     }
 
-    internal static bool IsOverWidget(int pointerId) => States.TryGetValue(pointerId, out var s) && s.down && s.hovered != null;
+    internal static bool IsOverWidget(int pointerId) => States.TryGetValue(pointerId, out var s) && s.hovered != null;
 
     internal static void Reset()
     {
@@ -107,6 +115,19 @@ internal static class PointerRouter
         e.pointerPress = SendUpwards(hit, e, Down) ?? FindHandler<IPointerClickHandler>(hit);
         e.pointerDrag = FindHandler<IDragHandler>(hit);
         state.down = true;
+    }
+
+    /// <summary>A pointer reported without a press (a mouse moving with no button held) only enters and exits.</summary>
+    private static void Hover(PointerState state, Vector2 screen)
+    {
+        var e = state.data;
+        var position = UiSystem.ScreenToCanvas(screen);
+        e.delta = position - e.position;
+        e.position = position;
+        e.screenPosition = screen;
+        var hit = UiSystem.RaycastAt(screen)?.gameObject;
+        e.pointerCurrentRaycast = hit;
+        UpdateHover(state, hit);
     }
 
     private static void Move(PointerState state, Vector2 screen)
@@ -148,7 +169,7 @@ internal static class PointerRouter
         e.pointerPress = null;
         e.pointerDrag = null;
         e.rawPointerPress = null;
-        UpdateHover(state, null);
+        if (e.pointerId != MousePointerId) UpdateHover(state, null);
         state.down = false;
     }
 

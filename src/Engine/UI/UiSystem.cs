@@ -178,7 +178,7 @@ public static partial class UiSystem
     /// <summary>The screen rectangle (pixels, top-left, y down) of the named widget, or null when none is shown.</summary>
     public static UiRect? GetScreenRect(string objectName) => FindWidget(objectName)?.screenRect;
 
-    /// <summary>Whether the pointer is held down over a widget (so the game can leave it alone).</summary>
+    /// <summary>Whether the pointer is over a widget that takes pointers (so the game can leave it alone).</summary>
     public static bool IsPointerOverWidget(int pointerId) => PointerRouter.IsOverWidget(pointerId);
 
     // ----- focus -----
