@@ -4,7 +4,8 @@ namespace FareCity.Engine;
 /// A one-line text entry. Pressing it gives it the keyboard: typed characters, Backspace, Delete,
 /// arrows and Home/End (with Shift to select), Ctrl+A/C/X/V, and a pointer drag to select. Enter,
 /// Escape or a press elsewhere ends editing and raises <see cref="onEndEdit"/>. The text shows in
-/// <see cref="textComponent"/> as written (no markup); <see cref="placeholder"/> shows while it is empty.
+/// <see cref="textComponent"/> as written (no markup) on one line that does not scroll, so the
+/// <see cref="characterLimit"/> should keep it within the field; <see cref="placeholder"/> shows while it is empty.
 /// </summary>
 public sealed class InputField : Selectable, IDragHandler, IUiOverlay
 {
@@ -26,7 +27,7 @@ public sealed class InputField : Selectable, IDragHandler, IUiOverlay
 
     public bool readOnly;
     public Color caretColor = new(0.95f, 0.95f, 0.95f);
-    public Color selectionColor = new(0.66f, 0.81f, 1f, 0.45f);
+    public Color selectionColor = new(0.66f, 0.81f, 1f, 0.75f);
 
     /// <summary>Caret blinks per second; 0 keeps it on.</summary>
     public float caretBlinkRate = 0.85f;
@@ -223,37 +224,47 @@ public sealed class InputField : Selectable, IDragHandler, IUiOverlay
         if (textComponent != null)
         {
             textComponent.supportRichText = false;
+            textComponent.horizontalOverflow = HorizontalWrapMode.Overflow;
             textComponent.text = _text;
         }
         if (placeholder != null) placeholder.enabled = _text.Length == 0;
     }
 
-    void IUiOverlay.DrawOverlay(float alpha)
+    void IUiOverlay.DrawUnderChildren(float alpha)
     {
-        var label = textComponent;
-        if (!isFocused || label == null || !label.isActiveAndEnabled || !label.isVisibleScale) return;
+        var label = VisibleLabel();
+        if (label == null || _anchor == _focus) return;
         UiPainter.Begin(label);
-        int start = Math.Min(_anchor, _focus), end = Math.Max(_anchor, _focus);
-        if (start != end)
-        {
-            var a = label.CaretAt(start);
-            var b = label.CaretAt(end);
-            var selection = selectionColor;
-            UiPainter.Rectangle(a.x, a.top, b.x - a.x, a.height, new Color(selection.r, selection.g, selection.b, selection.a * alpha));
-        }
-        bool blinkOn = caretBlinkRate <= 0f || ((Time.unscaledTime - _focusTime) * caretBlinkRate * 2f) % 2f < 1f;
-        if (blinkOn)
-        {
-            var caret = label.CaretAt(_focus);
-            float width = CaretWidthPixels / MathF.Max(UiPainter.pixelsPerUnit, 1e-3f);
-            UiPainter.Rectangle(caret.x, caret.top, width, caret.height, new Color(caretColor.r, caretColor.g, caretColor.b, caretColor.a * alpha));
-        }
+        var a = label.CaretAt(Math.Min(_anchor, _focus));
+        var b = label.CaretAt(Math.Max(_anchor, _focus));
+        UiPainter.Rectangle(a.x, a.top, b.x - a.x, a.height, WithAlpha(selectionColor, alpha));
         UiPainter.End();
     }
+
+    void IUiOverlay.DrawOverChildren(float alpha)
+    {
+        var label = VisibleLabel();
+        bool blinkOn = caretBlinkRate <= 0f || ((Time.unscaledTime - _focusTime) * caretBlinkRate * 2f) % 2f < 1f;
+        if (label == null || !blinkOn) return;
+        UiPainter.Begin(label);
+        var caret = label.CaretAt(_focus);
+        float width = CaretWidthPixels / MathF.Max(UiPainter.pixelsPerUnit, 1e-3f);
+        UiPainter.Rectangle(caret.x, caret.top, width, caret.height, WithAlpha(caretColor, alpha));
+        UiPainter.End();
+    }
+
+    private Text? VisibleLabel()
+    {
+        var label = textComponent;
+        return isFocused && label != null && label.isActiveAndEnabled && label.isVisibleScale ? label : null;
+    }
+
+    private static Color WithAlpha(Color c, float alpha) => new(c.r, c.g, c.b, c.a * alpha);
 }
 
-/// <summary>Something drawn over a widget's children, such as a text field's caret.</summary>
+/// <summary>Something a control draws around its widget's children: a text field's selection under the text and its caret over it.</summary>
 internal interface IUiOverlay
 {
-    void DrawOverlay(float alpha);
+    void DrawUnderChildren(float alpha);
+    void DrawOverChildren(float alpha);
 }

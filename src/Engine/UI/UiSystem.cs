@@ -243,15 +243,17 @@ public static partial class UiSystem
             widget.DrawContent(alpha);
             UiPainter.End();
         }
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IUiOverlay overlay && components[i].isActiveAndEnabled) overlay.DrawUnderChildren(alpha);
         var children = go.transform.children;
         for (int i = 0; i < children.Count; i++)
         {
             var child = ChildWidget(children[i]);
             if (child != null) DrawTree(child, alpha);
         }
-        var components = go.components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is IUiOverlay overlay && components[i].isActiveAndEnabled) overlay.DrawOverlay(alpha);
+            if (components[i] is IUiOverlay overlay && components[i].isActiveAndEnabled) overlay.DrawOverChildren(alpha);
     }
 
     internal static void Reset()
