@@ -20,6 +20,9 @@ public sealed class GameConfig
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, FileName);
 
+    /// <summary>Makes <paramref name="config"/> the settings of this process; null reads the file again on next use (tests).</summary>
+    internal static void Use(GameConfig? config) => _current = config;
+
     public string storePassword { get; }
     public string storeSalt { get; }
 

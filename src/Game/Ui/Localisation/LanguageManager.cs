@@ -75,6 +75,13 @@ public sealed class LanguageManager : Component
     public ITextTarget? Fuel_BuyFuelButton;
     public ITextTarget? Fuel_Close;
 
+    /// <summary>
+    /// The scene's own labels that the fixed tables do not hold (see <see cref="SceneTexts"/>), added by the scene
+    /// and set together with the menu widgets, or with the play widgets, in the same language.
+    /// </summary>
+    public readonly List<LocalisedText> menuSceneTexts = new();
+    public readonly List<LocalisedText> playSceneTexts = new();
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -90,7 +97,8 @@ public sealed class LanguageManager : Component
     {
         int language = isMainMenu ? CurLanguage : (instance ?? this).CurLanguage;
         if (!Language.IsValid(language)) return;
-        foreach (var entry in isMainMenu ? LanguageTable.Menu : LanguageTable.Play)
+        var entries = isMainMenu ? LanguageTable.Menu.Concat(menuSceneTexts) : LanguageTable.Play.Concat(playSceneTexts);
+        foreach (var entry in entries)
         {
             var widget = entry.target(this);
             if (widget == null)

@@ -1,0 +1,57 @@
+using System.Collections;
+using System.Numerics;
+using FareCity.Engine;
+
+namespace FareCity.Game.Flow;
+
+// The dialog animation used throughout the menu.
+public sealed partial class MainMenuManager
+{
+    /// <summary>How fast a dialog grows to full size or shrinks away, in scale per second.</summary>
+    public const float DialogScaleRate = 13f;
+
+    private readonly Dictionary<GameObject, Routine> _dialogAnimations = new();
+
+    /// <summary>
+    /// Opens (<paramref name="status"/> true: from nothing to full size) or closes (shrinks, then hides) a dialog.
+    /// Each dialog animates on its own; a new animation of the same dialog replaces its running one.
+    /// </summary>
+    public void OpenCloseDiaglog(GameObject t, bool status)
+    {
+        if (_dialogAnimations.Remove(t, out var running)) running.Stop();
+        _dialogAnimations[t] = StartCoroutine(status ? Open(t) : Close(t));
+    }
+
+    private static IEnumerator Open(GameObject dialog)
+    {
+        var transform = dialog.transform;
+        transform.localScale = new Vector3(0f, 0f, 1f);
+        dialog.SetActive(true);
+        while (transform.localScale.X != 1f || transform.localScale.Y != 1f)
+        {
+            yield return null;
+            Grow(transform, 1f);
+        }
+    }
+
+    private static IEnumerator Close(GameObject dialog)
+    {
+        var transform = dialog.transform;
+        transform.localScale = Vector3.One;
+        while (transform.localScale.X != 0f || transform.localScale.Y != 0f)
+        {
+            yield return null;
+            Grow(transform, 0f);
+        }
+        dialog.SetActive(false);
+        // Back to full size, so that showing it by other means shows it whole.
+        transform.localScale = Vector3.One;
+    }
+
+    private static void Grow(Transform transform, float target)
+    {
+        float step = DialogScaleRate * Time.deltaTime;
+        var scale = transform.localScale;
+        transform.localScale = new Vector3(MoveTowards(scale.X, target, step), MoveTowards(scale.Y, target, step), scale.Z);
+    }
+}

@@ -1,0 +1,24 @@
+namespace FareCity.Game.Garage;
+
+/// <summary>The stored names of the graphics levels and their order in the settings button's cycle.</summary>
+public static class GraphicLevels
+{
+    /// <summary>The enumeration name in lower case: "low", "medium" or "high".</summary>
+    public static string Name(GraphicType level) => level.ToString().ToLowerInvariant();
+
+    /// <summary>Reads a stored name; only the three exact lower-case names count.</summary>
+    public static bool TryParse(string stored, out GraphicType level)
+    {
+        foreach (var candidate in Enum.GetValues<GraphicType>())
+        {
+            if (Name(candidate) != stored) continue;
+            level = candidate;
+            return true;
+        }
+        level = GraphicType.Medium;
+        return false;
+    }
+
+    /// <summary>The settings button's step Low → Medium → High → Low.</summary>
+    public static GraphicType Next(GraphicType level) => level == GraphicType.High ? GraphicType.Low : level + 1;
+}

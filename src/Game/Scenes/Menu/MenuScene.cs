@@ -1,0 +1,90 @@
+using FareCity.Engine;
+using FareCity.Game.Flow;
+using FareCity.Game.Garage;
+using FareCity.Game.Ui;
+
+namespace FareCity.Game.Scenes;
+
+/// <summary>
+/// Builds the main menu, the scene "Garage": the settings component that outlives scene loads, the menu manager
+/// with its localisation and tutorial, and the interface (top bar, mode buttons, side buttons, offers, the
+/// garage area, the dialogs, the loading screen and the input blocker), in drawing order.
+/// </summary>
+public sealed partial class MenuScene
+{
+    private static readonly Lazy<AudioClip> ClickSound = new(() => AudioSynth.Click("ButtonClick"));
+
+    private readonly MainMenuManager _menu;
+    private readonly LanguageManager _texts;
+    private readonly Tutorial _tutorial;
+    private readonly Canvas _canvas;
+
+    private MenuScene()
+    {
+        BuildSettings();
+        var managers = new GameObject("MainMenuManager");
+        _menu = managers.AddComponent<MainMenuManager>();
+        _tutorial = managers.AddComponent<Tutorial>();
+        _texts = new GameObject("LanguageManager").AddComponent<LanguageManager>();
+        _canvas = UiKit.NewCanvas("MenuCanvas");
+    }
+
+    public static void Build(Scene scene) => new MenuScene().BuildInterface();
+
+    private void BuildInterface()
+    {
+        BuildMain();
+        BuildGarageArea();
+        BuildOfferPanels();
+        BuildTutorial();
+        BuildDialogs();
+        BuildLoading();
+        BuildObstacle();
+    }
+
+    /// <summary>The settings component with its click sound. A later menu's copy removes itself when it wakes.</summary>
+    private static void BuildSettings()
+    {
+        var settings = new GameObject("GameSettingsInstanceOrg");
+        settings.AddComponent<AudioSource>(a =>
+        {
+            a.clip = ClickSound.Value;
+            a.playOnAwake = false;
+        });
+        settings.AddComponent<GameSettingsInstanceOrg>();
+    }
+
+    private void BuildObstacle()
+    {
+        var obstacle = UiKit.Box(_canvas, "Main_Obstacle", Color.clear, ImageShape.Rectangle).Stretch();
+        _menu.Main_Obstacle = obstacle.gameObject;
+    }
+
+    // ----- wiring -----
+
+    /// <summary>Makes the button send its event string to the menu.</summary>
+    private Button Sends(Button button, string evt)
+    {
+        button.onClick.AddListener(() => _menu.ButtonEvents(evt));
+        return button;
+    }
+
+    /// <summary>A button named after the event it sends, with a label child of the given name.</summary>
+    private Button EventButton(Widget parent, string evt, ButtonStyle style, string labelName, out Text label, float labelSize = UiTheme.ButtonSize)
+    {
+        var button = Sends(UiKit.Button(parent, evt, style, labelName, out label, labelSize), evt);
+        FitLabel(label);
+        return button;
+    }
+
+    private static ITextTarget Localised(Text text) => new WidgetText(text);
+
+    /// <summary>Lets a label shrink to fit longer translations.</summary>
+    private static Text FitLabel(Text text, int minSize = 12)
+    {
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = minSize;
+        text.resizeTextMaxSize = (int)text.fontSize;
+        return text;
+    }
+}

@@ -1,0 +1,117 @@
+using FareCity.Engine;
+
+namespace FareCity.Game.Ui;
+
+/// <summary>
+/// Small pictures drawn from shapes, each filling the widget it is built in (make that widget square). They only
+/// decorate: pointers pass through them.
+/// </summary>
+public static class Icons
+{
+    /// <summary>A side view of a car: body, cabin and two wheels.</summary>
+    public static Widget Car(Widget parent, string name, Color color, Color wheels)
+    {
+        var icon = UiKit.Group(parent, name);
+        UiKit.Decor(icon, "Cabin", color, ImageShape.RoundedRectangle, 8f).Area(22f, 44f, 74f, 78f);
+        UiKit.Decor(icon, "Body", color, ImageShape.RoundedRectangle, 8f).Area(4f, 28f, 96f, 54f);
+        UiKit.Decor(icon, "WheelRear", wheels, ImageShape.Circle).Area(16f, 12f, 36f, 32f);
+        UiKit.Decor(icon, "WheelFront", wheels, ImageShape.Circle).Area(64f, 12f, 84f, 32f);
+        return icon;
+    }
+
+    /// <summary>A person: head and shoulders.</summary>
+    public static Widget Person(Widget parent, string name, Color color)
+    {
+        var icon = UiKit.Group(parent, name);
+        UiKit.Decor(icon, "Head", color, ImageShape.Circle).Area(32f, 50f, 68f, 86f);
+        UiKit.Decor(icon, "Shoulders", color, ImageShape.RoundedRectangle, 30f).Area(16f, 6f, 84f, 46f);
+        return icon;
+    }
+
+    /// <summary>Two people side by side.</summary>
+    public static Widget People(Widget parent, string name, Color color)
+    {
+        var icon = UiKit.Group(parent, name);
+        Person(icon, "Back", UiTheme.WithAlpha(color, 0.55f)).Area(30f, 8f, 106f, 100f);
+        Person(icon, "Front", color).Area(-6f, 0f, 70f, 92f);
+        return icon;
+    }
+
+    /// <summary>A gift box with a ribbon and a bow.</summary>
+    public static Widget Gift(Widget parent, string name, Color box, Color ribbon)
+    {
+        var icon = UiKit.Group(parent, name);
+        UiKit.Decor(icon, "BowLeft", ribbon, ImageShape.Circle).Area(26f, 66f, 50f, 92f);
+        UiKit.Decor(icon, "BowRight", ribbon, ImageShape.Circle).Area(50f, 66f, 74f, 92f);
+        UiKit.Decor(icon, "Box", box, ImageShape.RoundedRectangle, 6f).Area(12f, 8f, 88f, 66f);
+        UiKit.Decor(icon, "Lid", box, ImageShape.RoundedRectangle, 6f).Area(6f, 58f, 94f, 76f);
+        UiKit.Decor(icon, "RibbonDown", ribbon, ImageShape.Rectangle).Area(44f, 8f, 56f, 76f);
+        return icon;
+    }
+
+    /// <summary>Three rising bars.</summary>
+    public static Widget Bars(Widget parent, string name, Color color)
+    {
+        var icon = UiKit.Group(parent, name);
+        UiKit.Decor(icon, "Low", color, ImageShape.RoundedRectangle, 4f).Area(10f, 10f, 32f, 46f);
+        UiKit.Decor(icon, "Middle", color, ImageShape.RoundedRectangle, 4f).Area(40f, 10f, 62f, 70f);
+        UiKit.Decor(icon, "High", color, ImageShape.RoundedRectangle, 4f).Area(70f, 10f, 92f, 92f);
+        return icon;
+    }
+
+    /// <summary>A chequered flag on a pole.</summary>
+    public static Widget ChequeredFlag(Widget parent, string name, Color light, Color dark)
+    {
+        const int columns = 4, rows = 3;
+        var icon = UiKit.Group(parent, name);
+        UiKit.Decor(icon, "Pole", light, ImageShape.RoundedRectangle, 3f).Area(10f, 4f, 16f, 96f);
+        var cloth = UiKit.Group(icon, "Cloth").Area(18f, 42f, 94f, 92f);
+        for (int row = 0; row < rows; row++)
+        for (int column = 0; column < columns; column++)
+        {
+            const float width = 100f / columns, height = 100f / rows;
+            UiKit.Decor(cloth, $"Square{row}{column}", (row + column) % 2 == 0 ? light : dark)
+                .Area(column * width, row * height, (column + 1) * width, (row + 1) * height);
+        }
+        return icon;
+    }
+
+    /// <summary>The lit sign on a taxi's roof.</summary>
+    public static Widget TaxiSign(Widget parent, string name, Color sign, Color lettering)
+    {
+        var icon = UiKit.Group(parent, name);
+        UiKit.Decor(icon, "Sign", sign, ImageShape.RoundedRectangle, 10f).Area(4f, 24f, 96f, 76f);
+        UiKit.Decor(icon, "Foot", sign, ImageShape.RoundedRectangle, 4f).Area(30f, 14f, 70f, 30f);
+        BestFit(UiKit.Label(icon, "Lettering", "TAXI", 40f, lettering, TextAnchor.MiddleCenter, bold: true)).Area(4f, 24f, 96f, 76f);
+        return icon;
+    }
+
+    /// <summary>A road running into the distance, for free driving.</summary>
+    public static Widget Road(Widget parent, string name, Color road, Color marking)
+    {
+        var icon = UiKit.Group(parent, name);
+        UiKit.Decor(icon, "Road", road, ImageShape.Triangle).Area(6f, 6f, 94f, 94f);
+        UiKit.Decor(icon, "MarkNear", marking, ImageShape.Rectangle).Area(46f, 10f, 54f, 30f);
+        UiKit.Decor(icon, "MarkMiddle", marking, ImageShape.Rectangle).Area(47.5f, 38f, 52.5f, 54f);
+        UiKit.Decor(icon, "MarkFar", marking, ImageShape.Rectangle).Area(48.5f, 60f, 51.5f, 72f);
+        return icon;
+    }
+
+    /// <summary>A stack of pages with a star: the chapters.</summary>
+    public static Widget Chapters(Widget parent, string name, Color pages, Color star)
+    {
+        var icon = UiKit.Group(parent, name);
+        UiKit.Decor(icon, "PageBack", UiTheme.WithAlpha(pages, 0.45f), ImageShape.RoundedRectangle, 8f).Area(26f, 18f, 94f, 96f);
+        UiKit.Decor(icon, "PageFront", pages, ImageShape.RoundedRectangle, 8f).Area(8f, 4f, 78f, 84f);
+        UiKit.Decor(icon, "Star", star, ImageShape.Star).Area(20f, 22f, 66f, 66f);
+        return icon;
+    }
+
+    private static Text BestFit(Text text)
+    {
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 8;
+        text.resizeTextMaxSize = 40;
+        return text;
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using FareCity.Engine;
+using FareCity.Game.Garage;
+
+namespace FareCity.Game.Ui;
+
+/// <summary>How a button looks.</summary>
+public enum ButtonStyle
+{
+    /// <summary>Taxi yellow with dark text: the main action.</summary>
+    Primary,
+    /// <summary>A raised dark panel with light text.</summary>
+    Secondary,
+    /// <summary>Red with light text: leaving the game.</summary>
+    Danger,
+}
+
+/// <summary>
+/// Builds the game's interface widgets in its look (<see cref="UiTheme"/>): panels, labels, buttons with the
+/// press effect, icons and text fields. Each widget is a child object named as given, so scripts find it by name.
+/// </summary>
+public static class UiKit
+{
+    public static Canvas NewCanvas(string name, int sortingOrder = 0) =>
+        new GameObject(name).AddComponent<Canvas>(c => c.sortingOrder = sortingOrder);
+
+    /// <summary>A child object of <paramref name="parent"/> carrying a widget of type <typeparamref name="T"/>.</summary>
+    public static T Child<T>(Widget parent, string name, Action<T>? configure = null) where T : Widget, new() =>
+        new GameObject(name, parent.transform).AddComponent(configure);
+
+    /// <summary>An invisible container that passes pointers through.</summary>
+    public static Widget Group(Widget parent, string name) => Child<Widget>(parent, name);
+
+    public static Image Box(Widget parent, string name, Color color, ImageShape shape = ImageShape.RoundedRectangle, float radius = UiTheme.PanelRadius) =>
+        Child<Image>(parent, name, i =>
+        {
+            i.color = color;
+            i.shape = shape;
+            i.cornerRadius = radius;
+        });
+
+    /// <summary>A shape that only decorates: pointers pass through it.</summary>
+    public static Image Decor(Widget parent, string name, Color color, ImageShape shape = ImageShape.Rectangle, float radius = UiTheme.PanelRadius)
+    {
+        var image = Box(parent, name, color, shape, radius);
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>
+    /// A panel with a soft shadow: the named object is a container (place it), drawing its shadow child and then its
+    /// face child (<paramref name="face"/>); content added to the container goes on top of both.
+    /// </summary>
+    public static Widget Panel(Widget parent, string name, Color color, out Image face, float radius = UiTheme.PanelRadius, bool shadow = true)
+    {
+        var panel = Group(parent, name);
+        if (shadow)
+            Decor(panel, ShadowName, UiTheme.Shadow, ImageShape.RoundedRectangle, radius).Stretch(0f, 0f, -UiTheme.ShadowDrop, UiTheme.ShadowDrop);
+        face = Box(panel, FaceName, color, ImageShape.RoundedRectangle, radius).Stretch();
+        return panel;
+    }
+
+    public static Widget Panel(Widget parent, string name, Color color, float radius = UiTheme.PanelRadius, bool shadow = true) =>
+        Panel(parent, name, color, out _, radius, shadow);
+
+    /// <summary>Child names of a panel's parts.</summary>
+    public const string FaceName = "Face", ShadowName = "Shadow";
+
+    public static Text Label(Widget parent, string name, string text, float size, Color color,
+        TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false) =>
+        Child<Text>(parent, name, t =>
+        {
+            t.text = text;
+            t.fontSize = size;
+            t.color = color;
+            t.alignment = alignment;
+            t.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+            t.raycastTarget = false;
+        });
+
+    /// <summary>A button named <paramref name="name"/> in the given style, with the press effect and click sound.</summary>
+    public static Button Button(Widget parent, string name, ButtonStyle style)
+    {
+        var panel = Panel(parent, name, Fill(style), out var face, UiTheme.ButtonRadius);
+        return MakeButton(panel, face);
+    }
+
+    /// <summary>A button with a bold label child named <paramref name="labelName"/> filling it.</summary>
+    public static Button Button(Widget parent, string name, ButtonStyle style, string labelName, out Text label, float labelSize = UiTheme.ButtonSize)
+    {
+        var button = Button(parent, name, style);
+        label = Label(button.widget, labelName, "", labelSize, TextOn(style), TextAnchor.MiddleCenter, bold: true).Stretch(12f, 12f, 4f, 4f);
+        return button;
+    }
+
+    /// <summary>Turns a panel into a button: its face takes the pointer and the state tint, the whole panel gets the press effect.</summary>
+    public static Button MakeButton(Widget panel, Graphic face)
+    {
+        var button = panel.gameObject.AddComponent<Button>(b => b.targetGraphic = face);
+        panel.gameObject.AddComponent<ButtonOnClick>();
+        return button;
+    }
+
+    /// <summary>A round button showing only an icon (close, rating, exit ...).</summary>
+    public static Button IconButton(Widget parent, string name, ImageShape icon, Color circle, Color iconColor, float iconScale = 0.5f)
+    {
+        var panel = Group(parent, name);
+        var face = Box(panel, FaceName, circle, ImageShape.Circle).Stretch();
+        var button = MakeButton(panel, face);
+        Decor(panel, name + "_Icon", iconColor, icon).Stretch().ScaleBy(iconScale);
+        return button;
+    }
+
+    /// <summary>A one-line text field on a sunken panel, its text child named <paramref name="name"/> + "_Text".</summary>
+    public static InputField TextField(Widget parent, string name, int characterLimit, float size)
+    {
+        var background = Box(parent, name, UiTheme.PanelSunken, ImageShape.RoundedRectangle, UiTheme.ButtonRadius);
+        var text = Label(background, name + "_Text", "", size, UiTheme.TextPrimary, TextAnchor.MiddleLeft, bold: true).Stretch(14f, 14f, 4f, 4f);
+        return background.gameObject.AddComponent<InputField>(f =>
+        {
+            f.textComponent = text;
+            f.characterLimit = characterLimit;
+            f.caretColor = UiTheme.TaxiYellow;
+            f.selectionColor = UiTheme.WithAlpha(UiTheme.TaxiYellow, 0.35f);
+        });
+    }
+
+    public static Color Fill(ButtonStyle style) => style switch
+    {
+        ButtonStyle.Primary => UiTheme.TaxiYellow,
+        ButtonStyle.Danger => UiTheme.Danger,
+        _ => UiTheme.PanelRaised,
+    };
+
+    public static Color TextOn(ButtonStyle style) => style == ButtonStyle.Primary ? UiTheme.Ink : UiTheme.TextPrimary;
+
+    // ----- layout -----
+
+    /// <summary>Places the widget by one of its corners or edges: <paramref name="anchor"/> (0..1 of the parent) is also its pivot.</summary>
+    public static T At<T>(this T widget, Vector2 anchor, Vector2 position, Vector2 size) where T : Widget
+    {
+        widget.anchorMin = widget.anchorMax = widget.pivot = anchor;
+        widget.anchoredPosition = position;
+        widget.sizeDelta = size;
+        return widget;
+    }
+
+    public static T At<T>(this T widget, Vector2 anchor, float x, float y, float width, float height) where T : Widget =>
+        widget.At(anchor, new Vector2(x, y), new Vector2(width, height));
+
+    /// <summary>Fills the parent less the margins on each side.</summary>
+    public static T Stretch<T>(this T widget, float left, float right, float bottom, float top) where T : Widget
+    {
+        widget.SetAnchors(Vector2.Zero, Vector2.One);
+        widget.pivot = new Vector2(0.5f, 0.5f);
+        widget.sizeDelta = new Vector2(-left - right, -bottom - top);
+        widget.anchoredPosition = new Vector2((left - right) / 2f, (bottom - top) / 2f);
+        return widget;
+    }
+
+    public static T Stretch<T>(this T widget, float inset = 0f) where T : Widget => widget.Stretch(inset, inset, inset, inset);
+
+    /// <summary>
+    /// Places the widget by its corners in hundredths of its parent (a 100 × 100 grid, y up), so it scales with the
+    /// parent: the parts of icons and flags.
+    /// </summary>
+    public static T Area<T>(this T widget, float left, float bottom, float right, float top) where T : Widget
+    {
+        const float grid = 100f;
+        widget.SetAnchors(new Vector2(left / grid, bottom / grid), new Vector2(right / grid, top / grid));
+        widget.pivot = new Vector2(0.5f, 0.5f);
+        widget.sizeDelta = default;
+        widget.anchoredPosition = default;
+        return widget;
+    }
+
+    /// <summary>Scales the widget about its centre (for icons inside a shape).</summary>
+    public static T ScaleBy<T>(this T widget, float factor) where T : Widget
+    {
+        widget.scale = new Vector2(factor, factor);
+        return widget;
+    }
+
+    public static T Turn<T>(this T widget, float degrees) where T : Widget
+    {
+        widget.rotation = degrees;
+        return widget;
+    }
+
+    public static void Hide(this Widget widget) => widget.gameObject.SetActive(false);
+}
+
+/// <summary>Anchor points of a widget's parent, for <see cref="UiKit.At{T}(T, Vector2, Vector2, Vector2)"/>.</summary>
+public static class Anchor
+{
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+}
