@@ -35,29 +35,53 @@ internal static class PhysicsTestKit
 
     public static Recorder Record(this Component c) => c.gameObject.AddComponent<Recorder>();
 
+    /// <summary>Moves a transform by <paramref name="step"/> before each of <paramref name="frames"/> frames, as a script's Update would.</summary>
+    public static void Drive(Transform t, Vector3 step, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            t.position += step;
+            GameLoop.Step(Step);
+        }
+    }
+
     public static void AssertNear(Vector3 expected, Vector3 actual, float tolerance)
     {
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual} (tolerance {tolerance})");
     }
 }
 
-/// <summary>Writes every trigger and collision callback as "Kind:otherName:otherTag".</summary>
+/// <summary>Writes every trigger and collision callback as "Kind:otherName:otherTag", with the frame it came in.</summary>
 internal sealed class Recorder : Component
 {
     public readonly List<string> calls = new();
+    public readonly List<int> frames = new();
     public readonly List<Collision> collisions = new();
 
-    protected internal override void OnTriggerEnter(Collider other) => calls.Add($"Enter:{other.name}:{other.gameObject.tag}");
-    protected internal override void OnTriggerStay(Collider other) => calls.Add($"Stay:{other.name}:{other.gameObject.tag}");
-    protected internal override void OnTriggerExit(Collider other) => calls.Add($"Exit:{other.name}:{other.gameObject.tag}");
+    protected internal override void OnTriggerEnter(Collider other) => Add($"Enter:{other.name}:{other.gameObject.tag}");
+    protected internal override void OnTriggerStay(Collider other) => Add($"Stay:{other.name}:{other.gameObject.tag}");
+    protected internal override void OnTriggerExit(Collider other) => Add($"Exit:{other.name}:{other.gameObject.tag}");
+
+    private void Add(string call)
+    {
+        calls.Add(call);
+        frames.Add(Time.frameCount);
+    }
 
     protected internal override void OnCollisionEnter(Collision collision)
     {
-        calls.Add($"Hit:{collision.collider.name}");
+        Add($"Hit:{collision.collider.name}");
         collisions.Add(collision);
     }
 
-    protected internal override void OnCollisionExit(Collision collision) => calls.Add($"Part:{collision.collider.name}");
+    protected internal override void OnCollisionExit(Collision collision) => Add($"Part:{collision.collider.name}");
+
+    public void Clear()
+    {
+        calls.Clear();
+        frames.Clear();
+        collisions.Clear();
+    }
 
     public int Count(string prefix) => calls.Count(c => c.StartsWith(prefix, StringComparison.Ordinal));
 
