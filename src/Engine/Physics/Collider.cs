@@ -44,7 +44,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The Rigidbody this collider belongs to, or null for static geometry.</summary>
-    public Rigidbody? attachedRigidbody => body != null ? body.rigidbody : Rigidbody.Carrying(transform);
+    public Rigidbody? attachedRigidbody => Rigidbody.Carrying(transform);
 
     /// <summary>World-space box around the shape; empty while the collider takes no part in physics.</summary>
     public Bounds bounds

@@ -200,10 +200,9 @@ internal sealed class PhysicsBody
 
     // ---- transform sync ----
 
-    /// <summary>Before a step: follow Transform changes made by the game since the last step.</summary>
-    public void SyncFromTransform(float dt)
+    /// <summary>Before a step, once shapes are rebuilt: follow Transform changes made by the game since the last step.</summary>
+    public void FollowTransform(float dt)
     {
-        CheckColliders();
         if (isStatic)
         {
             if (anchor.Version != _anchorVersion)
@@ -217,8 +216,8 @@ internal sealed class PhysicsBody
         else if (anchor.Version != _anchorVersion) TeleportToTransform();
     }
 
-    /// <summary>Colliders that moved on their body, or now belong to another one, get their shapes rebuilt.</summary>
-    private void CheckColliders()
+    /// <summary>Before a step: colliders that moved on their body, or now belong to another one, get their shapes rebuilt.</summary>
+    public void CheckColliders()
     {
         Vector3 bodyPosition = default;
         Quaternion bodyRotation = default;

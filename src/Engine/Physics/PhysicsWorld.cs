@@ -184,8 +184,9 @@ internal sealed class PhysicsWorld : IDisposable
     {
         EndDrawPoses();
         FlushStructure();
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncFromTransform(dt);
-        FlushStructure(); // colliders that moved to another body or changed on theirs
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].CheckColliders();
+        FlushStructure(); // colliders that moved to another body or changed on theirs; rebuilt bodies stand where their Transform is
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].FollowTransform(dt);
         RefreshTriggerList();
 
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].PrepareStep(dt);
