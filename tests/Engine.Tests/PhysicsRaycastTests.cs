@@ -187,6 +187,10 @@ public class PhysicsRaycastTests : EngineTest
 
         AssertNear(new Vector3(1, 2, 3), bounds.center, 1e-4f);
         AssertNear(new Vector3(2, 2, 1), bounds.size, 1e-4f);
+        Assert.True(bounds.Contains(new Vector3(1.9f, 2.9f, 3.4f)));
+        Assert.False(bounds.Contains(new Vector3(2.1f, 2, 3)));
+        Assert.True(bounds.Intersects(Box("Neighbour", new Vector3(2.4f, 2, 3)).bounds));
+        Assert.False(bounds.Intersects(Box("Stranger", new Vector3(2.6f, 2, 3)).bounds));
         box.enabled = false;
         Assert.Equal(default, box.bounds);
     }

@@ -41,12 +41,6 @@ public struct Bounds : IEquatable<Bounds>
     /// <summary>Grows the box to include <paramref name="point"/>.</summary>
     public void Encapsulate(Vector3 point) => SetMinMax(Vector3.Min(min, point), Vector3.Max(max, point));
 
-    public void Encapsulate(Bounds other)
-    {
-        Encapsulate(other.min);
-        Encapsulate(other.max);
-    }
-
     public readonly bool Contains(Vector3 point)
     {
         Vector3 lo = min, hi = max;

@@ -7,7 +7,9 @@ namespace FareCity.Engine;
 /// A shape on an object for collisions, triggers and ray casts. Colliders on an object and its children
 /// belong to the nearest enabled <see cref="Rigidbody"/> above them (one compound body); colliders with no
 /// Rigidbody above them are static geometry. The transform's scale applies to the shape.
-/// Trigger colliders never push anything: they report OnTriggerEnter / Stay / Exit instead.
+/// Trigger colliders never push anything: they report OnTriggerEnter / Stay / Exit instead. Static colliders
+/// report nothing to static triggers, so anything that moves and must be seen by trigger volumes needs a
+/// Rigidbody (a kinematic one when a script moves it by its Transform).
 /// </summary>
 public abstract class Collider : Component
 {

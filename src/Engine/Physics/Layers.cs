@@ -39,10 +39,10 @@ public static class Layers
     }
 
     /// <summary>The layer's name, or the empty string for an unnamed or out-of-range layer.</summary>
-    public static string NameOf(int layer) => layer is >= 0 and < Count ? Names[layer] : "";
+    internal static string NameOf(int layer) => layer is >= 0 and < Count ? Names[layer] : "";
 
     /// <summary>The layer with this name, or -1.</summary>
-    public static int Find(string name)
+    internal static int Find(string name)
     {
         if (string.IsNullOrEmpty(name)) return -1;
         for (int i = 0; i < Count; i++)

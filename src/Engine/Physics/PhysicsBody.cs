@@ -54,7 +54,6 @@ internal sealed class PhysicsBody
         this.jitter = jitter;
         this.rigidbody = rigidbody;
         this.anchor = anchor;
-        jitter.Tag = this;
         jitter.Damping = (0f, 0f); // drag is the Rigidbody's own
         _currentPosition = _previousPosition = anchor.position;
         _currentRotation = _previousRotation = anchor.rotation;
@@ -73,8 +72,7 @@ internal sealed class PhysicsBody
         var body = new PhysicsBody(world, jitter, rigidbody, rigidbody.transform);
         body.ApplyMotionType();
         jitter.AffectedByGravity = rigidbody.useGravity;
-        jitter.Velocity = rigidbody.initialVelocity.ToJitter();
-        jitter.AngularVelocity = rigidbody.initialAngularVelocity.ToJitter();
+        rigidbody.HandOverInitialVelocity(body);
         return body;
     }
 

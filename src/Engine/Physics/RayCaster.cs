@@ -77,8 +77,7 @@ internal sealed class RayCaster
     {
         if (proxy is not RigidBodyShape shape || !_world.TryGetOwner(shape, out var collider)) return false;
         if (collider.isTrigger && !_hitTriggers) return false;
-        int layer = collider.gameObject.layer;
-        return layer is >= 0 and < Layers.Count && (_layerMask & (1 << layer)) != 0;
+        return new LayerMask(_layerMask).Contains(collider.gameObject.layer);
     }
 
     /// <summary>Jitter reports a ray starting inside a shape as a hit at 0 with no normal; that is no hit.</summary>

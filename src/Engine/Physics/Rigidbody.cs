@@ -134,9 +134,13 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Velocities set before the body existed, handed over when it is created.</summary>
-    internal Vector3 initialVelocity => _velocity;
-    internal Vector3 initialAngularVelocity => _angularVelocity;
+    /// <summary>Gives a new body the velocities set before it existed; a body created later (after a disable) starts at rest.</summary>
+    internal void HandOverInitialVelocity(PhysicsBody b)
+    {
+        b.SetVelocity(_velocity);
+        b.SetAngularVelocity(_angularVelocity);
+        _velocity = _angularVelocity = Vector3.Zero;
+    }
 
     /// <summary>The simulated position (for an interpolated body this can differ from the drawn Transform). Setting it teleports.</summary>
     public Vector3 position
