@@ -108,7 +108,11 @@ public class PhysicsBodyTests : EngineTest
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
         Assert.Equal(6.5f, hit.distance, 3);
         Assert.False(Physics.Raycast(new Vector3(0, 0, 4), Vector3.UnitX, 2f));
-        if (kinematic) AssertNear(Vector3.Zero, post.attachedRigidbody!.velocity, 1e-4f); // it stopped once it got there
+        if (!kinematic) return;
+        var rb = post.attachedRigidbody!;
+        AssertNear(new Vector3(0, 0, 3f / Step), rb.velocity, 0.01f); // it travelled there, pushing anything in the way
+        Frames(1);
+        AssertNear(Vector3.Zero, rb.velocity, 1e-4f); // and stopped once there
     }
 
     [Theory]

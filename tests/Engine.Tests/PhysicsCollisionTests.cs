@@ -68,6 +68,8 @@ public class PhysicsCollisionTests : EngineTest
         Ground();
         var car = Box("Car", new Vector3(-3, 0.6f, 0), new Vector3(2, 1, 1), tag: "AI");
         car.Body(kinematic: true);
+        var wheel = new GameObject("Wheel", car.transform).AddComponent<BoxCollider>(b => b.size = new Vector3(0.3f, 0.4f, 0.4f));
+        wheel.transform.localPosition = new Vector3(0.7f, -0.3f, 0.6f);
         var crate = Box("Crate", new Vector3(0, 0.5f, 0));
         crate.Body();
         var crateLog = crate.Record();
@@ -76,7 +78,12 @@ public class PhysicsCollisionTests : EngineTest
         crateLog.Clear();
         var carSpeed = new Vector3(6, 0, 0);
 
-        Drive(car.transform, carSpeed * Step, 60);
+        for (int i = 0; i < 60; i++)
+        {
+            car.transform.position += carSpeed * Step;
+            wheel.transform.Rotate(new Vector3(10, 0, 0)); // a spinning wheel keeps reshaping the car's body
+            Frames(1);
+        }
 
         Assert.Equal("Hit:Car", crateLog.calls[0]);
         Assert.Equal("Hit:Crate", carLog.calls[0]);

@@ -33,7 +33,7 @@ internal static class PhysicsTestKit
             rb.useGravity = gravity;
         });
 
-    public static Recorder Record(this Component c) => c.gameObject.AddComponent<Recorder>();
+    public static PhysicsRecorder Record(this Component c) => c.gameObject.AddComponent<PhysicsRecorder>();
 
     /// <summary>Moves a transform by <paramref name="step"/> before each of <paramref name="frames"/> frames, as a script's Update would.</summary>
     public static void Drive(Transform t, Vector3 step, int frames)
@@ -52,7 +52,7 @@ internal static class PhysicsTestKit
 }
 
 /// <summary>Writes every trigger and collision callback as "Kind:otherName:otherTag", with the frame it came in.</summary>
-internal sealed class Recorder : Component
+internal sealed class PhysicsRecorder : Component
 {
     public readonly List<string> calls = new();
     public readonly List<int> frames = new();

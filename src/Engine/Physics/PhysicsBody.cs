@@ -42,6 +42,7 @@ internal sealed class PhysicsBody
     public Vector3 stepStartAngularVelocity;
 
     private int _anchorVersion;
+    private bool _placed;
     private bool _activeAtStepStart;
     private bool _writeBackAfterMove;
     private bool _drawPoseApplied;
@@ -131,9 +132,14 @@ internal sealed class PhysicsBody
             }
         }
 
-        SetPose(bodyPosition, anchorRotation);
         if (rigidbody != null) ApplyMass(rigidbody.mass);
-        RecordAnchor();
+        // a kinematic body already in the world stays put: following its Transform moves it with a velocity, so it still pushes
+        if (!isKinematic || !_placed)
+        {
+            SetPose(bodyPosition, anchorRotation);
+            RecordAnchor();
+        }
+        _placed = true;
         RecordColliders();
     }
 
