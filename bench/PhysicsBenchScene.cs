@@ -47,5 +47,42 @@ internal static class PhysicsBenchScene
         return bodies;
     }
 
+    public const int TrafficCars = 50;
+    public const int StopAreas = 20;
+    private const float LaneZ = 97f; // beyond the buildings and crates, inside the ground
+
+    /// <summary>Kinematic traffic cars, each with a trigger volume ahead of it, on a lane of static stop areas.</summary>
+    public static List<Transform> AddTraffic()
+    {
+        for (int i = 0; i < StopAreas; i++)
+        {
+            var area = new GameObject($"StopArea{i}") { tag = "TrafficLight" };
+            area.transform.position = new Vector3(-95 + i * 10, 1, LaneZ);
+            area.AddComponent<BoxCollider>(b =>
+            {
+                b.size = new Vector3(2, 2, 4);
+                b.isTrigger = true;
+            });
+        }
+        var cars = new List<Transform>();
+        for (int i = 0; i < TrafficCars; i++)
+        {
+            var car = new GameObject($"Car{i}") { tag = "AI" };
+            car.transform.position = new Vector3(-95 + i * 3.8f, 0.8f, LaneZ);
+            car.transform.eulerAngles = new Vector3(0, 90, 0);
+            car.AddComponent<BoxCollider>(b => b.size = new Vector3(1.6f, 1.2f, 3.2f));
+            car.AddComponent<Rigidbody>(rb => rb.isKinematic = true);
+            var front = new GameObject("AiStop", car.transform);
+            front.transform.localPosition = new Vector3(0, 0, 2.5f);
+            front.AddComponent<BoxCollider>(b =>
+            {
+                b.size = new Vector3(1.6f, 1, 1.5f);
+                b.isTrigger = true;
+            });
+            cars.Add(car.transform);
+        }
+        return cars;
+    }
+
     public static float Range(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
 }
