@@ -69,7 +69,7 @@ public sealed class GameHost
             _options.WindowHeight ?? GameWindow.DefaultHeight, vSync: _options.FixedStep == null, fullscreen: _options.Fullscreen);
         if (_options.FixedStep != null) window.targetFrameRate = 0;
         window.focusChanged += Application.SetFocused;
-        Input.backend = _driver?.input ?? new RaylibInputBackend();
+        Input.backend = (IInputBackend?)_driver?.input ?? new RaylibInputBackend();
         AudioSystem.Initialize();
         SceneManager.LoadScene(start);
 
