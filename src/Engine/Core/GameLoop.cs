@@ -112,6 +112,7 @@ public static class GameLoop
         Physics.Reset();
         Input.Reset();
         UiSystem.Reset();
+        FramePipeline.Reset();
         Time.Reset();
         Screen.Reset();
         Prefs.Clear();
