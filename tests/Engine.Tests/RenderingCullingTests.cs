@@ -109,3 +109,63 @@ public class RenderingCullingTests : EngineTest
         Assert.False(GpuResources.available);
     }
 }
+
+public class RenderingStaticBatchingTests : EngineTest
+{
+    [Fact]
+    public void Scenery_merges_per_material_and_layer_and_keeps_its_place()
+    {
+        var root = new GameObject("Block");
+        root.transform.position = new Vector3(100, 0, 0);
+        var brick = Material.Lit(Color.red, "Brick");
+        var glass = Material.Lit(Color.cyan, "Glass");
+        var cube = MeshBuilder.Box(Vector3.One);
+        var before = new Bounds(new Vector3(100, 0, 0), Vector3.Zero);
+        for (int i = 0; i < 30; i++)
+        {
+            var go = new GameObject($"house{i}", root.transform) { layer = i % 3 == 0 ? 4 : 0 };
+            go.transform.localPosition = new Vector3(i * 2, i % 5, 0);
+            go.transform.localEulerAngles = new Vector3(0, i * 10, 0);
+            var r = go.AddComponent<MeshRenderer>(m => { m.mesh = cube; m.sharedMaterial = i % 2 == 0 ? brick : glass; });
+            before.Encapsulate(r.bounds);
+        }
+        var moving = new GameObject("car", root.transform).AddComponent<MeshRenderer>(m => { m.mesh = cube; m.sharedMaterial = brick; });
+        moving.enabled = false;
+
+        var made = StaticBatching.Combine(root, cellSize: 1000f);
+
+        Assert.Equal(4, made.Count); // two materials × two layers
+        Assert.All(made, m => Assert.Same(root.transform, m.transform.parent));
+        Assert.Equal(30 * 24, made.Sum(m => m.mesh!.vertexCount));
+        Assert.Equal(30 + 1, root.GetComponentsInChildren<MeshRenderer>().Count(r => !r.enabled));
+        // brick on layer 4: houses 0, 6, 12, 18, 24
+        Assert.Equal(5 * 24, made.Single(m => m.sharedMaterial == brick && m.gameObject.layer == 4).mesh!.vertexCount);
+
+        var after = made[0].bounds;
+        foreach (var m in made) after.Encapsulate(m.bounds);
+        Assert.True(Vector3.Distance(before.min, after.min) < 1e-3f && Vector3.Distance(before.max, after.max) < 1e-3f);
+
+        var camera = new GameObject("Camera");
+        camera.transform.position = new Vector3(130, 2, -40);
+        var list = new DrawList();
+        var cam = camera.AddComponent<Camera>();
+        list.Collect(Frustum.FromViewProjection(cam.viewProjectionMatrix), cam.transform.position, ~0);
+        Assert.Equal(4, list.opaque.Count);
+    }
+
+    [Fact]
+    public void Merged_pieces_stay_within_ground_cells_so_they_can_be_culled()
+    {
+        var root = new GameObject("Street");
+        var stone = Material.Lit(Color.gray, "Stone");
+        for (int i = 0; i < 10; i++)
+        {
+            var go = new GameObject($"kerb{i}", root.transform);
+            go.transform.position = new Vector3(i * 10 + 5, 0, 5);
+            go.AddComponent<MeshRenderer>(m => { m.mesh = MeshBuilder.Box(Vector3.One); m.sharedMaterial = stone; });
+        }
+        var made = StaticBatching.Combine(root, cellSize: 50f);
+        Assert.Equal(2, made.Count);
+        Assert.All(made, m => Assert.True(m.bounds.size.X < 50f));
+    }
+}

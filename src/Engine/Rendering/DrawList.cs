@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace FareCity.Engine;
 
@@ -21,8 +22,9 @@ internal sealed class DrawList
     internal readonly List<DrawItem> opaque = new();
     internal readonly List<DrawItem> transparent = new();
 
-    private static readonly OpaqueOrder ByMaterial = new();
-    private static readonly BackToFront FarFirst = new();
+    // cached delegates: sorting a span with them allocates nothing (List.Sort with a comparer makes a delegate per call)
+    private static readonly Comparison<DrawItem> ByMaterial = OpaqueOrder;
+    private static readonly Comparison<DrawItem> FarFirst = BackToFront;
 
     internal void Collect(in Frustum frustum, Vector3 eye, int cullingMask, bool shadowCastersOnly = false)
     {
@@ -49,23 +51,18 @@ internal sealed class DrawList
                 (material.transparent ? transparent : opaque).Add(item);
             }
         }
-        opaque.Sort(ByMaterial);
-        transparent.Sort(FarFirst);
+        CollectionsMarshal.AsSpan(opaque).Sort(ByMaterial);
+        CollectionsMarshal.AsSpan(transparent).Sort(FarFirst);
     }
 
-    private sealed class OpaqueOrder : IComparer<DrawItem>
+    /// <summary>By shader, then material (fewest state changes), then near to far (early depth rejection).</summary>
+    private static int OpaqueOrder(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int byShader = ((int)a.material.shader.kind).CompareTo((int)b.material.shader.kind);
-            if (byShader != 0) return byShader;
-            int byMaterial = a.material.id.CompareTo(b.material.id);
-            return byMaterial != 0 ? byMaterial : a.distanceSquared.CompareTo(b.distanceSquared);
-        }
+        int byShader = ((int)a.material.shader.kind).CompareTo((int)b.material.shader.kind);
+        if (byShader != 0) return byShader;
+        int byMaterial = a.material.id.CompareTo(b.material.id);
+        return byMaterial != 0 ? byMaterial : a.distanceSquared.CompareTo(b.distanceSquared);
     }
 
-    private sealed class BackToFront : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => b.distanceSquared.CompareTo(a.distanceSquared);
-    }
+    private static int BackToFront(DrawItem a, DrawItem b) => b.distanceSquared.CompareTo(a.distanceSquared);
 }
