@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace FareCity.Engine;
@@ -162,6 +163,8 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     private static void OpenWithoutRaylibScreenshots(string title, int width, int height)
     {
+        if (!X11Display.IsReachable())
+            throw new InvalidOperationException("no display to open a window on (DISPLAY is unset or unreachable); run under xvfb-run or headless");
         var before = Environment.CurrentDirectory;
         var scratch = Directory.CreateTempSubdirectory("fare-city-window-");
         try
@@ -174,7 +177,7 @@ public sealed class GameWindow : IDisposable
             Environment.CurrentDirectory = before;
             scratch.Delete();
         }
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
     }
 
     /// <summary>Frees every GPU resource and closes the window.</summary>
@@ -185,4 +188,30 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
         current = null;
     }
+}
+
+/// <summary>raylib's Linux build talks to X11 and crashes the process when no X server answers; ask X first.</summary>
+internal static class X11Display
+{
+    internal static bool IsReachable()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return false;
+        try
+        {
+            var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(NativeLibrary.GetExport(lib, "XOpenDisplay"));
+            var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(NativeLibrary.GetExport(lib, "XCloseDisplay"));
+            var display = open(IntPtr.Zero);
+            if (display == IntPtr.Zero) return false;
+            close(display);
+            return true;
+        }
+        finally { NativeLibrary.Free(lib); }
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr XOpenDisplay(IntPtr name);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int XCloseDisplay(IntPtr display);
 }
