@@ -82,7 +82,7 @@ internal static unsafe class FramePipeline
 
             UiSystem.Draw();
             Renderer.RaiseOverlay();
-            GameWindow.current?.CaptureRequestedScreenshot();
+            GameWindow.current?.CaptureRequestedScreenshots();
         }
         finally
         {

@@ -17,8 +17,9 @@ public sealed class GameWindow : IDisposable
     private bool _vSync;
     private int _targetFrameRate;
     private bool _focused = true;
-    private string? _pendingScreenshot;
-    private bool _pendingSucceeded;
+    private string? _keyScreenshot;
+    private string? _requestedScreenshot;
+    private bool _requestedSucceeded;
 
     /// <summary>The open window, or null.</summary>
     public static GameWindow? current { get; private set; }
@@ -97,7 +98,7 @@ public sealed class GameWindow : IDisposable
         if (!isOpen) return;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) fullscreen = !fullscreen;
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _pendingScreenshot = NewPicturePath();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _keyScreenshot = NewPicturePath();
         bool focused = Raylib.IsWindowFocused();
         if (focused != _focused)
         {
@@ -112,10 +113,10 @@ public sealed class GameWindow : IDisposable
     {
         if (!isOpen) return false;
         if (FramePipeline.insideFrame) return Capture(path);
-        _pendingScreenshot = path;
-        _pendingSucceeded = false;
+        _requestedScreenshot = path;
+        _requestedSucceeded = false;
         Renderer.RenderFrame();
-        return _pendingSucceeded;
+        return _requestedSucceeded;
     }
 
     /// <summary>Saves a screenshot named after the date and time in <see cref="AppPaths.PicturesDir"/>; returns its path, or null.</summary>
@@ -125,12 +126,19 @@ public sealed class GameWindow : IDisposable
         return SaveScreenshot(path) ? path : null;
     }
 
-    internal void CaptureRequestedScreenshot()
+    /// <summary>At the end of a drawn frame: takes the screenshots asked for by F12 or <see cref="SaveScreenshot"/>.</summary>
+    internal void CaptureRequestedScreenshots()
     {
-        if (_pendingScreenshot == null) return;
-        var path = _pendingScreenshot;
-        _pendingScreenshot = null;
-        _pendingSucceeded = Capture(path);
+        if (_keyScreenshot != null)
+        {
+            Capture(_keyScreenshot);
+            _keyScreenshot = null;
+        }
+        if (_requestedScreenshot != null)
+        {
+            _requestedSucceeded = Capture(_requestedScreenshot);
+            _requestedScreenshot = null;
+        }
     }
 
     private static bool Capture(string path)
@@ -199,19 +207,16 @@ internal static class X11Display
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return false;
         try
         {
-            var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(NativeLibrary.GetExport(lib, "XOpenDisplay"));
-            var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(NativeLibrary.GetExport(lib, "XCloseDisplay"));
-            var display = open(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            close(display);
-            return true;
+            unsafe
+            {
+                var open = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeLibrary.GetExport(lib, "XOpenDisplay");
+                var close = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(lib, "XCloseDisplay");
+                var display = open(IntPtr.Zero);
+                if (display == IntPtr.Zero) return false;
+                close(display);
+                return true;
+            }
         }
         finally { NativeLibrary.Free(lib); }
     }
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr XOpenDisplay(IntPtr name);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int XCloseDisplay(IntPtr display);
 }
