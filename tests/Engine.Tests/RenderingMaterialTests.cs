@@ -65,6 +65,13 @@ public class RenderingMaterialTests : EngineTest
         var both = a.materials;
         Assert.Equal(2, both.Length);
         Assert.NotSame(both[0], both[1]);
+
+        // a shared material assigned later is copied again on use; one given as the renderer's own is not
+        a.sharedMaterial = shared;
+        Assert.NotSame(shared, a.material);
+        var given = Material.Lit(Color.blue);
+        b.material = given;
+        Assert.Same(given, b.material);
     }
 
     [Fact]

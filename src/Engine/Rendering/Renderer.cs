@@ -9,7 +9,7 @@ namespace FareCity.Engine;
 public abstract class Renderer : Component
 {
     private Material?[] _materials = [];
-    private bool _ownsMaterials;
+    private bool[] _owned = [];
 
     internal int registrySlot = -1;
     internal int visibleFrame = -1;
@@ -26,11 +26,7 @@ public abstract class Renderer : Component
     public Material? sharedMaterial
     {
         get => _materials.Length > 0 ? _materials[0] : null;
-        set
-        {
-            if (_materials.Length == 0) _materials = [value];
-            else _materials[0] = value;
-        }
+        set => SetFirst(value, owned: false);
     }
 
     public Material?[] sharedMaterials
@@ -39,11 +35,12 @@ public abstract class Renderer : Component
         set
         {
             _materials = (Material?[])(value ?? []).Clone();
-            _ownsMaterials = false;
+            _owned = new bool[_materials.Length];
         }
     }
 
-    /// <summary>This renderer's own first material (copied from the shared one on first use).</summary>
+    /// <summary>This renderer's own first material: the shared one is copied on first use. A material assigned
+    /// here is taken as this renderer's own.</summary>
     public Material? material
     {
         get
@@ -51,10 +48,10 @@ public abstract class Renderer : Component
             OwnMaterials();
             return sharedMaterial;
         }
-        set => sharedMaterial = value;
+        set => SetFirst(value, owned: true);
     }
 
-    /// <summary>This renderer's own materials (copied from the shared ones on first use).</summary>
+    /// <summary>This renderer's own materials (the shared ones are copied on first use).</summary>
     public Material?[] materials
     {
         get
@@ -62,7 +59,11 @@ public abstract class Renderer : Component
             OwnMaterials();
             return sharedMaterials;
         }
-        set => sharedMaterials = value;
+        set
+        {
+            sharedMaterials = value;
+            Array.Fill(_owned, true);
+        }
     }
 
     internal ReadOnlySpan<Material?> materialSlots => _materials;
@@ -77,11 +78,27 @@ public abstract class Renderer : Component
     internal static void RaiseOverlay() => drawOverlay?.Invoke();
     internal static void ClearOverlays() => drawOverlay = null;
 
+    private void SetFirst(Material? value, bool owned)
+    {
+        if (_materials.Length == 0)
+        {
+            _materials = [value];
+            _owned = [owned];
+        }
+        else
+        {
+            _materials[0] = value;
+            _owned[0] = owned;
+        }
+    }
+
     private void OwnMaterials()
     {
-        if (_ownsMaterials) return;
         for (int i = 0; i < _materials.Length; i++)
+        {
+            if (_owned[i]) continue;
             if (_materials[i] is { } shared) _materials[i] = new Material(shared) { name = shared.name + " (Instance)" };
-        _ownsMaterials = true;
+            _owned[i] = true;
+        }
     }
 }

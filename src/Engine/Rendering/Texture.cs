@@ -163,7 +163,8 @@ public sealed class Texture2D : Texture
 }
 
 /// <summary>A colour and depth target a <see cref="Camera"/> draws into (its <see cref="Camera.targetTexture"/>),
-/// then usable as a texture (the minimap). Created on the GPU when first drawn.</summary>
+/// then shown with <see cref="Texture.DrawOnScreen"/> (the minimap). Created on the GPU when first drawn. Its rows
+/// are stored bottom up: on a mesh its picture shows upside down unless the mesh's v coordinates are flipped.</summary>
 public sealed class RenderTexture : Texture
 {
     private Raylib_cs.RenderTexture2D _target;
