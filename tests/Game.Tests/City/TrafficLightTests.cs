@@ -92,4 +92,22 @@ public class TrafficLightTests : CityTest
         Assert.Equal(TrafficLight.LightType.Red, working.A1!._lightType);
         Assert.Equal(TrafficLight.LightType.Green, working.B1!._lightType);
     }
+
+    [Fact]
+    public void A_working_group_missing_a_light_is_reported_and_the_other_groups_still_start()
+    {
+        var errors = new List<string>();
+        void Collect(LogLevel level, string line) { if (level == LogLevel.Error) errors.Add(line); }
+        Log.lineWritten += Collect;
+        var broken = new TrafficLightGroup { A1 = NewLight("A1"), A2 = NewLight("A2"), B1 = NewLight("B1"), isWork = true };
+        var whole = new TrafficLightGroup { A1 = NewLight("C1"), A2 = NewLight("C2"), B1 = NewLight("D1"), B2 = NewLight("D2"), isWork = true };
+        new GameObject("TrafficSystem").AddComponent<TrafficSystemV2>(t => t.TrafficLightGroups.AddRange(new[] { broken, whole }));
+
+        Frames(1, Step);
+        Log.lineWritten -= Collect;
+
+        Assert.Equal(new[] { "Traffic light group 0 needs all four lights" }, errors);
+        Assert.False(broken.A1!.isWork);
+        Assert.All(whole.Lights(), l => Assert.True(l.isWork));
+    }
 }
