@@ -6,7 +6,8 @@ namespace FareCity.Game.City;
 /// Chooses where customers wait (pickup spots) and where they are set down (drop places): on the
 /// sidewalk next to the kerb, half-way along straight streets, spread evenly over the city by dealing
 /// candidates out zone by zone. Spots keep clear of petrol driveways and of places whose nearest
-/// navigation node is a curve's drawing point, so every route starts and ends at a junction.
+/// navigation node is a curve's drawing point, so every route starts and ends at a junction. Every
+/// pickup spot has at least one drop place at ride distance.
 /// </summary>
 internal static class CurbPlacePlanner
 {
@@ -20,26 +21,51 @@ internal static class CurbPlacePlanner
     private const float MinSpacing = 30f;
     private const float DrivewayClearance = 10f;
     private const int ZonesPerSide = 4;
+    /// <summary>A customer's destination lies this far from where the ride starts.</summary>
+    private const float MinRide = 300f;
+    private const float MaxRide = 500f;
 
     private sealed record Candidate(Vector3 Position, float Yaw, int StreetId, int Zone);
 
     public static void Plan(CityDraft draft)
     {
         var layout = draft.Layout;
-        foreach (var (candidate, round, zone) in Deal(Candidates(draft, layout.Navigation.ToGraph()), PickupSpotCount + DropPlaceCount))
+        var candidates = Candidates(draft, layout.Navigation.ToGraph());
+        var taken = new List<Vector3>();
+        foreach (var (candidate, round, zone) in Deal(candidates, taken, PickupSpotCount + DropPlaceCount))
         {
             // Alternating by round and zone gives every zone both kinds.
             bool pickup = (round + zone) % 2 == 0 ? layout.PickupSpots.Count < PickupSpotCount : layout.DropPlaces.Count >= DropPlaceCount;
-            var list = pickup ? layout.PickupSpots : layout.DropPlaces;
-            list.Add(new CurbPlace(list.Count, candidate.Position, candidate.Yaw, candidate.StreetId));
+            Add(pickup ? layout.PickupSpots : layout.DropPlaces, candidate);
+        }
+        GiveEveryPickupARide(layout, candidates, taken);
+    }
+
+    /// <summary>A pickup spot without a drop place at ride distance gets one more drop place, the first free candidate that is.</summary>
+    private static void GiveEveryPickupARide(CityLayout layout, List<Candidate> candidates, List<Vector3> taken)
+    {
+        foreach (var spot in layout.PickupSpots)
+        {
+            if (layout.DropPlaces.Any(place => IsRideDistance(spot.Position, place.Position))) continue;
+            var extra = candidates.First(c => IsRideDistance(spot.Position, c.Position) && IsFree(c, taken));
+            taken.Add(extra.Position);
+            Add(layout.DropPlaces, extra);
         }
     }
 
+    private static bool IsRideDistance(Vector3 a, Vector3 b)
+    {
+        float distance = Vector3.Distance(a, b);
+        return distance >= MinRide && distance <= MaxRide;
+    }
+
+    private static void Add(List<CurbPlace> places, Candidate candidate) =>
+        places.Add(new CurbPlace(places.Count, candidate.Position, candidate.Yaw, candidate.StreetId));
+
     /// <summary>Takes one candidate from each zone in turn, round after round, skipping any too close to one already taken.</summary>
-    private static IEnumerable<(Candidate Candidate, int Round, int Zone)> Deal(List<Candidate> candidates, int count)
+    private static IEnumerable<(Candidate Candidate, int Round, int Zone)> Deal(List<Candidate> candidates, List<Vector3> taken, int count)
     {
         var zones = candidates.GroupBy(c => c.Zone).OrderBy(g => g.Key).Select(g => new Queue<Candidate>(g)).ToList();
-        var taken = new List<Vector3>();
         for (int round = 0; taken.Count < count && zones.Any(z => z.Count > 0); round++)
         for (int zone = 0; zone < zones.Count && taken.Count < count; zone++)
         {
@@ -55,10 +81,12 @@ internal static class CurbPlacePlanner
         while (zone.Count > 0)
         {
             var candidate = zone.Dequeue();
-            if (taken.All(p => Planar.Distance(p, candidate.Position) >= MinSpacing)) return candidate;
+            if (IsFree(candidate, taken)) return candidate;
         }
         return null;
     }
+
+    private static bool IsFree(Candidate candidate, List<Vector3> taken) => taken.All(p => Planar.Distance(p, candidate.Position) >= MinSpacing);
 
     /// <summary>Both sides of every straight street (only the city side of the ring), in a shuffled order.</summary>
     private static List<Candidate> Candidates(CityDraft draft, NavigationGraph graph)

@@ -56,8 +56,6 @@ internal sealed class GridPlan
 
     public Vector3 JunctionPosition(int i, int j) => new(X[i], 0f, Z[j]);
 
-    public Vector3 Centre => Vector3.Zero;
-
     /// <summary>Whether street lines i and j meet in a junction: not at the ring's rounded corners, the park's middle or the bend's middle.</summary>
     public bool HasJunction(int i, int j)
     {
@@ -66,10 +64,6 @@ internal sealed class GridPlan
         bool bendMiddle = i == BendI && j == BendJ + 1;
         return !ringCorner && !parkMiddle && !bendMiddle;
     }
-
-    public bool IsCentralParkCell(int i, int j) => i >= ParkI && i <= ParkI + 1 && j >= ParkJ && j <= ParkJ + 1;
-
-    public bool IsBendCell(int i, int j) => i >= BendI - 1 && i <= BendI && j >= BendJ && j <= BendJ + 1;
 
     public Vector3 CellCentre(int i, int j) => new((X[i] + X[i + 1]) * 0.5f, 0f, (Z[j] + Z[j + 1]) * 0.5f);
 
