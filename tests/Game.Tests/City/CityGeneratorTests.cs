@@ -138,12 +138,15 @@ public class CityGeneratorTests
     }
 
     [Fact]
-    public void The_player_starts_in_a_lane_close_enough_to_a_pickup_spot_for_the_first_customer()
+    public void The_player_starts_in_a_lane_with_a_pickup_spot_close_ahead_on_the_right()
     {
         var start = City.PlayerStart;
 
+        var forward = Planar.DirectionOfYaw(start.Yaw);
+
         Assert.False(ShippedCity.Clearance.IsOffCarriageway(start.Position));
-        Assert.Contains(City.PickupSpots, s => Vector3.Distance(s.Position, start.Position) <= 60f);
+        Assert.Contains(City.PickupSpots, s => Vector3.Distance(s.Position, start.Position) <= 60f
+            && Vector3.Dot(s.Position - start.Position, forward) > 0f && Vector3.Dot(s.Position - start.Position, Planar.RightOf(forward)) > 0f);
         Assert.True(City.OptimiVolumeSize.X > 100f && City.OptimiVolumeSize.Z > 100f);
     }
 

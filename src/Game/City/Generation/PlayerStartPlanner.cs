@@ -11,12 +11,11 @@ internal static class PlayerStartPlanner
     {
         var spot = layout.PickupSpots.OrderBy(s => s.Position.Length()).First();
         var street = layout.Streets[spot.StreetId];
-        var direction = street.Path.DirectionAt(0f);
-        // Right-hand traffic: the lane beside this sidewalk runs with the sidewalk on its right.
-        if (Vector3.Dot(spot.Position - street.Path.Start, Planar.RightOf(direction)) < 0f) direction = -direction;
-        float along = Vector3.Dot(spot.Position - street.Path.Start, street.Path.DirectionAt(0f));
-        var beside = street.Path.Start + street.Path.DirectionAt(0f) * along;
-        var lane = beside + Planar.RightOf(direction) * street.Profile.LaneOffset(street.Profile.LanesPerDirection - 1);
-        return new Pose(lane - direction * BeforeSpot, Planar.YawOf(direction));
+        var axis = street.Path.DirectionAt(0f);
+        var beside = street.Path.Start + axis * Vector3.Dot(spot.Position - street.Path.Start, axis);
+        // Right-hand traffic: the lane next to this sidewalk runs with the sidewalk on its right.
+        var heading = Vector3.Dot(spot.Position - beside, Planar.RightOf(axis)) > 0f ? axis : -axis;
+        var kerbLane = beside + Planar.RightOf(heading) * street.Profile.LaneOffset(street.Profile.LanesPerDirection - 1);
+        return new Pose(kerbLane - heading * BeforeSpot, Planar.YawOf(heading));
     }
 }

@@ -64,13 +64,12 @@ internal static class TrafficLoopPlanner
 
     private static void TryAddRectangle(CityDraft draft, List<TrafficLoop> loops, HashSet<(int, int, int, int)> taken, int? zone)
     {
-        const int lines = GridPlan.LineCount;
+        const int lastCorner = GridPlan.LastLine - 1;
         for (int attempt = 0; attempt < AttemptsPerRectangle; attempt++)
         {
-            int i0 = zone is int z ? (z % ZonesPerSide) * (lines - 1) / ZonesPerSide + draft.Random.Next((lines - 1) / ZonesPerSide) : draft.Random.Next(lines - 1);
-            int j0 = zone is int w ? (w / ZonesPerSide) * (lines - 1) / ZonesPerSide + draft.Random.Next((lines - 1) / ZonesPerSide) : draft.Random.Next(lines - 1);
-            int i1 = Math.Min(i0 + 1 + draft.Random.Next(MaxBlocksEastWest), lines - 1);
-            int j1 = Math.Min(j0 + 1 + draft.Random.Next(MaxBlocksNorthSouth), lines - 1);
+            var (i0, j0) = zone is int z ? CornerInZone(draft, z) : (draft.Random.Next(lastCorner + 1), draft.Random.Next(lastCorner + 1));
+            int i1 = Math.Min(i0 + 1 + draft.Random.Next(MaxBlocksEastWest), GridPlan.LastLine);
+            int j1 = Math.Min(j0 + 1 + draft.Random.Next(MaxBlocksNorthSouth), GridPlan.LastLine);
             var clockwise = RectangleClockwise(i0, j0, i1, j1);
             if (taken.Contains((i0, j0, i1, j1)) || !IsStraightTour(draft, clockwise)) continue;
             taken.Add((i0, j0, i1, j1));
@@ -80,6 +79,13 @@ internal static class TrafficLoopPlanner
                 : Loop(draft, $"Anticlockwise {blocks}", Enumerable.Reverse(clockwise).ToList(), LaneChoice.Inner));
             return;
         }
+    }
+
+    /// <summary>A random south-west corner among the lines of one zone; zones split the lines into equal runs each way.</summary>
+    private static (int I, int J) CornerInZone(CityDraft draft, int zone)
+    {
+        const int linesPerZone = GridPlan.LastLine / ZonesPerSide;
+        return ((zone % ZonesPerSide) * linesPerZone + draft.Random.Next(linesPerZone), (zone / ZonesPerSide) * linesPerZone + draft.Random.Next(linesPerZone));
     }
 
     /// <summary>North up the west side, east along the north side, south down the east side, west along the south side.</summary>
