@@ -125,6 +125,7 @@ public static class GameLoop
         DelayedCalls.Reset();
         Physics.Reset();
         Input.Reset();
+        AudioSystem.Reset();
         UiSystem.Reset();
         Time.Reset();
         Screen.Reset();

@@ -21,6 +21,16 @@ public interface IInputBackend
 
     /// <summary>Fills the keys held now into <paramref name="held"/> and appends the characters typed since the last poll.</summary>
     void PollKeys(HashSet<KeyCode> held, System.Text.StringBuilder typed);
+
+    /// <summary>Fills the first gamepad's state (it arrives cleared: no gamepad unless the backend says so).</summary>
+    void PollGamepad(GamepadState pad) { }
+
+    /// <summary>Reads a real accelerometer, in g; false when the device has none.</summary>
+    bool PollAcceleration(out Vector3 acceleration)
+    {
+        acceleration = default;
+        return false;
+    }
 }
 
 /// <summary>This frame's pointers, keyboard, gamepad and named axes.</summary>
@@ -53,6 +63,9 @@ public static partial class Input
         Typed.Clear();
         backend.PollKeys(_held, Typed);
         _inputString = Typed.Length == 0 ? "" : Typed.ToString();
+        PollGamepad();
+        UpdateNamedInputs();
+        UpdateAcceleration();
     }
 
     internal static void Reset()
@@ -62,5 +75,8 @@ public static partial class Input
         _heldBefore.Clear();
         _inputString = "";
         backend = new VirtualInput();
+        ResetGamepad();
+        ResetNamedInputs();
+        acceleration = LevelAcceleration;
     }
 }

@@ -1,0 +1,71 @@
+namespace FareCity.Engine;
+
+public static partial class Input
+{
+    /// <summary>The named button of the back key (Escape, gamepad B, Back or Start).</summary>
+    public const string BackButton = "Back";
+
+    private static InputBindings _bindings = InputBindings.Defaults();
+    private static readonly Dictionary<string, NamedInput> Named = new(StringComparer.Ordinal);
+    private static readonly List<NamedInput> NamedList = new();
+    private static readonly HashSet<string> ReportedUnknown = new(StringComparer.Ordinal);
+
+    static Input() => Bind();
+
+    /// <summary>The named inputs in use; assign the result of <see cref="InputBindings.Load"/> once at start.</summary>
+    public static InputBindings bindings
+    {
+        get => _bindings;
+        set
+        {
+            _bindings = value ?? throw new ArgumentNullException(nameof(value));
+            Bind();
+        }
+    }
+
+    /// <summary>The named axis: keys smoothed, gamepad axes direct; 0..1 for half axes, −1..1 for full ones, 0 or 1 for buttons.</summary>
+    public static float GetAxis(string name) => Lookup(name)?.value ?? 0f;
+
+    /// <summary>The named axis without key smoothing: −1, 0 or 1 from keys, or the gamepad axis past its dead zone.</summary>
+    public static float GetAxisRaw(string name) => Lookup(name)?.raw ?? 0f;
+
+    public static bool GetButton(string name) => Lookup(name)?.held ?? false;
+
+    public static bool GetButtonDown(string name) => Lookup(name) is { held: true, heldBefore: false };
+
+    public static bool GetButtonUp(string name) => Lookup(name) is { held: false, heldBefore: true };
+
+    /// <summary>The back key went down this frame.</summary>
+    public static bool backPressed => GetButtonDown(BackButton);
+
+    private static NamedInput? Lookup(string name)
+    {
+        if (Named.TryGetValue(name, out var input)) return input;
+        if (ReportedUnknown.Add(name)) Log.Warning($"No input binding named \"{name}\"");
+        return null;
+    }
+
+    private static void Bind()
+    {
+        Named.Clear();
+        NamedList.Clear();
+        foreach (var b in _bindings.all)
+        {
+            var input = new NamedInput(b);
+            Named[b.name] = input;
+            NamedList.Add(input);
+        }
+    }
+
+    private static void UpdateNamedInputs()
+    {
+        float dt = Time.unscaledDeltaTime;
+        foreach (var input in NamedList) input.Update(_held, _pad, dt);
+    }
+
+    private static void ResetNamedInputs()
+    {
+        ReportedUnknown.Clear();
+        bindings = InputBindings.Defaults();
+    }
+}
