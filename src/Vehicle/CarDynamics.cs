@@ -9,4 +9,7 @@ public sealed partial class CarDynamics : Component
     internal float brakeInput;
     internal float handbrakeInput;
     internal float steerInput;
+
+    private Wheel[] _wheels = [];
+    public IReadOnlyList<Wheel> wheels => _wheels;
 }
