@@ -45,6 +45,12 @@ public sealed class GameConfig
     public string interstitialUnit2 { get; init; } = "";
     public string rewardedVideoUnit { get; init; } = "";
 
+    /// <summary>
+    /// Whether the desktop stand-in for the ad network puts its advertisement cards and banner on screen.
+    /// Off, every ad call is still made and logged; nothing is drawn. On when the file does not say.
+    /// </summary>
+    public bool showAdCards { get; init; } = true;
+
     public string leaderboardId { get; init; } = "";
 
     public GameConfig(string storePassword, string storeSalt)
@@ -100,6 +106,7 @@ public sealed class GameConfig
                 interstitialUnit1 = reader.Optional("ads.interstitial1"),
                 interstitialUnit2 = reader.Optional("ads.interstitial2"),
                 rewardedVideoUnit = reader.Optional("ads.rewardedVideo"),
+                showAdCards = reader.Flag("ads.showCards", true),
                 leaderboardId = reader.Optional("leaderboardId"),
             };
         }
@@ -119,14 +126,26 @@ public sealed class GameConfig
             return "";
         }
 
-        private string? Find(string path)
+        /// <summary>A true/false entry; an absent one is <paramref name="fallback"/>, a mistyped one is logged and also <paramref name="fallback"/>.</summary>
+        public bool Flag(string path, bool fallback)
+        {
+            var element = Element(path);
+            if (element is { ValueKind: JsonValueKind.True or JsonValueKind.False } flag) return flag.GetBoolean();
+            if (element != null) Log.Warning($"Settings: \"{path}\" in {source} is not true or false; using {(fallback ? "true" : "false")}");
+            return fallback;
+        }
+
+        private string? Find(string path) =>
+            Element(path) is { ValueKind: JsonValueKind.String } text ? text.GetString() : null;
+
+        private JsonElement? Element(string path)
         {
             var element = root;
             foreach (var name in path.Split('.'))
             {
                 if (element.ValueKind != JsonValueKind.Object || !element.TryGetProperty(name, out element)) return null;
             }
-            return element.ValueKind == JsonValueKind.String ? element.GetString() : null;
+            return element;
         }
     }
 }
