@@ -17,13 +17,13 @@ public sealed class BrakeLights : Component
 
     private CarDynamics? _dynamics;
 
-    protected override void Awake()
-    {
-        _dynamics = GetComponent<CarDynamics>();
-        lamps?.SetActive(false);
-    }
+    protected override void Awake() => lamps?.SetActive(false);
 
-    protected override void Update() => Switch(_dynamics != null && _dynamics.brakeInput > LightingBrake);
+    protected override void Update()
+    {
+        _dynamics ??= GetComponent<CarDynamics>();
+        Switch(_dynamics != null && _dynamics.brakeInput > LightingBrake);
+    }
 
     protected override void OnDisable() => Switch(false);
 

@@ -71,9 +71,16 @@ public sealed class Drivetrain : Component
         rpm = spec.engine.idleRpm;
     }
 
-    protected override void Awake()
+    /// <summary>Switched on, the engine idles; switched off (the ignition), it stops turning.</summary>
+    protected override void OnEnable()
     {
-        if (rpm == 0f) rpm = _curve.idleRpm;
+        if (engineOn) rpm = _curve.idleRpm;
+    }
+
+    protected override void OnDisable()
+    {
+        rpm = 0f;
+        throttleInput = clutchInput = 0f;
     }
 
     /// <summary>Selects a gear (clamped to reverse … top); a change interrupts drive for the shift time.</summary>

@@ -35,8 +35,6 @@ public sealed class SoundController : Component
 
     protected override void Awake()
     {
-        _drivetrain = GetComponent<Drivetrain>();
-        _dynamics = GetComponent<CarDynamics>();
         engineSource = NewSource("EngineSound", engineClip ??= s_engineClip ??= AudioSynth.EngineLoop("engine", clipRpm / 30f));
         squealSource = NewSource("TyreSquealSound", squealClip ??= s_squealClip ??= AudioSynth.TyreSqueal("tyre squeal"));
     }
@@ -76,6 +74,8 @@ public sealed class SoundController : Component
 
     protected override void Update()
     {
+        _drivetrain ??= GetComponent<Drivetrain>();
+        _dynamics ??= GetComponent<CarDynamics>();
         if (engineSource != null && _drivetrain != null)
         {
             engineSource.pitch = _drivetrain.rpm / clipRpm;

@@ -58,12 +58,46 @@ public sealed class Wheel
     public float slipAngle { get; internal set; }
     public TyreForce tyreForce { get; internal set; }
     public Vector3 contactPoint { get; internal set; }
+    public Vector3 contactNormal { get; internal set; } = Vector3.UnitY;
+    /// <summary>Compression speed over the last step, m/s (positive when compressing).</summary>
+    public float compressionSpeed { get; internal set; }
 
     /// <summary>Lean of the wheel's top towards the car's right, radians (camber is mirrored on the left).</summary>
     public float leanRight => -camber * side * (MathF.PI / 180f);
 
     /// <summary>Length of the suspension ray from the strut top to the bottom of a fully extended tyre.</summary>
     public float rayLength => travel + radius;
+
+    private bool _holding;
+    private Vector3 _anchor;
+
+    /// <summary>The tyre stands still on the road and holds on to its spot (static grip).</summary>
+    public bool holding => _holding;
+
+    /// <summary>
+    /// Static grip of a contact that (nearly) stands still: a stiff, damped hold on the spot where it came to rest,
+    /// so a parked car neither creeps nor jitters. When holding would take more than
+    /// <paramref name="maxLongitudinal"/> or <paramref name="maxLateral"/>, the spot slips along with the contact.
+    /// Returns the force along the rolling direction and to the tyre's right.
+    /// </summary>
+    internal (float longitudinal, float lateral) Hold(Vector3 contact, Vector3 rollDir, Vector3 sideDir, float groundSpeed, float sideSpeed,
+        float stiffness, float damping, float maxLongitudinal, float maxLateral)
+    {
+        if (!_holding)
+        {
+            _anchor = contact;
+            _holding = true;
+        }
+        var offset = contact - _anchor;
+        float dx = Math.Clamp(Vector3.Dot(offset, rollDir), -maxLongitudinal / stiffness, maxLongitudinal / stiffness);
+        float dy = Math.Clamp(Vector3.Dot(offset, sideDir), -maxLateral / stiffness, maxLateral / stiffness);
+        _anchor = contact - rollDir * dx - sideDir * dy;
+        float fx = Math.Clamp(-stiffness * dx - damping * groundSpeed, -maxLongitudinal, maxLongitudinal);
+        float fy = Math.Clamp(-stiffness * dy - damping * sideSpeed, -maxLateral, maxLateral);
+        return (fx, fy);
+    }
+
+    internal void LetGo() => _holding = false;
 
     /// <summary>
     /// Integrates the spin over one step against the road and returns the tyre's forces. The spin is

@@ -30,11 +30,11 @@ public class EngineAndGearboxTests
     }
 
     [Fact]
-    public void Stock_engine_makes_about_a_hundred_kilowatts_and_brakes_with_the_throttle_shut()
+    public void Stock_engine_makes_about_ninety_kilowatts_and_brakes_with_the_throttle_shut()
     {
         float peakPower = 0f;
         for (float rpm = Engine.idleRpm; rpm <= Engine.redlineRpm; rpm += 50f) peakPower = MathF.Max(peakPower, Curve.Power(rpm));
-        Assert.InRange(peakPower, 90_000f, 110_000f);
+        Assert.InRange(peakPower, 80_000f, 95_000f);
 
         Assert.True(Curve.Torque(3000f, 0f) < 0f);
         Assert.Equal(Curve.MaxTorque(3000f) * 0.5f - Curve.FrictionTorque(3000f) * 0.5f, Curve.Torque(3000f, 0.5f), 3);

@@ -112,7 +112,7 @@ public sealed record CarSpec
     public required Vector3 wheelCamPos { get; init; }
 
     /// <summary>
-    /// The stock taxi: a 1300 kg rear-wheel-drive saloon with a 2-litre engine (200 N·m, about 100 kW),
+    /// The stock taxi: a 1300 kg rear-wheel-drive saloon with a 2-litre engine (175 N·m, about 88 kW),
     /// a six-speed automatic, 0–100 km/h in about ten seconds and about 180 km/h flat out.
     /// </summary>
     public static readonly CarSpec Taxi = new()
@@ -125,13 +125,13 @@ public sealed record CarSpec
         wheelInertia = 1.2f,
         suspensionTravel = 0.22f,
         rollingResistance = 0.015f,
-        dragArea = 0.68f,
+        dragArea = 0.75f,
         front = new AxleSpec
         {
             z = 1.4f, halfTrack = 0.78f, mountHeight = 0.44f,
             suspensionRate = 32000f, dampingRatio = 0.45f, camber = -1f,
             brakeFrictionTorque = 1600f, handbrakeFrictionTorque = 0f,
-            maxSteerAngle = 33f, powered = false, antiRollRate = 12000f,
+            maxSteerAngle = 28f, powered = false, antiRollRate = 12000f,
         },
         rear = new AxleSpec
         {
@@ -142,7 +142,7 @@ public sealed record CarSpec
         },
         engine = new EngineSpec
         {
-            idleRpm = 800f, peakTorqueRpm = 4200f, redlineRpm = 6500f, peakTorque = 200f,
+            idleRpm = 800f, peakTorqueRpm = 4200f, redlineRpm = 6500f, peakTorque = 175f,
             idleTorqueFraction = 0.6f, redlineTorqueFraction = 0.72f, frictionTorqueAtRedline = 45f,
             launchRpm = 2800f, freeRevRate = 6000f, stallRpm = 450f,
         },
