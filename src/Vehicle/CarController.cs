@@ -51,7 +51,7 @@ public abstract class CarController : Component
         brake = Math.Clamp(brakeInput, 0f, 1f);
         handbrake = Math.Clamp(handbrakeInput, 0f, 1f);
         clutch = Math.Clamp(clutchInput, 0f, 1f);
-        steering = Drivetrain.MoveTowards(steering, Math.Clamp(steerInput, -1f, 1f), steerSpeed * Time.deltaTime);
+        steering = Approach.MoveTowards(steering, Math.Clamp(steerInput, -1f, 1f), steerSpeed * Time.deltaTime);
 
         float drive = throttle, stop = brake;
         var train = drivetrain;

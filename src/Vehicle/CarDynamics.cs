@@ -23,7 +23,7 @@ public sealed class CarDynamics : Component
 {
     public const float Gravity = 9.81f;
     /// <summary>Car-space names of the wheels, in <see cref="wheels"/> order.</summary>
-    public static readonly string[] WheelNames = ["FrontLeft", "FrontRight", "RearLeft", "RearRight"];
+    public static readonly IReadOnlyList<string> WheelNames = ["FrontLeft", "FrontRight", "RearLeft", "RearRight"];
 
     /// <summary>
     /// Anti-lock brakes and traction control: past the peak slip a wheel's brake or drive torque is eased off,
@@ -110,7 +110,7 @@ public sealed class CarDynamics : Component
         _drivetrain = GetComponent<Drivetrain>();
         _axles = GetComponent<Axles>();
         _assist = GetComponent<ArcadeAssist>();
-        _wheels = new Wheel[WheelNames.Length];
+        _wheels = new Wheel[WheelNames.Count];
         for (int i = 0; i < _wheels.Length; i++)
         {
             bool front = i < 2;
@@ -193,7 +193,7 @@ public sealed class CarDynamics : Component
             {
                 wheel.LetGo();
                 wheel.load = 0f;
-                wheel.Roll(_tyre, dt, 0f, 0f, 0f, drive, friction, 1f);
+                wheel.Roll(_tyre, dt, 0f, 0f, 0f, drive, friction);
                 continue;
             }
             float antiRoll = ((wheel.front ? _frontAntiRoll : _rearAntiRoll) + extraAntiRoll)
@@ -211,7 +211,7 @@ public sealed class CarDynamics : Component
             float groundSpeed = Vector3.Dot(contactVelocity, rollDir);
             float sideSpeed = Vector3.Dot(contactVelocity, sideDir);
 
-            var tyre = wheel.Roll(_tyre, dt, wheel.load, groundSpeed, sideSpeed, drive, friction, 1f);
+            var tyre = wheel.Roll(_tyre, dt, wheel.load, groundSpeed, sideSpeed, drive, friction);
             float fx, fy;
             var planar = contactVelocity - n * Vector3.Dot(contactVelocity, n);
             if (wheel.spin == 0f && planar.Length() < HoldSpeed)

@@ -52,9 +52,6 @@ public sealed class Drivetrain : Component
     public float wheelTireVelo { get; internal set; }
     public bool engineOn { get; private set; } = true;
     public bool shifting => _shiftTimer > 0f;
-    public int topGear => _gearbox.top;
-    public float idleRpm => _curve.idleRpm;
-    public float redlineRpm => _curve.redlineRpm;
 
     /// <summary>Throttle 0..1 and clutch pedal 0..1 (1 = fully pressed), set by the car controller.</summary>
     internal float throttleInput;
@@ -68,7 +65,6 @@ public sealed class Drivetrain : Component
         _spec = spec;
         _gearbox = new Gearbox(spec.gearbox);
         _curve = new EngineTorqueCurve(spec.engine);
-        rpm = spec.engine.idleRpm;
     }
 
     /// <summary>Switched on, the engine idles; switched off (the ignition), it stops turning.</summary>
@@ -119,7 +115,7 @@ public sealed class Drivetrain : Component
         if (ratio == 0f || shifting || pedalDown)
         {
             float freeTarget = _curve.idleRpm + throttle * (_curve.redlineRpm - _curve.idleRpm);
-            rpm = MoveTowards(rpm, freeTarget, freeRevStep);
+            rpm = Approach.MoveTowards(rpm, freeTarget, freeRevStep);
             return 0f;
         }
 
@@ -142,7 +138,7 @@ public sealed class Drivetrain : Component
             if (coupledRpm < slipRpm)
             {
                 // The clutch slips: the engine holds its launch speed and passes on its torque, and nothing when idling.
-                rpm = MoveTowards(rpm, slipRpm, freeRevStep);
+                rpm = Approach.MoveTowards(rpm, slipRpm, freeRevStep);
                 engineTorque = _curve.MaxTorque(rpm) * throttle * powerMultiplier;
             }
             else
@@ -166,7 +162,4 @@ public sealed class Drivetrain : Component
         KMHNeedle.localEulerAngles = new System.Numerics.Vector3(angles.X, angles.Y, -KMHNeedleRotation);
         if (UIInputs != null) UIInputs.KMH = MathF.Abs(speed * DisplayedSpeedFactor);
     }
-
-    internal static float MoveTowards(float current, float target, float maxDelta) =>
-        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 }

@@ -109,16 +109,16 @@ public sealed class Wheel
     /// <param name="driveTorque">Drivetrain torque, positive forwards.</param>
     /// <param name="frictionTorque">Brake, handbrake and rolling resistance (≥ 0).</param>
     internal TyreForce Roll(TyreModel tyre, float dt, float tyreLoad, float groundSpeed, float sideSpeed,
-        float driveTorque, float frictionTorque, float gripScale)
+        float driveTorque, float frictionTorque)
     {
         float lean = leanRight;
         float slipTangent = tyre.SlipTangent(groundSpeed, sideSpeed);
         float slip = tyre.SlipRatio(spin * radius, groundSpeed);
-        var force = tyre.Forces(tyreLoad, slip, slipTangent, lean, gripScale);
+        var force = tyre.Forces(tyreLoad, slip, slipTangent, lean);
         // The steeper of the local slope and the secant through zero slip: a sliding tyre that is about
         // to grip again does not overshoot the road speed.
         float secant = MathF.Abs(slip) > 1e-4f ? MathF.Abs(force.longitudinal / slip) : 0f;
-        float stiffness = MathF.Max(tyre.LongitudinalStiffness(tyreLoad, slip, slipTangent, lean, gripScale), secant)
+        float stiffness = MathF.Max(tyre.LongitudinalStiffness(tyreLoad, slip, slipTangent, lean), secant)
                           * radius / MathF.Max(MathF.Abs(groundSpeed), tyre.spec.lowSpeed);
         float denominator = inertia + dt * radius * stiffness;
         float free = spin + dt * (driveTorque - force.longitudinal * radius) / denominator;
@@ -127,7 +127,7 @@ public sealed class Wheel
 
         slipRatio = tyre.SlipRatio(spin * radius, groundSpeed);
         slipAngle = MathF.Atan(slipTangent) * (180f / MathF.PI);
-        force = tyre.Forces(tyreLoad, slipRatio, slipTangent, lean, gripScale);
+        force = tyre.Forces(tyreLoad, slipRatio, slipTangent, lean);
         tyreForce = force;
         return force;
     }

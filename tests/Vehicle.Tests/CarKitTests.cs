@@ -161,6 +161,23 @@ public class CarKitTests : VehicleTest
     }
 
     [Fact]
+    public void The_grip_brake_holds_the_car_on_a_hill_that_it_rolls_down_without()
+    {
+        const float slope = 8f;
+        var held = new CarTestBed(slopeDegrees: slope);
+        held.controller.handbrakeIn = 10f;
+        held.Run(1.5f);
+        var start = held.position;
+        held.Run(10f);
+        Assert.True(Vector3.Distance(start, held.position) < 0.01f, $"slid {Vector3.Distance(start, held.position):0.000} m");
+
+        GameLoop.Reset();
+        var free = new CarTestBed(slopeDegrees: slope);
+        free.Run(5f);
+        Assert.True(free.speed > 1f, "a car on a hill with no brake rolls down");
+    }
+
+    [Fact]
     public void A_car_lifted_and_stopped_lands_at_rest()
     {
         var bed = Parked();

@@ -20,11 +20,13 @@ public sealed class CarTestBed
     public readonly ScriptedController controller;
     public readonly Transform[] wheelVisuals;
 
-    public CarTestBed(CarSpec? spec = null)
+    /// <param name="slopeDegrees">Tilts the ground and the car about x: positive runs downhill ahead of the car.</param>
+    public CarTestBed(CarSpec? spec = null, float slopeDegrees = 0f)
     {
+        var tilt = EulerMath.FromEuler(slopeDegrees, 0f, 0f);
         var ground = new GameObject("Ground");
         ground.AddComponent<BoxCollider>(b => b.size = new Vector3(GroundWidth, 1f, GroundLength));
-        ground.transform.position = new Vector3(0f, -0.5f, GroundLength / 2f - StartMargin);
+        ground.transform.SetPositionAndRotation(Vector3.Transform(new Vector3(0f, -0.5f, GroundLength / 2f - StartMargin), tilt), tilt);
 
         root = new GameObject("Car");
         wheelVisuals = new Transform[4];
@@ -33,7 +35,7 @@ public sealed class CarTestBed
         controller = root.AddComponent<ScriptedController>();
         drivetrain = root.GetComponent<Drivetrain>()!;
         body = root.GetComponent<Rigidbody>()!;
-        root.transform.position = new Vector3(0f, 0.05f, 0f);
+        root.transform.SetPositionAndRotation(Vector3.Transform(new Vector3(0f, 0.05f, 0f), tilt), tilt);
     }
 
     public Vector3 position => root.transform.position;

@@ -17,7 +17,7 @@ public class WheelTests
         for (int i = 0; i < 120; i++)
         {
             float jitter = (i % 2 == 0 ? 1f : -1f) * 0.002f;
-            wheel.Roll(Tyre, Dt, Load, jitter, jitter, 0f, RollingFriction, 1f);
+            wheel.Roll(Tyre, Dt, Load, jitter, jitter, 0f, RollingFriction);
             Assert.Equal(0f, wheel.spin);
         }
     }
@@ -29,7 +29,7 @@ public class WheelTests
         float roadSpin = 20f / wheel.radius;
         for (int i = 0; i < 30; i++)
         {
-            wheel.Roll(Tyre, Dt, Load, 20f, 0f, 0f, RollingFriction, 1f);
+            wheel.Roll(Tyre, Dt, Load, 20f, 0f, 0f, RollingFriction);
             Assert.True(wheel.spin <= roadSpin * 1.001f);
         }
         Assert.Equal(roadSpin, wheel.spin, roadSpin * 0.01f);
@@ -42,7 +42,7 @@ public class WheelTests
         wheel.spin = 20f / wheel.radius;
         for (int i = 0; i < 60; i++)
         {
-            var f = wheel.Roll(Tyre, Dt, Load, 20f, 0f, 0f, 4000f, 1f);
+            var f = wheel.Roll(Tyre, Dt, Load, 20f, 0f, 0f, 4000f);
             Assert.True(wheel.spin >= 0f);
             Assert.True(f.longitudinal <= 0f);
         }
@@ -58,7 +58,7 @@ public class WheelTests
         var spins = new List<float>();
         for (int i = 0; i < 60; i++)
         {
-            wheel.Roll(Tyre, Dt, Load, 10f, 0f, 600f, RollingFriction, 1f);
+            wheel.Roll(Tyre, Dt, Load, 10f, 0f, 600f, RollingFriction);
             spins.Add(wheel.spin);
         }
         Assert.True(wheel.slipRatio > 0f && wheel.slipRatio < CarSpec.Taxi.tyre.peakSlipRatio);
@@ -71,7 +71,7 @@ public class WheelTests
     public void An_airborne_wheel_spins_up_on_drive_torque_alone()
     {
         var wheel = NewWheel();
-        var f = wheel.Roll(Tyre, Dt, 0f, 0f, 0f, 120f, 0f, 1f);
+        var f = wheel.Roll(Tyre, Dt, 0f, 0f, 0f, 120f, 0f);
         Assert.Equal(default, f);
         Assert.Equal(120f / wheel.inertia * Dt, wheel.spin, 3);
     }

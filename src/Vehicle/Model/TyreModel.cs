@@ -52,15 +52,14 @@ public sealed class TyreModel
     /// <param name="slipRatio">See <see cref="SlipRatio"/>.</param>
     /// <param name="slipTangent">See <see cref="SlipTangent"/>; positive when the contact slides to the tyre's right.</param>
     /// <param name="leanRight">Lean of the tyre's top towards its right, radians (from camber).</param>
-    /// <param name="gripScale">Surface or assist factor on the friction coefficient.</param>
-    public TyreForce Forces(float load, float slipRatio, float slipTangent, float leanRight = 0f, float gripScale = 1f)
+    public TyreForce Forces(float load, float slipRatio, float slipTangent, float leanRight = 0f)
     {
         if (load <= 0f) return default;
         float sx = slipRatio / _spec.peakSlipRatio;
         float sy = (slipTangent - _spec.camberThrust * MathF.Sin(leanRight)) / _tanPeakSlipAngle;
         float rho = MathF.Sqrt(sx * sx + sy * sy);
         if (rho < 1e-6f) return new TyreForce(0f, 0f, 0f);
-        float total = _spec.friction * gripScale * load * Grip(rho);
+        float total = _spec.friction * load * Grip(rho);
         return new TyreForce(total * sx / rho, -total * sy / rho, rho);
     }
 
@@ -68,13 +67,13 @@ public sealed class TyreModel
     /// ∂(longitudinal force)/∂(slip ratio) at this slip, never negative: how hard the tyre resists a change of
     /// wheel spin. The wheel uses it to integrate its spin implicitly, which keeps a stiff tyre stable.
     /// </summary>
-    public float LongitudinalStiffness(float load, float slipRatio, float slipTangent, float leanRight = 0f, float gripScale = 1f)
+    public float LongitudinalStiffness(float load, float slipRatio, float slipTangent, float leanRight = 0f)
     {
         if (load <= 0f) return 0f;
         float sx = slipRatio / _spec.peakSlipRatio;
         float sy = (slipTangent - _spec.camberThrust * MathF.Sin(leanRight)) / _tanPeakSlipAngle;
         float rho = MathF.Sqrt(sx * sx + sy * sy);
-        float scale = _spec.friction * gripScale * load / _spec.peakSlipRatio;
+        float scale = _spec.friction * load / _spec.peakSlipRatio;
         if (rho < 1e-6f) return scale * 0.5f * MathF.PI;
         float cx = sx / rho, cy = sy / rho;
         float slope = GripSlope(rho) * cx * cx + Grip(rho) / rho * cy * cy;
