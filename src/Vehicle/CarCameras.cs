@@ -6,7 +6,7 @@ namespace FareCity.Vehicle;
 /// <summary>
 /// The chase camera: keeps its transform <see cref="distance"/> behind and <see cref="height"/> above the
 /// target, swung round by <see cref="yawAngle"/> from the target's heading (which it follows smoothly) and
-/// tilted by <see cref="pitchAngle"/> from looking at the target. <see cref="fieldOfView"/> is for the game to
+/// tilted by <see cref="pitchAngle"/> from looking at the target (positive tilts down). <see cref="fieldOfView"/> is for the game to
 /// give to its camera. Distances in metres, angles in degrees.
 /// </summary>
 public sealed class CarCameras : Component
@@ -28,7 +28,7 @@ public sealed class CarCameras : Component
     protected override void LateUpdate()
     {
         if (target == null) return;
-        float targetHeading = target.eulerAngles.Y;
+        float targetHeading = Heading(target);
         float dt = Time.deltaTime;
         _heading = _placed ? LerpAngle(_heading, targetHeading, 1f - MathF.Exp(-headingDamping * dt)) : targetHeading;
         _placed = true;
@@ -39,7 +39,7 @@ public sealed class CarCameras : Component
     public void Snap()
     {
         if (target == null) return;
-        _heading = target.eulerAngles.Y;
+        _heading = Heading(target);
         _placed = true;
         Place(target.position);
     }
@@ -51,6 +51,13 @@ public sealed class CarCameras : Component
         transform.position = position;
         transform.LookAt(targetPosition + new Vector3(0f, lookHeight, 0f));
         transform.rotation = transform.rotation * EulerMath.FromEuler(pitchAngle, 0f, 0f);
+    }
+
+    /// <summary>Compass heading of the target's forward axis in degrees (steady even when the car is on its side).</summary>
+    private static float Heading(Transform t)
+    {
+        var forward = t.forward;
+        return MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
     }
 
     private static float LerpAngle(float from, float to, float t)
