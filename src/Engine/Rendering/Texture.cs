@@ -7,7 +7,7 @@ public enum FilterMode { Point, Bilinear }
 public enum TextureWrapMode { Repeat, Clamp }
 
 /// <summary>An image the GPU can sample: a <see cref="Texture2D"/> of pixels or a <see cref="RenderTexture"/> a camera draws into.</summary>
-public abstract class Texture
+public abstract class Texture : ITextureSource
 {
     private FilterMode _filterMode = FilterMode.Bilinear;
     private TextureWrapMode _wrapMode = TextureWrapMode.Repeat;
@@ -41,6 +41,10 @@ public abstract class Texture
 
     /// <summary>The GPU texture, created or refreshed when needed. Window thread only.</summary>
     internal abstract Raylib_cs.Texture2D GetNative();
+
+    // Interface images and raw images show textures and render targets through this.
+    Raylib_cs.Texture2D ITextureSource.texture => GetNative();
+    bool ITextureSource.flipY => isFlipped;
 
     /// <summary>Frees the GPU copy (at the next frame, on the window thread); the next use creates it again.</summary>
     public abstract void Release();
@@ -131,7 +135,7 @@ public sealed class Texture2D : Texture
         {
             fixed (byte* p = _pixels)
             {
-                var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Raylib_cs.Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 _native = Raylib.LoadTextureFromImage(image);
             }
             _context = GpuResources.context;
