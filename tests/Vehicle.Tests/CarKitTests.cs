@@ -128,17 +128,22 @@ public class CarKitTests : VehicleTest
     }
 
     [Fact]
-    public void Brake_lights_show_while_braking()
+    public void Brake_lights_glow_while_braking()
     {
         var bed = Parked();
         var lamp = new GameObject("BrakeLamp", bed.root.transform);
+        var renderer = lamp.AddComponent<MeshRenderer>(r => r.sharedMaterial = Material.Lit(Color.red));
         var lights = bed.root.GetComponent<BrakeLights>()!;
-        lights.lamps = lamp;
+        lights.lampRenderer = renderer;
         bed.Accelerate(30f);
         Assert.False(lights.lit);
         bed.controller.brakeIn = 1f;
         bed.Run(0.1f);
-        Assert.True(lights.lit && lamp.activeSelf);
+        Assert.True(lights.lit);
+        Assert.Equal(lights.litEmission, renderer.material!.emission);
+        bed.controller.brakeIn = 0f;
+        bed.Run(0.1f);
+        Assert.Equal(lights.darkEmission, renderer.material!.emission);
     }
 
     [Fact]
