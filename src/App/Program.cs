@@ -1,6 +1,29 @@
+using FareCity.Engine;
+
 namespace FareCity.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        AppOptions options;
+        try { options = AppOptions.Parse(args); }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"FareCity: {e.Message}");
+            Console.Error.WriteLine(AppOptions.Help);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(AppOptions.Help);
+            return 0;
+        }
+        return new GameHost(options).Run(RegisterScenes, ShowcaseScene.Name);
+    }
+
+    private static void RegisterScenes()
+    {
+        SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+    }
 }

@@ -62,7 +62,7 @@ public class UiRichTextTests
             return;
         }
         Assert.True(style.hasColor);
-        var expected = Color.FromHex(expectedHex);
+        var expected = Color.Parse(expectedHex);
         Assert.Equal(expected.r, style.color.r, 3);
         Assert.Equal(expected.g, style.color.g, 3);
         Assert.Equal(expected.b, style.color.b, 3);
@@ -105,17 +105,17 @@ public class UiRichTextTests
     public void Hex_colours_need_six_or_eight_digits(string hex, bool valid)
     {
         Assert.Equal(valid, HexColor.TryParse(hex, out _));
-        if (!valid) Assert.Throws<FormatException>(() => Color.FromHex(hex));
+        if (!valid) Assert.Throws<FormatException>(() => Color.Parse(hex));
     }
 
     [Fact]
     public void Hex_colour_reads_channels_and_alpha()
     {
-        var c = Color.FromHex("#FF800040");
+        var c = Color.Parse("#FF800040");
         Assert.Equal(1f, c.r, 3);
         Assert.Equal(128 / 255f, c.g, 3);
         Assert.Equal(0f, c.b, 3);
         Assert.Equal(64 / 255f, c.a, 3);
-        Assert.Equal(1f, Color.FromHex("FF8000").a);
+        Assert.Equal(1f, Color.Parse("FF8000").a);
     }
 }

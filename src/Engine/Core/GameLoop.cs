@@ -127,6 +127,7 @@ public static class GameLoop
         Input.Reset();
         AudioSystem.Reset();
         UiSystem.Reset();
+        FramePipeline.Reset();
         Time.Reset();
         Screen.Reset();
         Prefs.Clear();

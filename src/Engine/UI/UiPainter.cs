@@ -99,7 +99,7 @@ internal static class UiPainter
     }
 
     /// <summary>The largest rectangle with the texture's aspect ratio centred in <paramref name="area"/>.</summary>
-    internal static UiRect FitAspect(UiRect area, Texture2D texture)
+    internal static UiRect FitAspect(UiRect area, Raylib_cs.Texture2D texture)
     {
         if (texture.Width <= 0 || texture.Height <= 0 || area.width <= 0f || area.height <= 0f) return area;
         float aspect = (float)texture.Width / texture.Height;

@@ -6,9 +6,9 @@ namespace FareCity.Game.Ads;
 /// <summary>
 /// One open advertisement card. It lives on its own object that survives scene loads (a menu command often
 /// shows an ad and starts a scene load in the same frame) and closes after <see cref="ShowSeconds"/> of real
-/// time, so a paused game (time scale 0) does not keep it up, or earlier through <see cref="Close"/>.
+/// time, so a paused game (time scale 0) does not keep it up, or earlier on a click anywhere on it.
 /// </summary>
-public sealed class AdCard : Component
+public sealed class AdCard : Component, IPointerClickHandler
 {
     public const float ShowSeconds = 3f;
     public const string ObjectName = "AdCard";
@@ -38,6 +38,8 @@ public sealed class AdCard : Component
         yield return new WaitForSecondsRealtime(ShowSeconds);
         Close();
     }
+
+    public void OnPointerClick(PointerEventData eventData) => Close();
 
     /// <summary>Closes the card (a click on it, or its time is up); later calls do nothing.</summary>
     public void Close()

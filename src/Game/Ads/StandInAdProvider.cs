@@ -17,7 +17,8 @@ public sealed class StandInAdProvider(IAdPresenter presenter) : IAdProvider
 
     public static StandInAdProvider FromSettings(GameConfig config)
     {
-        if (!config.showAdCards) Log.Info("Ads: advertisement cards are turned off in the settings");
+        if (config.showAdCards) return new StandInAdProvider(new ScreenAdPresenter());
+        Log.Info("Ads: advertisement cards are turned off in the settings");
         return new StandInAdProvider(new HeadlessAdPresenter());
     }
 

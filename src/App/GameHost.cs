@@ -1,0 +1,143 @@
+using System.Numerics;
+using FareCity.Engine;
+
+namespace FareCity.App;
+
+/// <summary>
+/// Runs the game: sets up folders, log, saves and bindings, then steps <see cref="GameLoop"/> once a frame,
+/// in a window or headless, until the window closes, the game quits or the frame limit is reached.
+/// </summary>
+public sealed class GameHost
+{
+    public const string Title = "Fare City";
+
+    private readonly AppOptions _options;
+    private readonly RunReport _report = new();
+    private InputScript? _script;
+    private ScriptDriver? _driver;
+
+    public GameHost(AppOptions options) => _options = options;
+
+    public int Run(Action registerScenes, string firstScene)
+    {
+        AppPaths.OverrideDataDir(_options.DataDir);
+        LogSetup.OpenDefault();
+        Log.Info($"{Title} {Application.version} starting; saves in {AppPaths.DataDir}");
+        Prefs.Load();
+        Input.bindings = InputBindings.Load(InputBindings.DefaultPath);
+
+        if (_options.InputScriptPath != null)
+        {
+            _script = InputScript.Parse(File.ReadAllText(_options.InputScriptPath));
+            _driver = new ScriptDriver(new VirtualInput());
+        }
+
+        registerScenes();
+        string start = _options.Scene ?? firstScene;
+        if (!SceneManager.IsRegistered(start))
+        {
+            Console.Error.WriteLine($"No scene named '{start}'. Scenes: {string.Join(", ", SceneManager.RegisteredNames)}");
+            return 2;
+        }
+
+        int status = _options.Headless ? RunHeadless(start) : RunWindowed(start);
+        Application.NotifyQuitting();
+        if (_options.ReportPath != null) _report.Write(_options.ReportPath);
+        Log.Info($"{Title} stopped after {Time.frameCount} frames");
+        Log.CloseFile();
+        return status;
+    }
+
+    private int RunHeadless(string start)
+    {
+        Input.backend = _driver?.input ?? new VirtualInput();
+        SceneManager.LoadScene(start);
+        float step = _options.FixedStep ?? 1f / 60f;
+        while (!Finished())
+        {
+            FeedScript();
+            GameLoop.Step(step);
+            _report.RecordFrame(GameLoop.lastUpdateSeconds, GameLoop.lastPhysicsSeconds, 0);
+        }
+        if (_options.ScreenshotPath != null) Log.Warning("--screenshot needs a window; none written in a headless run");
+        return 0;
+    }
+
+    private int RunWindowed(string start)
+    {
+        using var window = new GameWindow(Title, _options.WindowWidth ?? GameWindow.DefaultWidth,
+            _options.WindowHeight ?? GameWindow.DefaultHeight, vSync: _options.FixedStep == null, fullscreen: _options.Fullscreen);
+        if (_options.FixedStep != null) window.targetFrameRate = 0;
+        window.focusChanged += Application.SetFocused;
+        Input.backend = (IInputBackend?)_driver?.input ?? new RaylibInputBackend();
+        AudioSystem.Initialize();
+        SceneManager.LoadScene(start);
+
+        try
+        {
+            while (!Finished() && !window.closeRequested)
+            {
+                window.BeginFrame();
+                FeedScript();
+                GameLoop.Step(_options.FixedStep ?? window.frameTime);
+                long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
+                Physics.BeginDrawPoses(GameLoop.InterpolationAlpha);
+                Renderer.RenderFrame();
+                Physics.EndDrawPoses();
+                double draw = System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalSeconds;
+                _report.RecordFrame(GameLoop.lastUpdateSeconds, GameLoop.lastPhysicsSeconds, draw);
+            }
+            if (_options.ScreenshotPath != null && !window.SaveScreenshot(_options.ScreenshotPath)) return 1;
+        }
+        finally
+        {
+            AudioSystem.Shutdown();
+        }
+        return 0;
+    }
+
+    private bool Finished() =>
+        Application.isQuitRequested || (_options.Frames is int n && Time.frameCount >= n);
+
+    private void FeedScript()
+    {
+        if (_script == null || _driver == null) return;
+        _script.Feed(Time.time, _driver);
+    }
+
+    /// <summary>Turns script events into virtual pointers and keys; script positions are 1280×720 canvas points, y down.</summary>
+    private sealed class ScriptDriver(VirtualInput input) : IScriptDriver
+    {
+        public readonly VirtualInput input = input;
+        private const int ClickPointer = 0;
+
+        public void Key(KeyCode key, bool down)
+        {
+            if (down) input.KeyDown(key);
+            else input.KeyUp(key);
+        }
+
+        public void Click(Vector2 canvasPosition)
+        {
+            var p = ToScreen(canvasPosition);
+            input.PointerDown(ClickPointer, p);
+            input.PointerUp(ClickPointer, p);
+        }
+
+        public void Pointer(int id, Vector2 canvasPosition, PointerPhase phase)
+        {
+            var p = ToScreen(canvasPosition);
+            switch (phase)
+            {
+                case PointerPhase.Began: input.PointerDown(id, p); break;
+                case PointerPhase.Moved: input.PointerMove(id, p); break;
+                default: input.PointerUp(id, p); break;
+            }
+        }
+
+        public void PressWidget(string name, float holdSeconds) => UiSystem.PressWidget(input, name, holdSeconds);
+
+        private static Vector2 ToScreen(Vector2 canvasTopDown) =>
+            UiSystem.CanvasToScreen(new Vector2(canvasTopDown.X, UiSystem.canvasSize.Y - canvasTopDown.Y));
+    }
+}

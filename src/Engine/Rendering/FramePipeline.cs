@@ -1,0 +1,376 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace FareCity.Engine;
+
+/// <summary>
+/// One drawn frame: the sun's shadow map, every enabled camera in order (those with a target texture first, then
+/// by depth), each with its sky, opaque surfaces grouped by material, transparent ones back to front and lines;
+/// then the interface and overlays. Allocates nothing per frame once its lists have grown.
+/// </summary>
+internal static unsafe class FramePipeline
+{
+    // raylib's rlSetCullFace values; our front faces are clockwise on screen, which GL calls back faces
+    private const int CullGlFront = 0;
+    private const int CullGlBack = 1;
+
+    /// <summary>The scene starts to fade into the fog at this fraction of the draw distance and is gone at it.</summary>
+    private const float FadeStartFraction = 0.8f;
+    private const float NoFade = 1e9f;
+
+    private static readonly Vector3 FallbackLightDirection = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
+
+    private static readonly List<Camera> Order = new();
+    private static readonly DrawList Visible = new();
+    private static readonly DrawList Casters = new();
+    private static readonly ShadowMap Shadow = new();
+    private static readonly Mesh ScreenQuad = MakeScreenQuad();
+
+    private static readonly Camera3D Placeholder = new()
+    {
+        Position = new Vector3(0, 0, -1),
+        Target = Vector3.Zero,
+        Up = Vector3.UnitY,
+        FovY = 60f,
+        Projection = CameraProjection.Perspective,
+    };
+
+    private static Raylib_cs.Material _surface;
+    private static int _surfaceContext;
+    private static ShaderProgram? _depth;
+    private static int _cameraStamp;
+    private static Camera? _shadowCamera;
+
+    /// <summary>Counts drawn frames (renderers remember the last one they were seen in).</summary>
+    internal static int frameNumber { get; private set; }
+
+    /// <summary>Between BeginDrawing and EndDrawing.</summary>
+    internal static bool insideFrame { get; private set; }
+
+    internal static void RenderFrame()
+    {
+        if (!GpuResources.available) return;
+        GpuResources.Drain();
+        frameNumber++;
+        Raylib.BeginDrawing();
+        insideFrame = true;
+        try
+        {
+            PrepareSurfaceMaterial();
+            OrderCameras();
+            var sun = Light.active;
+            _shadowCamera = RenderShadows(sun);
+
+            bool screenCleared = false;
+            for (int i = 0; i < Order.Count; i++)
+            {
+                var cam = Order[i];
+                if (cam.targetTexture is { } texture)
+                {
+                    var target = texture.GetTarget();
+                    Raylib.BeginTextureMode(target);
+                    DrawCamera(cam, sun, texture.height);
+                    Raylib.EndTextureMode();
+                    continue;
+                }
+                if (!screenCleared && !CoversScreen(cam)) Raylib.ClearBackground(Raylib_cs.Color.Black);
+                screenCleared = true;
+                DrawCamera(cam, sun, Screen.height);
+                Rlgl.Viewport(0, 0, Screen.width, Screen.height);
+            }
+            if (!screenCleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
+
+            UiSystem.Draw();
+            Renderer.RaiseOverlay();
+            GameWindow.current?.CaptureRequestedScreenshots();
+        }
+        finally
+        {
+            insideFrame = false;
+            Raylib.EndDrawing();
+        }
+    }
+
+    private static bool CoversScreen(Camera cam) =>
+        cam.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor &&
+        cam.rect.X <= 0 && cam.rect.Y <= 0 && cam.rect.Right >= 1 && cam.rect.Bottom >= 1;
+
+    /// <summary>Cameras into textures first (a screen camera may show their picture), then by depth; stable.</summary>
+    private static void OrderCameras()
+    {
+        Order.Clear();
+        var cams = RenderRegistry.cameras;
+        for (int i = 0; i < cams.Count; i++)
+        {
+            var c = cams[i];
+            int at = Order.Count;
+            while (at > 0 && DrawsAfter(Order[at - 1], c)) at--;
+            Order.Insert(at, c);
+        }
+    }
+
+    private static bool DrawsAfter(Camera a, Camera b)
+    {
+        bool aScreen = a.targetTexture == null, bScreen = b.targetTexture == null;
+        if (aScreen != bScreen) return aScreen;
+        return a.depth > b.depth;
+    }
+
+    private static void PrepareSurfaceMaterial()
+    {
+        if (_surfaceContext == GpuResources.context) return;
+        _surface = Raylib.LoadMaterialDefault();
+        _depth = ShaderProgram.Load(ShaderKind.Depth, "Shadow depth");
+        _surfaceContext = GpuResources.context;
+    }
+
+    private static Raylib_cs.Texture2D DefaultTexture => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    // ------------------------------------------------------------------ shadows
+
+    /// <summary>Draws the shadow map for the main view when the quality level and the sun ask for it; returns the camera it fits, or null.</summary>
+    private static Camera? RenderShadows(Light? sun)
+    {
+        var quality = QualitySettings.current;
+        if (!quality.shadows || sun == null || sun.shadows == LightShadows.None || sun.shadowStrength <= 0f) return null;
+        var cam = Camera.main is { targetTexture: null } main ? main : FirstScreenCamera();
+        if (cam == null) return null;
+
+        var (view, projection) = Shadow.Fit(cam, sun.direction, quality);
+        var target = Shadow.Target(quality.shadowResolution);
+        Casters.Collect(Frustum.FromViewProjection(Shadow.lightViewProjection), cam.transform.position, cam.cullingMask, shadowCastersOnly: true);
+
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        Begin3D(view, projection);
+        Rlgl.DisableBackfaceCulling();
+        _surface.Shader = _depth!.handle;
+        _surface.Maps[0].Texture = DefaultTexture;
+        _surface.Maps[1].Texture = default;
+        var items = Casters.opaque;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var gpu = items[i].mesh.GetGpuMesh();
+            if (gpu == null) continue;
+            Raylib.DrawMesh(gpu.handle, _surface, Matrix4x4.Transpose(items[i].renderer.transform.localToWorldMatrix));
+        }
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        return cam;
+    }
+
+    private static Camera? FirstScreenCamera()
+    {
+        for (int i = 0; i < Order.Count; i++)
+            if (Order[i].targetTexture == null) return Order[i];
+        return null;
+    }
+
+    // ------------------------------------------------------------------ cameras
+
+    private static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        Raylib.BeginMode3D(Placeholder);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+    }
+
+    private static void DrawCamera(Camera cam, Light? sun, int targetHeight)
+    {
+        var r = cam.pixelRect;
+        int x = (int)r.X, y = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
+        var view = cam.worldToCameraMatrix;
+        var projection = cam.projectionMatrix;
+        var frustum = Frustum.FromViewProjection(view * projection);
+        var eye = cam.transform.position;
+        Visible.Collect(frustum, eye, cam.cullingMask);
+        _cameraStamp++;
+
+        Raylib.BeginScissorMode(x, y, w, h);
+        Clear(cam);
+        Begin3D(view, projection);
+        Rlgl.Viewport(x, targetHeight - (y + h), w, h);
+
+        if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is { } sky) DrawSky(cam, sun, sky);
+
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullGlFront);
+        Rlgl.DisableColorBlend();
+        DrawSurfaces(Visible.opaque, cam, sun);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        DrawSurfaces(Visible.transparent, cam, sun);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        LineDrawing.Draw(frustum, eye, cam.cullingMask, frameNumber);
+
+        Rlgl.SetCullFace(CullGlBack);
+        Raylib.EndMode3D();
+        Raylib.EndScissorMode();
+    }
+
+    private static void Clear(Camera cam)
+    {
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                Raylib.ClearBackground((RenderSettings.skybox == null ? RenderSettings.fogColor : cam.backgroundColor).ToRaylib());
+                break;
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(cam.backgroundColor.ToRaylib());
+                break;
+            case CameraClearFlags.Depth:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private static bool FogFor(Camera cam) => RenderSettings.fog && cam.useFog;
+
+    private static void DrawSky(Camera cam, Light? sun, Material sky)
+    {
+        var gpu = ScreenQuad.GetGpuMesh();
+        if (gpu == null) return;
+        var p = Shader.skybox.program;
+        var t = cam.transform;
+        float tanY = cam.orthographic ? 0f : MathF.Tan(cam.fieldOfView * MathF.PI / 360f);
+        p.Set(p.camForward, t.forward);
+        p.Set(p.camRight, t.right * (tanY * cam.aspect));
+        p.Set(p.camUp, t.up * tanY);
+        p.SetRgb(p.skyColor, sky.GetColor(MaterialProperties.SkyColor));
+        p.SetRgb(p.horizonColor, sky.GetColor(MaterialProperties.HorizonColor));
+        p.SetRgb(p.groundColor, sky.GetColor(MaterialProperties.GroundColor));
+        p.SetRgb(p.sunColor, sky.GetColor(MaterialProperties.SunColor) * (sun == null ? 0f : MathF.Min(1f, sun.intensity)));
+        p.Set(p.sunSize, sky.GetFloat(MaterialProperties.SunSize));
+        p.SetRgb(p.cloudColor, sky.GetColor(MaterialProperties.CloudColor));
+        p.Set(p.cloudCover, sky.GetFloat(MaterialProperties.CloudCover));
+        p.Set(p.time, Time.time);
+        p.Set(p.sunDir, -(sun?.direction ?? FallbackLightDirection));
+        p.SetRgb(p.fogColor, RenderSettings.fogColor);
+        p.Set(p.horizonFog, FogFor(cam) ? sky.GetFloat(MaterialProperties.HorizonFog) : 0f);
+
+        _surface.Shader = p.handle;
+        _surface.Maps[0].Texture = DefaultTexture;
+        _surface.Maps[1].Texture = default;
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(gpu.handle, _surface, Matrix4x4.Identity);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+    }
+
+    // ------------------------------------------------------------------ surfaces
+
+    private static void DrawSurfaces(List<DrawItem> items, Camera cam, Light? sun)
+    {
+        Material? bound = null;
+        ShaderProgram? program = null;
+        bool shadowsHere = _shadowCamera == cam;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var gpu = item.mesh.GetGpuMesh();
+            if (gpu == null) continue;
+            if (!ReferenceEquals(item.material, bound))
+            {
+                program = Bind(item.material, cam, sun, shadowsHere);
+                bound = item.material;
+            }
+            program!.SetShadowReceiving(shadowsHere && item.renderer.receiveShadows);
+
+            var world = item.renderer.transform.localToWorldMatrix;
+            bool mirrored = world.GetDeterminant() < 0f;
+            if (mirrored) Rlgl.SetCullFace(CullGlBack);
+            Raylib.DrawMesh(gpu.handle, _surface, Matrix4x4.Transpose(world));
+            if (mirrored) Rlgl.SetCullFace(CullGlFront);
+            item.renderer.visibleFrame = frameNumber;
+        }
+    }
+
+    private static ShaderProgram Bind(Material material, Camera cam, Light? sun, bool shadowsHere)
+    {
+        var p = material.shader.program;
+        if (p.cameraStamp != _cameraStamp)
+        {
+            SendCameraValues(p, cam, sun, shadowsHere);
+            p.cameraStamp = _cameraStamp;
+        }
+        _surface.Shader = p.handle;
+        _surface.Maps[0].Texture = material.mainTexture?.GetNative() ?? DefaultTexture;
+        _surface.Maps[1].Texture = shadowsHere && material.shader.kind == ShaderKind.Lit ? Shadow.depthTexture : default;
+
+        p.Set(p.color, material.color);
+        p.SetRgb(p.specColor, material.GetColor(MaterialProperties.SpecColor));
+        p.SetRgb(p.reflectColor, material.GetColor(MaterialProperties.ReflectColor));
+        p.Set(p.gloss, Math.Clamp(material.GetFloat(MaterialProperties.Glossiness), 0f, 1f));
+        p.Set(p.emission, material.emission);
+        p.Set(p.fogOn, material.GetFloat(MaterialProperties.Fog) > 0f ? 1 : 0);
+
+        if (material.doubleSided) Rlgl.DisableBackfaceCulling();
+        else Rlgl.EnableBackfaceCulling();
+        return p;
+    }
+
+    private static void SendCameraValues(ShaderProgram p, Camera cam, Light? sun, bool shadowsHere)
+    {
+        p.Set(p.viewPos, cam.transform.position);
+        p.Set(p.viewForward, cam.transform.forward);
+        p.Set(p.orthographic, cam.orthographic ? 1 : 0);
+        p.Set(p.lightDir, sun?.direction ?? FallbackLightDirection);
+        p.SetRgb(p.lightColor, sun == null ? Color.black : sun.color * sun.intensity);
+        p.SetRgb(p.ambientSky, RenderSettings.ambientSkyColor * RenderSettings.ambientIntensity);
+        p.SetRgb(p.ambientGround, RenderSettings.ambientGroundColor * RenderSettings.ambientIntensity);
+
+        bool fog = FogFor(cam);
+        p.SetRgb(p.fogColor, RenderSettings.fogColor);
+        p.Set(p.fogDensity, fog ? RenderSettings.fogDensity : 0f);
+        p.Set(p.fogStart, RenderSettings.fogStartDistance);
+        float far = cam.effectiveFarClipPlane;
+        bool fade = fog && !cam.orthographic;
+        p.Set(p.fadeStart, fade ? far * FadeStartFraction : NoFade);
+        p.Set(p.fadeEnd, fade ? far : NoFade * 2f);
+
+        p.ResetShadowReceiving(shadowsHere);
+        if (shadowsHere)
+        {
+            p.Set(p.lightViewProj, Shadow.lightViewProjection);
+            p.Set(p.shadowTexel, Shadow.texel);
+            p.Set(p.shadowBias, Shadow.bias);
+            p.Set(p.shadowNormalOffset, Shadow.normalOffset);
+            p.Set(p.shadowStrength, Math.Clamp(sun!.shadowStrength, 0f, 1f));
+        }
+    }
+
+    /// <summary>Forgets the scene-wide drawing state: registered drawables, render and quality settings, overlays.</summary>
+    internal static void Reset()
+    {
+        RenderRegistry.Reset();
+        RenderSettings.Reset();
+        QualitySettings.Reset();
+        Renderer.ClearOverlays();
+        Order.Clear();
+        _shadowCamera = null;
+    }
+
+    private static Mesh MakeScreenQuad()
+    {
+        var m = new Mesh("Sky quad")
+        {
+            vertices = [new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)],
+        };
+        m.triangles = [0, 1, 2, 0, 2, 3];
+        return m;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using FareCity.Engine;
+
+namespace FareCity.Game.City;
+
+/// <summary>
+/// The city's traffic manager: builds every road's drivable points when it wakes and starts the traffic-light
+/// groups when the scene starts. Traffic cars refer to roads by their 1-based position in <see cref="Roads"/>.
+/// </summary>
+public sealed class TrafficSystemV2 : Component
+{
+    public static TrafficSystemV2? instance;
+
+    private readonly RoadPointBuilder _roadBuilder = new();
+
+    public List<Road> Roads = new();
+    public List<TrafficLightGroup> TrafficLightGroups = new();
+    /// <summary>Seconds of the red phase and of the green phase.</summary>
+    public float RedAndGreenLightTime = 24f;
+    /// <summary>Seconds of the red-and-yellow phase.</summary>
+    public float YellowLightTime = 1f;
+    /// <summary>Authoring aid; the game does not read it.</summary>
+    public float Editor_Height;
+
+    /// <summary>The points of the curve found by the last successful curve search.</summary>
+    public List<Vector3> tempoary_curvedPoints => _roadBuilder.tempoary_curvedPoints;
+
+    protected override void Awake()
+    {
+        instance = this;
+        foreach (var road in Roads) _roadBuilder.SetPoints(road);
+    }
+
+    protected override void Start() => SetTrafficLights();
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private void SetTrafficLights()
+    {
+        foreach (var light in GameObject.FindObjectsOfType<TrafficLight>())
+            if (!isHasTrafficLightInGroup(light)) light.gameObject.SetActive(false);
+
+        for (int i = 0; i < TrafficLightGroups.Count; i++)
+        {
+            var group = TrafficLightGroups[i];
+            if (!group.isWork)
+            {
+                foreach (var light in group.Lights()) light.gameObject.SetActive(false);
+                continue;
+            }
+            if (group.A1 == null || group.A2 == null || group.B1 == null || group.B2 == null)
+            {
+                Log.Error($"Traffic light group {i} needs all four lights");
+                continue;
+            }
+            group.A1.Run(group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
+            group.A2.Run(group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
+            group.B1.Run(!group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
+            group.B2.Run(!group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
+        }
+    }
+
+    private bool isHasTrafficLightInGroup(TrafficLight light)
+    {
+        foreach (var group in TrafficLightGroups)
+            if (group.Contains(light)) return true;
+        return false;
+    }
+}

@@ -1,0 +1,315 @@
+using System.Numerics;
+using FareCity.Engine;
+
+namespace FareCity.Vehicle;
+
+/// <summary>
+/// The simulated car: four ray-cast wheels under one <see cref="Rigidbody"/>. Every physics step each wheel casts
+/// its suspension ray, the spring and damper (plus the anti-roll bars) carry the body, and the tyre turns the
+/// contact's speed and the wheel's spin into grip; brakes, handbrake and the drivetrain's torque act on the spin.
+/// Axle tuning (<see cref="Axles"/>) reaches the wheels through <see cref="SetWheelsParams"/>.
+///
+/// Building a car: <c>CarDynamics.Create(root, CarSpec.Taxi, wheelVisuals)</c> puts the whole kit on <c>root</c>:
+/// a Rigidbody (mass and centre of mass from the spec), a body box collider unless the root already carries a
+/// collider (add your own colliders first to shape the body), <see cref="Drivetrain"/> with the camera mounts
+/// "FPS_CamPos" and "Wheel_CamPos" as children, <see cref="AerodynamicResistance"/>, <see cref="SoundController"/>,
+/// <see cref="Axles"/>, <see cref="BrakeLights"/> (set its <c>lamps</c>), <see cref="ArcadeAssist"/> and this component.
+/// <c>wheelVisuals</c> are the drawn wheels in the order front left, front right, rear left, rear right (null
+/// entries allowed); they are placed, steered, cambered and spun every frame. Add a <see cref="CarController"/>
+/// subclass for the driver's inputs. Suspension rays see <see cref="groundLayers"/>, less the car's own layer
+/// when it is not the default layer; a ray starting inside the car's own body does not hit it.
+/// </summary>
+public sealed class CarDynamics : Component
+{
+    public const float Gravity = 9.81f;
+    /// <summary>Car-space names of the wheels, in <see cref="wheels"/> order.</summary>
+    public static readonly IReadOnlyList<string> WheelNames = ["FrontLeft", "FrontRight", "RearLeft", "RearRight"];
+
+    /// <summary>
+    /// Anti-lock brakes and traction control: past the peak slip a wheel's brake or drive torque is eased off,
+    /// down to this share at twice the peak slip.
+    /// </summary>
+    public const float AidFloorShare = 0.2f;
+    /// <summary>Below this contact speed (m/s) a wheel that does not turn holds its spot on the road.</summary>
+    public const float HoldSpeed = 0.2f;
+    /// <summary>Natural frequency (Hz) and damping ratio of that hold, for the wheel's share of the car's mass.</summary>
+    public const float HoldFrequency = 3f;
+    public const float HoldDampingRatio = 0.8f;
+
+    /// <summary>Layers the suspension rays stand on.</summary>
+    public int groundLayers = Physics.DefaultRaycastLayers;
+    public bool antiLockBrakes = true;
+    public bool tractionControl = true;
+
+    /// <summary>Set by the car controller each physics step: brake 0..1, handbrake 0..1, steering −1..1.</summary>
+    internal float brakeInput;
+    internal float handbrakeInput;
+    internal float steerInput;
+
+    private CarSpec _spec = CarSpec.Taxi;
+    private TyreModel _tyre = new(CarSpec.Taxi.tyre);
+    private Wheel[] _wheels = [];
+    private Rigidbody? _body;
+    private Drivetrain? _drivetrain;
+    private Axles? _axles;
+    private ArcadeAssist? _assist;
+    private Transform?[] _visuals = [];
+    private float _frontAntiRoll, _rearAntiRoll;
+    private int _drivenCount;
+    private int _rayMask;
+
+    public IReadOnlyList<Wheel> wheels => _wheels;
+    public CarSpec spec => _spec;
+    public Rigidbody? body => _body;
+    public float wheelbase => _spec.front.z - _spec.rear.z;
+
+    /// <summary>Puts the whole kit on <paramref name="root"/>; see the class comment.</summary>
+    public static CarDynamics Create(GameObject root, CarSpec spec, Transform?[]? wheelVisuals = null)
+    {
+        var body = root.GetComponent<Rigidbody>() ?? root.AddComponent<Rigidbody>();
+        body.mass = spec.mass;
+        body.centerOfMass = spec.centerOfMass;
+        if (root.GetComponentInChildren<Collider>() == null)
+            root.AddComponent<BoxCollider>(b => { b.center = spec.bodyCenter; b.size = spec.bodySize; });
+
+        root.AddComponent<Drivetrain>(d =>
+        {
+            d.Configure(spec);
+            d.FPS_CamPos = Mount(root, "FPS_CamPos", spec.fpsCamPos);
+            d.Wheel_CamPos = Mount(root, "Wheel_CamPos", spec.wheelCamPos);
+        });
+        root.AddComponent<AerodynamicResistance>(a => a.dragArea = spec.dragArea);
+        root.AddComponent<SoundController>();
+        root.AddComponent<Axles>(a =>
+        {
+            a.frontAxle = Axle.From(spec.front);
+            a.rearAxle = Axle.From(spec.rear);
+        });
+        root.AddComponent<BrakeLights>();
+        root.AddComponent<ArcadeAssist>();
+        return root.AddComponent<CarDynamics>(c => c.Configure(spec, wheelVisuals ?? []));
+    }
+
+    private static Transform Mount(GameObject root, string mountName, Vector3 localPosition)
+    {
+        var mount = new GameObject(mountName, root.transform);
+        mount.transform.localPosition = localPosition;
+        return mount.transform;
+    }
+
+    private void Configure(CarSpec spec, Transform?[] wheelVisuals)
+    {
+        _spec = spec;
+        _tyre = new TyreModel(spec.tyre);
+        _visuals = wheelVisuals;
+    }
+
+    protected override void Awake()
+    {
+        _body = GetComponent<Rigidbody>();
+        _drivetrain = GetComponent<Drivetrain>();
+        _axles = GetComponent<Axles>();
+        _assist = GetComponent<ArcadeAssist>();
+        _wheels = new Wheel[WheelNames.Count];
+        for (int i = 0; i < _wheels.Length; i++)
+        {
+            bool front = i < 2;
+            int side = i % 2 == 0 ? -1 : 1;
+            var axle = front ? _spec.front : _spec.rear;
+            var mount = new Vector3(side * axle.halfTrack, axle.mountHeight, axle.z);
+            _wheels[i] = new Wheel(WheelNames[i], front, side, mount, _spec.wheelRadius, _spec.wheelInertia, _spec.suspensionTravel)
+            {
+                visual = i < _visuals.Length ? _visuals[i] : null,
+            };
+        }
+        _rayMask = gameObject.layer == Layers.Default ? groundLayers : groundLayers & ~(1 << gameObject.layer);
+        SetWheelsParams();
+    }
+
+    /// <summary>Applies the axles' current values (suspension, camber, brakes, handbrake, steering, drive) to the wheels.</summary>
+    public void SetWheelsParams()
+    {
+        if (_wheels.Length == 0) return;
+        var front = _axles?.frontAxle ?? Axle.From(_spec.front);
+        var rear = _axles?.rearAxle ?? Axle.From(_spec.rear);
+        float mass = _body?.mass ?? _spec.mass;
+        float frontShare = Math.Clamp((_spec.centerOfMass.Z - _spec.rear.z) / wheelbase, 0f, 1f);
+        _drivenCount = 0;
+        foreach (var wheel in _wheels)
+        {
+            var axle = wheel.front ? front : rear;
+            float sprungMass = mass * (wheel.front ? frontShare : 1f - frontShare) / 2f;
+            wheel.suspensionRate = MathF.Max(0f, axle.suspensionRate);
+            wheel.damping = SpringDamper.DampingFor(axle.dampingRatio, wheel.suspensionRate, sprungMass);
+            wheel.camber = axle.camber;
+            wheel.brakeFrictionTorque = MathF.Max(0f, axle.brakeFrictionTorque);
+            wheel.handbrakeFrictionTorque = MathF.Max(0f, axle.handbrakeFrictionTorque);
+            wheel.maxSteerAngle = axle.maxSteerAngle;
+            wheel.powered = axle.powered;
+            if (wheel.powered) _drivenCount++;
+        }
+        _frontAntiRoll = front.antiRollRate;
+        _rearAntiRoll = rear.antiRollRate;
+    }
+
+    /// <summary>Stops every wheel turning (after the car was picked up and put down again).</summary>
+    public void StopWheels()
+    {
+        foreach (var wheel in _wheels) wheel.spin = 0f;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_body == null || _body.isKinematic) return;
+        float dt = Time.deltaTime;
+        var rotation = _body.rotation;
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var velocity = _body.velocity;
+        float forwardSpeed = Vector3.Dot(velocity, forward);
+        bool assisted = _assist != null && _assist.isActiveAndEnabled;
+
+        float meanDrivenSpin = 0f;
+        foreach (var wheel in _wheels) if (wheel.powered) meanDrivenSpin += wheel.spin;
+        meanDrivenSpin = _drivenCount > 0 ? meanDrivenSpin / _drivenCount : 0f;
+        float driveTorque = _drivetrain != null && _drivetrain.isActiveAndEnabled ? _drivetrain.Step(dt, meanDrivenSpin, _drivenCount) : 0f;
+
+        int grounded = CastSuspension(up, dt);
+        float steerFactor = assisted ? _assist!.SteerFactor(forwardSpeed) : 1f;
+        float extraAntiRoll = assisted ? _assist!.extraAntiRollRate : 0f;
+        float massShare = grounded > 0 ? _body.mass / grounded : 0f;
+        float holdOmega = 2f * MathF.PI * HoldFrequency;
+        float holdStiffness = massShare * holdOmega * holdOmega;
+        float holdDamping = 2f * HoldDampingRatio * MathF.Sqrt(holdStiffness * massShare);
+
+        for (int i = 0; i < _wheels.Length; i++)
+        {
+            var wheel = _wheels[i];
+            var partner = _wheels[i ^ 1];
+            wheel.steerAngle = wheel.maxSteerAngle * steerInput * steerFactor;
+            float friction = FrictionTorque(wheel);
+            float drive = wheel.powered ? driveTorque * TractionShare(wheel, driveTorque) : 0f;
+            if (!wheel.grounded)
+            {
+                wheel.LetGo();
+                wheel.load = 0f;
+                wheel.Roll(_tyre, dt, 0f, 0f, 0f, drive, friction);
+                continue;
+            }
+            float antiRoll = ((wheel.front ? _frontAntiRoll : _rearAntiRoll) + extraAntiRoll)
+                             * (wheel.compression - partner.compression);
+            float strut = SpringDamper.Force(wheel.compression, wheel.compressionSpeed, wheel.suspensionRate, wheel.damping, wheel.travel);
+            strut = MathF.Max(0f, strut + antiRoll);
+            wheel.load = strut * MathF.Max(0f, Vector3.Dot(up, wheel.contactNormal));
+
+            var steer = Quaternion.CreateFromAxisAngle(up, wheel.steerAngle * (MathF.PI / 180f));
+            var n = wheel.contactNormal;
+            var rollDir = Vector3.Transform(forward, steer);
+            rollDir = Vector3.Normalize(rollDir - n * Vector3.Dot(rollDir, n));
+            var sideDir = Vector3.Cross(n, rollDir);
+            var contactVelocity = _body.GetPointVelocity(wheel.contactPoint);
+            float groundSpeed = Vector3.Dot(contactVelocity, rollDir);
+            float sideSpeed = Vector3.Dot(contactVelocity, sideDir);
+
+            var tyre = wheel.Roll(_tyre, dt, wheel.load, groundSpeed, sideSpeed, drive, friction);
+            float fx, fy;
+            var planar = contactVelocity - n * Vector3.Dot(contactVelocity, n);
+            if (wheel.spin == 0f && planar.Length() < HoldSpeed)
+            {
+                float grip = _spec.tyre.friction * wheel.load;
+                (fx, fy) = wheel.Hold(wheel.contactPoint, rollDir, sideDir, groundSpeed, sideSpeed, holdStiffness, holdDamping,
+                    MathF.Min(grip, friction / wheel.radius), grip);
+            }
+            else
+            {
+                wheel.LetGo();
+                // Never more than stops the contact's slip within this step: no overshoot at low slip speeds.
+                float maxLongitudinal = massShare * MathF.Abs(groundSpeed - wheel.spin * wheel.radius) / dt;
+                float maxLateral = massShare * MathF.Abs(sideSpeed) / dt;
+                fx = Math.Clamp(tyre.longitudinal, -maxLongitudinal, maxLongitudinal);
+                fy = Math.Clamp(tyre.lateral, -maxLateral, maxLateral);
+            }
+            _body.AddForceAtPosition(up * strut + rollDir * fx + sideDir * fy, wheel.contactPoint);
+        }
+
+        if (assisted) Stabilise(up, forwardSpeed);
+        if (_drivetrain != null)
+        {
+            _drivetrain.speed = forwardSpeed;
+            _drivetrain.velo = velocity.Length();
+            _drivetrain.wheelTireVelo = meanDrivenSpin * _spec.wheelRadius;
+        }
+    }
+
+    /// <summary>Casts every wheel's ray and records its compression and contact; returns how many touch ground.</summary>
+    private int CastSuspension(Vector3 up, float dt)
+    {
+        int grounded = 0;
+        foreach (var wheel in _wheels)
+        {
+            var origin = transform.TransformPoint(wheel.mountPoint);
+            float previous = wheel.compression;
+            if (Physics.Raycast(origin, -up, out var hit, wheel.rayLength, _rayMask))
+            {
+                wheel.grounded = true;
+                wheel.compression = wheel.rayLength - hit.distance;
+                wheel.contactPoint = hit.point;
+                wheel.contactNormal = hit.normal;
+                grounded++;
+            }
+            else
+            {
+                wheel.grounded = false;
+                wheel.compression = 0f;
+            }
+            wheel.compressionSpeed = dt > 0f ? (wheel.compression - previous) / dt : 0f;
+        }
+        return grounded;
+    }
+
+    private float FrictionTorque(Wheel wheel)
+    {
+        float brake = wheel.brakeFrictionTorque * Math.Clamp(brakeInput, 0f, 1f);
+        if (antiLockBrakes && wheel.grounded) brake *= AidShare(-wheel.slipRatio);
+        float handbrake = wheel.handbrakeFrictionTorque * Math.Clamp(handbrakeInput, 0f, 1f);
+        float rolling = _spec.rollingResistance * wheel.load * wheel.radius;
+        return brake + handbrake + rolling;
+    }
+
+    private float TractionShare(Wheel wheel, float driveTorque) =>
+        tractionControl && wheel.grounded ? AidShare(wheel.slipRatio * MathF.Sign(driveTorque)) : 1f;
+
+    /// <summary>1 up to the peak slip, easing to <see cref="AidFloorShare"/> at twice the peak.</summary>
+    private float AidShare(float slip)
+    {
+        float peak = _spec.tyre.peakSlipRatio;
+        float excess = Math.Clamp((slip - peak) / peak, 0f, 1f);
+        return 1f - (1f - AidFloorShare) * excess;
+    }
+
+    private void Stabilise(Vector3 up, float forwardSpeed)
+    {
+        float yawRate = Vector3.Dot(_body!.angularVelocity, up);
+        float steer = _wheels[0].steerAngle;
+        float correction = _assist!.YawCorrection(forwardSpeed, yawRate, steer, wheelbase,
+            _spec.tyre.friction * Gravity, handbrakeInput > 0f);
+        if (correction == 0f) return;
+        float yawInertia = _body.mass * (_spec.bodySize.X * _spec.bodySize.X + _spec.bodySize.Z * _spec.bodySize.Z) / 12f;
+        _body.AddTorque(up * (correction * yawInertia));
+    }
+
+    protected override void LateUpdate()
+    {
+        foreach (var wheel in _wheels)
+        {
+            wheel.spinAngle = (wheel.spinAngle + wheel.spin * Time.deltaTime) % (2f * MathF.PI);
+            if (wheel.visual == null) continue;
+            var centre = wheel.mountPoint - new Vector3(0f, wheel.travel - wheel.compression, 0f);
+            var local = Quaternion.CreateFromAxisAngle(Vector3.UnitY, wheel.steerAngle * (MathF.PI / 180f))
+                        * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -wheel.leanRight)
+                        * Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.spinAngle);
+            wheel.visual.position = transform.TransformPoint(centre);
+            wheel.visual.rotation = transform.rotation * local;
+        }
+    }
+}

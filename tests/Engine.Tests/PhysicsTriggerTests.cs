@@ -1,0 +1,161 @@
+using System.Numerics;
+using static FareCity.Engine.Tests.PhysicsTestKit;
+
+namespace FareCity.Engine.Tests;
+
+public class PhysicsTriggerTests : EngineTest
+{
+    private static readonly Vector3 Stride = new(0.1f, 0, 0);
+
+    /// <summary>A 2 m static stop area at the origin and a 1 m traffic car waiting at x = -4.</summary>
+    private static (BoxCollider zone, BoxCollider car) StopAreaAndCar()
+    {
+        var zone = Box("StopArea", Vector3.Zero, new Vector3(2, 2, 2), tag: "TrafficLight", trigger: true);
+        var car = Box("Car", new Vector3(-4, 0, 0), tag: "AI");
+        return (zone, car);
+    }
+
+    [Theory]
+    [InlineData("kinematic moved by its Transform")]
+    [InlineData("kinematic moved by MovePosition")]
+    [InlineData("dynamic moved by its velocity")]
+    public void A_body_crossing_a_static_trigger_reports_enter_stay_exit_to_both_sides_with_the_other_tag(string mover)
+    {
+        var (zone, car) = StopAreaAndCar();
+        var rb = car.Body(kinematic: !mover.StartsWith("dynamic"), gravity: false);
+        var zoneLog = zone.Record();
+        var carLog = car.Record();
+
+        for (int i = 0; i < 80; i++)
+        {
+            if (mover.EndsWith("Transform")) car.transform.position += Stride;
+            else if (mover.EndsWith("MovePosition")) rb.MovePosition(rb.position + Stride);
+            else rb.velocity = Stride / Step;
+            Frames(1);
+        }
+
+        Assert.True(car.transform.position.X > 3.5f, $"the car stopped at {car.transform.position}");
+        Assert.Equal(new[] { "Enter:Car:AI", "Stay:Car:AI", "Exit:Car:AI" }, zoneLog.Folded());
+        Assert.Equal(new[] { "Enter:StopArea:TrafficLight", "Stay:StopArea:TrafficLight", "Exit:StopArea:TrafficLight" }, carLog.Folded());
+        // one Stay in every step between the enter and the exit
+        int enterFrame = zoneLog.frames[0], exitFrame = zoneLog.frames[^1];
+        Assert.True(exitFrame - enterFrame > 20);
+        Assert.Equal(Enumerable.Range(enterFrame + 1, exitFrame - enterFrame - 1), zoneLog.frames.Skip(1).SkipLast(1));
+    }
+
+    [Fact]
+    public void A_trigger_on_a_kinematic_car_meets_a_static_trigger_area_and_the_car_hears_about_it_too()
+    {
+        var (zone, car) = StopAreaAndCar();
+        car.Body(kinematic: true);
+        var front = new GameObject("AiStop", car.transform).AddComponent<BoxCollider>(b =>
+        {
+            b.isTrigger = true;
+            b.size = new Vector3(1, 1, 1);
+        });
+        front.transform.localPosition = new Vector3(1.5f, 0, 0); // just ahead of the car
+        Box("Kerb", new Vector3(0, -0.5f, 0), new Vector3(1, 0.2f, 1)); // static geometry inside the static area
+        var zoneLog = zone.Record();
+        var frontLog = front.Record();
+        var carLog = car.Record();
+
+        Drive(car.transform, Stride, 20);
+
+        Assert.Equal("Enter:StopArea:TrafficLight", frontLog.calls[0]);
+        Assert.DoesNotContain(frontLog.calls, c => c.Contains("Car:AI")); // a body's own volume ignores the body
+        Assert.Equal(new[] { "Enter:AiStop:Untagged", "Stay:AiStop:Untagged" }, zoneLog.Folded().Take(2));
+        Assert.DoesNotContain(zoneLog.calls, c => c.Contains("Kerb"));
+        Assert.Equal("Enter:StopArea:TrafficLight", carLog.calls[0]); // via its child volume, before its own box arrives
+    }
+
+    [Theory]
+    [InlineData("the area")]
+    [InlineData("the car")]
+    public void Switching_a_collider_off_and_on_with_the_car_inside_gives_no_exit_and_no_second_enter(string switched)
+    {
+        var (zone, car) = StopAreaAndCar();
+        car.Body(kinematic: true);
+        car.transform.position = Vector3.Zero;
+        var zoneLog = zone.Record();
+        Collider toggled = switched == "the area" ? zone : car;
+        Frames(2);
+        Assert.Equal(new[] { "Enter:Car:AI", "Stay:Car:AI" }, zoneLog.calls);
+
+        zoneLog.Clear();
+        toggled.enabled = false;
+        Frames(3);
+        toggled.enabled = true;
+        Frames(2);
+        Assert.Equal(new[] { "Stay:Car:AI", "Stay:Car:AI" }, zoneLog.calls);
+
+        zoneLog.Clear();
+        toggled.enabled = false;
+        car.transform.position = new Vector3(-4, 0, 0); // leaves while switched off
+        Frames(3);
+        Assert.Empty(zoneLog.calls);
+        toggled.enabled = true;
+        Frames(1);
+        Assert.Equal(new[] { "Exit:Car:AI" }, zoneLog.calls);
+
+        zoneLog.Clear();
+        Drive(car.transform, new Vector3(1, 0, 0), 4);
+        Assert.Equal("Enter:Car:AI", zoneLog.calls[0]);
+    }
+
+    [Fact]
+    public void Switching_an_area_on_over_a_car_that_came_in_while_it_was_off_is_an_enter()
+    {
+        var (zone, car) = StopAreaAndCar();
+        car.Body(kinematic: true);
+        var zoneLog = zone.Record();
+        zone.enabled = false; // green light
+        Drive(car.transform, new Vector3(1, 0, 0), 4);
+        Assert.Empty(zoneLog.calls);
+
+        zone.enabled = true; // red light
+        Frames(1);
+
+        Assert.Equal(new[] { "Enter:Car:AI" }, zoneLog.calls);
+    }
+
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("destroyed")]
+    [InlineData("collider destroyed")]
+    [InlineData("parent hidden")]
+    public void A_car_that_is_hidden_or_destroyed_inside_leaves_with_one_exit(string fate)
+    {
+        var (zone, car) = StopAreaAndCar();
+        var parent = new GameObject("Traffic");
+        car.transform.SetParent(parent.transform);
+        car.Body(kinematic: true);
+        car.transform.position = Vector3.Zero;
+        var zoneLog = zone.Record();
+        Frames(2);
+        zoneLog.Clear();
+
+        switch (fate)
+        {
+            case "hidden": car.gameObject.SetActive(false); break;
+            case "destroyed": GameObject.Destroy(car.gameObject); break;
+            case "collider destroyed": GameObject.Destroy(car); break;
+            default: parent.SetActive(false); break;
+        }
+        Frames(5);
+
+        Assert.Equal(new[] { "Exit:Car:AI" }, zoneLog.calls);
+    }
+
+    [Fact]
+    public void Trigger_callbacks_reach_disabled_behaviours_so_they_can_wake_themselves()
+    {
+        var (zone, car) = StopAreaAndCar();
+        car.Body(kinematic: true);
+        var zoneLog = zone.Record();
+        zoneLog.enabled = false;
+
+        Drive(car.transform, new Vector3(1, 0, 0), 4);
+
+        Assert.Equal("Enter:Car:AI", zoneLog.calls[0]);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace FareCity.Engine.Tests;
+
+public class RenderingQualityTests : EngineTest
+{
+    [Fact]
+    public void Levels_run_from_the_highest_to_the_lowest_and_start_in_the_middle()
+    {
+        Assert.Equal(["High", "Medium", "Low"], QualitySettings.names);
+        Assert.Equal(QualitySettings.DefaultLevel, QualitySettings.GetQualityLevel());
+        Assert.Equal("Medium", QualitySettings.current.name);
+
+        var levels = QualitySettings.levels;
+        for (int i = 1; i < levels.Count; i++)
+            Assert.True(levels[i].drawDistance < levels[i - 1].drawDistance, "each level sees less far than the one above");
+    }
+
+    [Theory]
+    [InlineData(0, true, true)]
+    [InlineData(1, false, true)]
+    [InlineData(2, false, false)]
+    public void Switching_level_changes_what_is_drawn(int level, bool shadows, bool detail)
+    {
+        QualitySettings.SetQualityLevel(level);
+        Assert.Equal(level, QualitySettings.GetQualityLevel());
+        Assert.Equal(shadows, QualitySettings.shadows);
+        Assert.Equal(detail, QualitySettings.detailProps);
+        Assert.Equal(QualitySettings.levels[level].drawDistance, QualitySettings.drawDistance);
+        if (shadows) Assert.True(QualitySettings.current.shadowResolution > 0 && QualitySettings.current.shadowDistance > 0);
+    }
+
+    [Theory]
+    [InlineData(-3, 0)]
+    [InlineData(7, 2)]
+    public void Levels_out_of_range_are_clamped(int asked, int expected)
+    {
+        QualitySettings.SetQualityLevel(asked);
+        Assert.Equal(expected, QualitySettings.GetQualityLevel());
+    }
+
+    [Fact]
+    public void The_level_returns_to_the_default_when_the_engine_resets()
+    {
+        QualitySettings.SetQualityLevel(2);
+        GameLoop.Reset();
+        Assert.Equal(QualitySettings.DefaultLevel, QualitySettings.GetQualityLevel());
+    }
+}
+
+public class RenderingLineTests : EngineTest
+{
+    [Fact]
+    public void Points_grow_shrink_and_clear_like_a_route()
+    {
+        var line = new GameObject("route").AddComponent<LineRenderer>();
+        line.positionCount = 3;
+        Assert.Equal(Vector3.Zero, line.GetPosition(2));
+        line.SetPositions([new(0, 0, 0), new(10, 0, 0), new(10, 0, 10), new(0, 0, 10)]);
+        Assert.Equal(4, line.positionCount);
+        line.positionCount = 2;
+        Assert.Equal(new Vector3(10, 0, 0), line.GetPosition(1));
+        var copy = new Vector3[5];
+        Assert.Equal(2, line.GetPositions(copy));
+        line.positionCount = 0;
+        Assert.Equal(0, line.positionCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => line.GetPosition(0));
+    }
+
+    [Fact]
+    public void Bounds_cover_the_points_and_the_width_in_world_or_local_space()
+    {
+        var go = new GameObject("route");
+        go.transform.position = new Vector3(100, 0, 0);
+        var line = go.AddComponent<LineRenderer>(l => { l.startWidth = 2; l.endWidth = 1; });
+        line.SetPositions([new(0, 0, 0), new(10, 0, 20)]);
+        Assert.Equal(Bounds.FromMinMax(new Vector3(-1, -1, -1), new Vector3(11, 1, 21)), line.bounds);
+
+        line.useWorldSpace = false;
+        Assert.Equal(new Vector3(105, 0, 10), line.bounds.center);
+    }
+}
