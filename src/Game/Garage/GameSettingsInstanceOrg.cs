@@ -6,7 +6,7 @@ namespace FareCity.Game.Garage;
 
 /// <summary>
 /// The settings component of the whole run: made by the menu and kept across scene loads (the first one stays,
-/// any later one removes itself at once). It holds the graphics level, shows the play scene's traffic set-up for
+/// any later one removes itself at once). It holds the graphics level and the engine quality preset that goes with it, shows the play scene's traffic set-up for
 /// that level whenever a play scene loads, and plays the click of the menu's buttons.
 /// </summary>
 public sealed class GameSettingsInstanceOrg : Component
@@ -33,7 +33,14 @@ public sealed class GameSettingsInstanceOrg : Component
         SceneManager.sceneLoaded += OnSceneLoaded;
     }
 
-    protected override void Start() => _audioSource = GetComponent<AudioSource>();
+    /// <summary>Takes the click sound and puts the engine on the stored level's quality preset.</summary>
+    protected override void Start()
+    {
+        _audioSource = GetComponent<AudioSource>();
+        if (!GraphicLevels.TryParse(SecurePrefs.GetString(SecureKeys.Graphic), out var level)) return;
+        int quality = GraphicLevels.QualityIndex(level);
+        if (QualitySettings.GetQualityLevel() != quality) QualitySettings.SetQualityLevel(quality);
+    }
 
     protected override void OnDestroy()
     {
@@ -50,7 +57,11 @@ public sealed class GameSettingsInstanceOrg : Component
         return GraphicType.Medium;
     }
 
-    public void ChangeGraphicLevel(GraphicType GT) => SecurePrefs.SetString(SecureKeys.Graphic, GraphicLevels.Name(GT));
+    public void ChangeGraphicLevel(GraphicType GT)
+    {
+        QualitySettings.SetQualityLevel(GraphicLevels.QualityIndex(GT));
+        SecurePrefs.SetString(SecureKeys.Graphic, GraphicLevels.Name(GT));
+    }
 
     public void PlayButtonSound()
     {

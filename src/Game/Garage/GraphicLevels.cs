@@ -1,6 +1,6 @@
 namespace FareCity.Game.Garage;
 
-/// <summary>The stored names of the graphics levels and their order in the settings button's cycle.</summary>
+/// <summary>The stored names of the graphics levels, their engine quality presets and their order in the settings button's cycle.</summary>
 public static class GraphicLevels
 {
     /// <summary>The enumeration name in lower case: "low", "medium" or "high".</summary>
@@ -18,6 +18,14 @@ public static class GraphicLevels
         level = GraphicType.Medium;
         return false;
     }
+
+    /// <summary>The engine's quality preset for a level; the presets run from the highest (0) to the lowest.</summary>
+    public static int QualityIndex(GraphicType level) => level switch
+    {
+        GraphicType.High => 0,
+        GraphicType.Medium => 1,
+        _ => 2,
+    };
 
     /// <summary>The settings button's step Low → Medium → High → Low.</summary>
     public static GraphicType Next(GraphicType level) => level == GraphicType.High ? GraphicType.Low : level + 1;

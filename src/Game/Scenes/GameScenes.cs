@@ -1,4 +1,5 @@
 using FareCity.Engine;
+using FareCity.Game.Ads;
 using FareCity.Game.Flow;
 using FareCity.Game.Ui;
 
@@ -12,7 +13,7 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
-        SceneManager.Register(SceneNames.Splash, SplashScreen.Build);
+        SceneManager.Register(SceneNames.Splash, SplashScene.Build);
         SceneManager.Register(SceneNames.Garage, MenuScene.Build);
         SceneManager.Register(SceneNames.PlayScenes, PlaceholderPlayScene.For(t => SceneTexts.SameAs("CenterButtons_Career", "DriveTitle", t)));
         SceneManager.Register(SceneNames.PlayScenesFree, PlaceholderPlayScene.For(t => SceneTexts.SameAs("CenterButtons_Free", "DriveTitle", t)));

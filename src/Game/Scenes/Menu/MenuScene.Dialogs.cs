@@ -86,7 +86,7 @@ public sealed partial class MenuScene
         _menu.Stats_TotalCustomerText = StatsLine(panel, 0, "Stats_TotalCustomerText", w => Icons.Person(w, "Icon", UiTheme.TaxiYellow));
         _menu.Stats_TotalPlayTimeText = StatsLine(panel, 1, "Stats_TotalPlayTimeText", w => Clock(w));
         _menu.Stats_TotalDrivingDistanceText = StatsLine(panel, 2, "Stats_TotalDrivingDistanceText",
-            w => Icons.Road(w, "Icon", UiTheme.TaxiYellow, UiTheme.PanelSunken));
+            w => Icons.Road(w, "Icon", UiTheme.TaxiYellow, UiTheme.PanelSunken, UiTheme.PanelSunken));
         _texts.StatsDialog_Okay = Localised(DialogButton(panel, "Stats_Okey", ButtonStyle.Primary, "StatsDialog_Okay", 0));
         _menu.Diaglog_Stats = root;
     }

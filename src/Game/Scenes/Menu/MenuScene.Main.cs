@@ -96,7 +96,7 @@ public sealed partial class MenuScene
     /// <summary>A wallet chip: a coloured disc, a small caption and a bold amount.</summary>
     private static Widget Chip(Widget bar, string name, float rightOffset, Color disc, out Text caption, out Text value)
     {
-        var chip = UiKit.Box(bar, name, UiTheme.PanelSunken, ImageShape.RoundedRectangle, 25f).At(Anchor.Right, rightOffset, 0f, 184f, 50f);
+        var chip = UiKit.Box(bar, name, UiTheme.PanelRaised, ImageShape.RoundedRectangle, 25f).At(Anchor.Right, rightOffset, 0f, 184f, 50f);
         chip.raycastTarget = false;
         UiKit.Decor(chip, name + "Disc", disc, ImageShape.Circle).At(Anchor.Left, 8f, 0f, 38f, 38f);
         caption = UiKit.Label(chip, name + "Caption", "", UiTheme.CaptionSize, UiTheme.TextMuted, TextAnchor.LowerLeft)
@@ -145,7 +145,7 @@ public sealed partial class MenuScene
         _texts.CenterButtons_Career = Localised(careerLabel);
 
         var free = ModeCard(1, "FreeMod", ButtonStyle.Secondary, "CenterButtons_Free", out var freeLabel);
-        Icons.Road(free, "Free_Icon", UiTheme.TaxiYellow, UiTheme.Ink).At(Anchor.Top, 0f, -16f, 84f, 84f);
+        Icons.SteeringWheel(free, "Free_Icon", UiTheme.TaxiYellow).At(Anchor.Top, 0f, -18f, 80f, 80f);
         _texts.CenterButtons_Free = Localised(freeLabel);
         BuildFreeModLock(free);
 

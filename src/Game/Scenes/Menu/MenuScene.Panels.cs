@@ -42,7 +42,7 @@ public sealed partial class MenuScene
     /// <summary>The gift panel of the social and rating rewards and the free-cash panel, opened from the offer entries.</summary>
     private void BuildOfferPanels()
     {
-        var (giftRoot, gift) = Overlay("GiftPanel", 540f, 470f);
+        var (giftRoot, gift) = Overlay("GiftPanel", 540f, 500f);
         Icons.Gift(gift, "GiftPanel_Icon", UiTheme.TaxiYellow, UiTheme.Danger).At(Anchor.Top, 0f, -20f, 64f, 64f);
         (string evt, string label, Color accent)[] rows =
         [
@@ -74,7 +74,7 @@ public sealed partial class MenuScene
         _texts.GiftPanel_Close = Localised(FitLabel(closeLabel));
         giftRoot.SetActive(false);
 
-        var (cashRoot, cash) = Overlay("RewardsPanel", 480f, 300f);
+        var (cashRoot, cash) = Overlay("RewardsPanel", 480f, 270f);
         UiKit.Decor(cash, "RewardsPanel_Coin", UiTheme.Cash, ImageShape.Circle).At(Anchor.Top, 0f, -24f, 64f, 64f);
         UiKit.Label(cash, "RewardsPanel_CoinMark", "$", 36f, UiTheme.Ink, TextAnchor.MiddleCenter, bold: true).At(Anchor.Top, 0f, -24f, 64f, 64f);
         UiKit.Button(cash, "RewardedVideo1", ButtonStyle.Primary, "FreeCashButton2", out var video).widget.At(Anchor.Top, 0f, -112f, 380f, 56f);
@@ -97,12 +97,12 @@ public sealed partial class MenuScene
     {
         var overlay = UiKit.Group(_canvas, "TutorialOverlay").Stretch();
         UiKit.Box(overlay, "TutorialShade", UiTheme.Dim, ImageShape.Rectangle).Stretch();
-        var card = UiKit.Panel(overlay, "TutorialCard", UiTheme.Rgb(0x1B1F29)).At(Anchor.Center, 0f, 90f, 640f, 250f);
+        var card = UiKit.Panel(overlay, "TutorialCard", UiTheme.Rgb(0x1B1F29)).At(Anchor.Center, 0f, 90f, 640f, 210f);
         Accent(card);
         var title = UiKit.Label(card, "Tutorial_Title", "", UiTheme.TitleSize, UiTheme.TaxiYellow, TextAnchor.MiddleCenter, bold: true)
             .At(Anchor.Top, 0f, -26f, 580f, 44f);
         var body = UiKit.Label(card, "Tutorial_Body", "", UiTheme.BodySize, UiTheme.TextPrimary, TextAnchor.UpperCenter)
-            .At(Anchor.Top, 0f, -82f, 560f, 100f);
+            .At(Anchor.Top, 0f, -82f, 560f, 80f);
         body.lineSpacing = 1.15f;
         _texts.menuSceneTexts.Add(SceneTexts.TutorialTitle(Localised(FitLabel(title))));
         _texts.menuSceneTexts.Add(SceneTexts.TutorialBody(Localised(body)));

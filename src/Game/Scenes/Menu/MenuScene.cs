@@ -6,7 +6,8 @@ using FareCity.Game.Ui;
 namespace FareCity.Game.Scenes;
 
 /// <summary>
-/// Builds the main menu, the scene "Garage": the settings component that outlives scene loads, the menu manager
+/// Builds the main menu, the scene "Garage": the settings component that outlives scene loads, the 3D showroom
+/// with the turning taxi, the menu manager
 /// with its localisation and tutorial, and the interface (top bar, mode buttons, side buttons, offers, the
 /// garage area, the dialogs, the loading screen and the input blocker), in drawing order.
 /// </summary>
@@ -22,6 +23,7 @@ public sealed partial class MenuScene
     private MenuScene()
     {
         BuildSettings();
+        ShowroomTaxi.Build(Showroom.Build());
         var managers = new GameObject("MainMenuManager");
         _menu = managers.AddComponent<MainMenuManager>();
         _tutorial = managers.AddComponent<Tutorial>();

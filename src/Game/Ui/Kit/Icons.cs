@@ -86,14 +86,27 @@ public static class Icons
         return icon;
     }
 
-    /// <summary>A road running into the distance, for free driving.</summary>
-    public static Widget Road(Widget parent, string name, Color road, Color marking)
+    /// <summary>A road running into the distance; <paramref name="background"/> cuts its far end off.</summary>
+    public static Widget Road(Widget parent, string name, Color road, Color marking, Color background)
     {
         var icon = UiKit.Group(parent, name);
-        UiKit.Decor(icon, "Road", road, ImageShape.Triangle).Area(6f, 6f, 94f, 94f);
-        UiKit.Decor(icon, "MarkNear", marking, ImageShape.Rectangle).Area(46f, 10f, 54f, 30f);
-        UiKit.Decor(icon, "MarkMiddle", marking, ImageShape.Rectangle).Area(47.5f, 38f, 52.5f, 54f);
-        UiKit.Decor(icon, "MarkFar", marking, ImageShape.Rectangle).Area(48.5f, 60f, 51.5f, 72f);
+        UiKit.Decor(icon, "Road", road, ImageShape.Triangle).Area(4f, 4f, 96f, 120f);
+        UiKit.Decor(icon, "Horizon", background, ImageShape.Rectangle).Area(0f, 80f, 100f, 121f);
+        UiKit.Decor(icon, "MarkNear", marking, ImageShape.Rectangle).Area(46f, 8f, 54f, 28f);
+        UiKit.Decor(icon, "MarkMiddle", marking, ImageShape.Rectangle).Area(47f, 38f, 53f, 54f);
+        UiKit.Decor(icon, "MarkFar", marking, ImageShape.Rectangle).Area(48f, 62f, 52f, 74f);
+        return icon;
+    }
+
+    /// <summary>A steering wheel: rim, spokes and hub.</summary>
+    public static Widget SteeringWheel(Widget parent, string name, Color color)
+    {
+        var icon = UiKit.Group(parent, name);
+        UiKit.Decor(icon, "Rim", color, ImageShape.Ring).Area(4f, 4f, 96f, 96f).thickness = 9f;
+        UiKit.Decor(icon, "SpokeLeft", color).Area(10f, 46f, 40f, 56f);
+        UiKit.Decor(icon, "SpokeRight", color).Area(60f, 46f, 90f, 56f);
+        UiKit.Decor(icon, "SpokeDown", color).Area(45f, 10f, 55f, 40f);
+        UiKit.Decor(icon, "Hub", color, ImageShape.Circle).Area(34f, 34f, 66f, 66f);
         return icon;
     }
 

@@ -114,7 +114,7 @@ public static class UiKit
     /// <summary>A one-line text field on a sunken panel, its text child named <paramref name="name"/> + "_Text".</summary>
     public static InputField TextField(Widget parent, string name, int characterLimit, float size)
     {
-        var background = Box(parent, name, UiTheme.PanelSunken, ImageShape.RoundedRectangle, UiTheme.ButtonRadius);
+        var background = Box(parent, name, UiTheme.PanelRaised, ImageShape.RoundedRectangle, UiTheme.ButtonRadius);
         var text = Label(background, name + "_Text", "", size, UiTheme.TextPrimary, TextAnchor.MiddleLeft, bold: true).Stretch(14f, 14f, 4f, 4f);
         return background.gameObject.AddComponent<InputField>(f =>
         {
