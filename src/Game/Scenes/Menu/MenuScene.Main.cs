@@ -82,27 +82,27 @@ public sealed partial class MenuScene
 
     private void BuildWallet(Widget bar)
     {
-        var cash = Chip(bar, "CashChip", -212f, UiTheme.Cash, out var cashCaption, out var cashValue);
+        var cash = Chip(bar, "CashChip", "Top_CashText", "CashTextTop", -212f, UiTheme.Cash, out var cashCaption, out var cashValue);
         UiKit.Label(cash, "CashCoinMark", "$", 22f, UiTheme.Ink, TextAnchor.MiddleCenter, bold: true).At(Anchor.Left, 10f, 0f, 34f, 34f);
         _texts.Top_CashText = Localised(cashCaption);
         _menu.CashTextTop = cashValue;
 
-        var xp = Chip(bar, "XpChip", -412f, UiTheme.Experience, out var xpCaption, out var xpValue);
+        var xp = Chip(bar, "XpChip", "XpCaption", "XPText", -412f, UiTheme.Experience, out var xpCaption, out var xpValue);
         UiKit.Decor(xp, "XpStar", UiTheme.Ink, ImageShape.Star).At(Anchor.Left, 17f, 0f, 20f, 20f);
         xpCaption.text = "XP";
         _menu.XPText = xpValue;
     }
 
     /// <summary>A wallet chip: a coloured disc, a small caption and a bold amount.</summary>
-    private static Widget Chip(Widget bar, string name, float rightOffset, Color disc, out Text caption, out Text value)
+    private static Widget Chip(Widget bar, string name, string captionName, string valueName, float rightOffset, Color disc, out Text caption, out Text value)
     {
         var chip = UiKit.Box(bar, name, UiTheme.PanelRaised, ImageShape.RoundedRectangle, 25f).At(Anchor.Right, rightOffset, 0f, 184f, 50f);
         chip.raycastTarget = false;
         UiKit.Decor(chip, name + "Disc", disc, ImageShape.Circle).At(Anchor.Left, 8f, 0f, 38f, 38f);
-        caption = UiKit.Label(chip, name + "Caption", "", UiTheme.CaptionSize, UiTheme.TextMuted, TextAnchor.LowerLeft)
+        caption = UiKit.Label(chip, captionName, "", UiTheme.CaptionSize, UiTheme.TextMuted, TextAnchor.LowerLeft)
             .At(Anchor.TopLeft, 56f, -3f, 120f, 18f);
         caption.horizontalOverflow = HorizontalWrapMode.Overflow;
-        value = UiKit.Label(chip, name + "Value", "", UiTheme.HeadingSize, UiTheme.TextPrimary, TextAnchor.MiddleLeft, bold: true)
+        value = UiKit.Label(chip, valueName, "", UiTheme.HeadingSize, UiTheme.TextPrimary, TextAnchor.MiddleLeft, bold: true)
             .At(Anchor.BottomLeft, 56f, 2f, 122f, 30f);
         FitLabel(value, 14);
         return chip;

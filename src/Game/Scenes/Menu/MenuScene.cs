@@ -42,6 +42,7 @@ public sealed partial class MenuScene
         BuildDialogs();
         BuildLoading();
         BuildObstacle();
+        SceneLanguage.StartInEnglish(_texts, LanguageTable.Menu.Concat(_texts.menuSceneTexts));
     }
 
     /// <summary>The settings component with its click sound. A later menu's copy removes itself when it wakes.</summary>

@@ -30,6 +30,7 @@ public sealed class PlaceholderPlayScene
         UiKit.Box(_canvas, "Backdrop", UiTheme.Night, ImageShape.Rectangle).Stretch();
         BuildCard(modeTitle);
         BuildPlayPanels();
+        SceneLanguage.StartInEnglish(_texts, LanguageTable.Play.Concat(_texts.playSceneTexts));
     }
 
     private void BuildCard(Func<ITextTarget, LocalisedText> modeTitle)

@@ -1,0 +1,127 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using FareCity.Engine;
+using FareCity.Game.Store;
+
+namespace FareCity.Game.Tests.Menu;
+
+/// <summary>An install-report endpoint on 127.0.0.1 that answers every request with a fixed text and remembers the requests.</summary>
+public sealed class ReportEndpoint : IDisposable
+{
+    private readonly HttpListener _listener = new();
+    private readonly string _reply;
+    private readonly List<string> _requests = new();
+
+    public ReportEndpoint(string reply)
+    {
+        _reply = reply;
+        port = FreePort();
+        _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        _listener.Start();
+        _ = Task.Run(ServeAsync);
+    }
+
+    public int port { get; }
+    public string url => $"http://127.0.0.1:{port}/install";
+
+    /// <summary>"METHOD path [body]" of each request so far.</summary>
+    public string[] requests
+    {
+        get { lock (_requests) return _requests.ToArray(); }
+    }
+
+    /// <summary>A port nobody listens on (the connection is refused).</summary>
+    public static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int free = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return free;
+    }
+
+    private async Task ServeAsync()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext context;
+            try { context = await _listener.GetContextAsync(); }
+            catch (Exception) { return; }
+            string body = await new StreamReader(context.Request.InputStream).ReadToEndAsync();
+            lock (_requests) _requests.Add($"{context.Request.HttpMethod} {context.Request.Url!.AbsolutePath} [{body}]");
+            var bytes = Encoding.UTF8.GetBytes(_reply);
+            await context.Response.OutputStream.WriteAsync(bytes);
+            context.Response.Close();
+        }
+    }
+
+    public void Dispose() => _listener.Close();
+}
+
+public class DownloadCounterTests : MenuTest
+{
+    private static string Base64(string address) => Convert.ToBase64String(Encoding.ASCII.GetBytes(address));
+
+    /// <summary>Opens the menu with the endpoint configured and steps frames until its report has had its answer.</summary>
+    private Routine OpenMenuReportingTo(string address)
+    {
+        OpenMenu();
+        // The menu's own report ran without an endpoint; this one goes to the address, as at a start with it configured.
+        UseSettings(Settings(Base64(address)));
+        var report = menu.StartCoroutine(menu.DownloadCounter());
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!report.isDone && DateTime.UtcNow < deadline)
+        {
+            Frames(1);
+            Thread.Sleep(2);
+        }
+        Assert.True(report.isDone);
+        return report;
+    }
+
+    [Theory]
+    [InlineData("success", 1)]
+    [InlineData("{\"result\":\"success\",\"id\":42}", 1)]
+    [InlineData("", 0)]
+    [InlineData("error: try later", 0)]
+    public void Only_a_reply_containing_success_marks_the_report_sent(string reply, int sent)
+    {
+        using var endpoint = new ReportEndpoint(reply);
+        OpenMenuReportingTo(endpoint.url);
+
+        Assert.Equal(["POST /install []"], endpoint.requests);
+        Assert.Equal(sent, SecurePrefs.GetInt(SecureKeys.SendedDownloadEvent));
+    }
+
+    [Fact]
+    public void An_unreachable_endpoint_leaves_the_report_for_the_next_start()
+    {
+        OpenMenuReportingTo($"http://127.0.0.1:{ReportEndpoint.FreePort()}/install");
+        Assert.False(Prefs.HasKey(SecurePrefs.StoredKey(SecureKeys.SendedDownloadEvent)));
+    }
+
+    [Fact]
+    public void A_report_once_acknowledged_is_never_sent_again()
+    {
+        using var endpoint = new ReportEndpoint("success");
+        OpenMenuReportingTo(endpoint.url);
+        OpenMenuReportingTo(endpoint.url);
+        Assert.Single(endpoint.requests);
+    }
+
+    [Fact]
+    public void A_menu_start_with_the_endpoint_configured_sends_the_report_itself()
+    {
+        using var endpoint = new ReportEndpoint("success");
+        UseSettings(Settings(Base64(endpoint.url)));
+        OpenMenu();
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (SecurePrefs.GetInt(SecureKeys.SendedDownloadEvent) != 1 && DateTime.UtcNow < deadline)
+        {
+            Frames(1);
+            Thread.Sleep(2);
+        }
+        Assert.Equal(1, SecurePrefs.GetInt(SecureKeys.SendedDownloadEvent));
+    }
+}

@@ -1,0 +1,116 @@
+using FareCity.Engine;
+using FareCity.Game.Ads;
+using FareCity.Game.Config;
+using FareCity.Game.Flow;
+using FareCity.Game.Scenes;
+using FareCity.Game.Store;
+using FareCity.Game.Tests.Store;
+using FareCity.Game.Ui;
+
+namespace FareCity.Game.Tests.Menu;
+
+/// <summary>
+/// Base for tests through the real menu: a fresh engine and store, every scene of the game registered, the ads
+/// behind a headless presenter, the browser replaced by a list of opened addresses, and log lines captured.
+/// Widgets are pressed by name with a virtual pointer, frame by frame, as a player would.
+/// </summary>
+public abstract class MenuTest : IDisposable
+{
+    public const string RatingPage = "https://example.com/fare-city/rate";
+    public const float Frame = 1f / 60f;
+
+    protected readonly VirtualInput input;
+    protected readonly HeadlessAdPresenter ads = new();
+    protected readonly List<string> opened = new();
+    protected readonly List<string> warnings = new();
+    protected readonly List<string> errors = new();
+    protected readonly List<string> lines = new();
+
+    protected MenuTest()
+    {
+        GameLoop.Reset();
+        Log.toConsole = false;
+        Log.lineWritten += Capture;
+        SecurePrefs.Forget();
+        UseSettings(Settings());
+        SecurePrefs.Init(StoreTest.TestPassword, StoreTest.TestSalt);
+        AdsFacade.Use(new StandInAdProvider(ads), new AdUnits("banner", "interstitial-1", "interstitial-2", "video"));
+        Browser.launcher = start =>
+        {
+            opened.Add(start.ArgumentList[0]);
+            return true;
+        };
+        MainMenuManager.GameCount = 0;
+        GameScenes.RegisterAll();
+        input = (VirtualInput)Input.backend;
+    }
+
+    public virtual void Dispose()
+    {
+        Log.lineWritten -= Capture;
+        SecurePrefs.Forget();
+        GameConfig.Use(null);
+        AdsFacade.Forget();
+        MainMenuManager.GameCount = 0;
+        GameLoop.Reset();
+    }
+
+    /// <summary>The test build's settings: the test store secret, a rating page and no install-report endpoint.</summary>
+    protected static GameConfig Settings(string installReportEndpoint = "") =>
+        new(StoreTest.TestPassword, StoreTest.TestSalt) { ratingPage = RatingPage, installReportEndpoint = installReportEndpoint };
+
+    protected static void UseSettings(GameConfig config) => GameConfig.Use(config);
+
+    private void Capture(LogLevel level, string line)
+    {
+        lines.Add(line);
+        if (level == LogLevel.Warning) warnings.Add(line);
+        if (level == LogLevel.Error) errors.Add(line);
+    }
+
+    protected static MainMenuManager menu => MainMenuManager.instance!;
+
+    /// <summary>
+    /// Opens the menu on a device speaking <paramref name="device"/> and lets its opening dialogs settle; the first-run
+    /// tutorial is skipped unless asked for.
+    /// </summary>
+    protected void OpenMenu(SystemLanguage device = SystemLanguage.English, bool tutorial = false)
+    {
+        if (!tutorial) Prefs.SetInt(PlainKeys.FirstEnter3, 1);
+        Application.OverrideSystemLanguage(device);
+        SceneManager.LoadScene(SceneNames.Garage);
+        Seconds(0.5f);
+    }
+
+    /// <summary>A new start of the game: the process's menu-start count is forgotten, the stores are kept.</summary>
+    protected void StartAgain(SystemLanguage device = SystemLanguage.English)
+    {
+        MainMenuManager.GameCount = 0;
+        OpenMenu(device);
+    }
+
+    protected static void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) GameLoop.Step(Frame);
+    }
+
+    protected static void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame));
+
+    /// <summary>Clicks the shown widget of that name and lets the click and any dialog animation finish.</summary>
+    protected void Press(string widget)
+    {
+        Assert.NotNull(UiSystem.PressWidget(input, widget));
+        Seconds(0.5f);
+    }
+
+    /// <summary>The text shown by the shown text widget of that name.</summary>
+    protected static string Shown(string widget)
+    {
+        var text = Assert.IsType<Text>(UiSystem.FindWidget(widget));
+        return text.text;
+    }
+
+    protected static bool IsShown(string objectName) => GameObject.Find(objectName) != null;
+
+    protected static string ActiveScene => SceneManager.GetActiveScene().name;
+}

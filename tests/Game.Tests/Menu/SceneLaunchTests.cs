@@ -1,0 +1,116 @@
+using FareCity.Engine;
+using FareCity.Game.Flow;
+using FareCity.Game.Ui;
+
+namespace FareCity.Game.Tests.Menu;
+
+public class SceneLaunchTests : MenuTest
+{
+    [Theory]
+    [InlineData("Career", "PlayScenes", 1, "Career")]
+    [InlineData("FreeMod", "PlayScenesFree", 1, "Free")]
+    [InlineData("ChallanceGame", "PlayScenesChallance", 0, "Challenge")]
+    [InlineData("ChaptterGame", "PlayScenesMission", 0, "Chapters")]
+    public void Each_mode_button_fades_to_the_loader_and_reaches_its_scene_whose_button_returns_to_the_menu(
+        string button, string scene, int adsShown, string title)
+    {
+        OpenMenu();
+        Assert.NotNull(UiSystem.PressWidget(input, button));
+        Frames(2);
+
+        Assert.True(menu.Main_Obstacle!.activeSelf);
+        Assert.True(menu.Loading!.gameObject.activeSelf);
+        Assert.Equal(adsShown, ads.cardsShown);
+        var loading = menu.Loading;
+        var main = menu.Main!;
+        Frames(5);
+        Assert.InRange(loading.alpha, 0.1f, 0.9f);
+        Assert.Equal(1f, loading.alpha + main.alpha, 4);
+
+        Seconds(1.5f);
+
+        Assert.Equal(scene, ActiveScene);
+        Assert.Null(MainMenuManager.instance);
+        Assert.Equal(title, Shown("DriveTitle"));
+        Press("MainMenu");
+        Assert.Equal(SceneNames.Garage, ActiveScene);
+        Assert.True(IsShown("Main"));
+    }
+
+    [Fact]
+    public void The_loader_fades_in_over_half_a_second_then_fills_its_bar_with_the_load()
+    {
+        OpenMenu();
+        Assert.NotNull(UiSystem.PressWidget(input, "ChallanceGame"));
+        var fills = new List<float>();
+        var alphas = new List<float>();
+        float? mainHiddenAt = null;
+        for (int frame = 0; frame < 120 && ActiveScene == SceneNames.Garage; frame++)
+        {
+            Frames(1);
+            if (ActiveScene != SceneNames.Garage) break;
+            if (!menu.Loading!.gameObject.activeSelf) continue;
+            alphas.Add(menu.Loading!.alpha);
+            fills.Add(menu.Loading_Value!.fillAmount);
+            if (mainHiddenAt == null && !menu.Main!.gameObject.activeSelf) mainHiddenAt = Time.time;
+        }
+
+        Assert.Equal(SceneNames.PlayScenesChallance, ActiveScene);
+        // 1/30 a frame at 60 frames a second: half a second of fading.
+        Assert.Equal(1f / 30f, alphas[1] - alphas[0], 4);
+        Assert.InRange(alphas.Count(a => a < 1f), 28, 30);
+        Assert.Equal(new[] { 0f, 0.5f, 1f, 0.95f }, fills.Distinct());
+        Assert.NotNull(mainHiddenAt);
+    }
+
+    [Fact]
+    public void Nothing_else_can_be_pressed_while_a_scene_is_launched()
+    {
+        OpenMenu();
+        Assert.NotNull(UiSystem.PressWidget(input, "Career"));
+        Frames(3);
+
+        Assert.NotNull(UiSystem.PressWidget(input, "Settings"));
+        Frames(3);
+        Assert.NotNull(UiSystem.PressWidget(input, "FreeMod"));
+        Frames(3);
+
+        Assert.False(menu.Diaglog_Settings!.activeSelf);
+        Seconds(1.5f);
+        Assert.Equal(SceneNames.PlayScenes, ActiveScene);
+    }
+
+    [Fact]
+    public void A_chapter_launch_is_logged()
+    {
+        OpenMenu();
+        Assert.NotNull(UiSystem.PressWidget(input, "ChaptterGame"));
+        Seconds(1.5f);
+        Assert.Contains(MainMenuManager.ChapterLaunchLine, lines);
+    }
+
+    [Fact]
+    public void The_play_scene_shows_its_texts_in_the_stored_language()
+    {
+        OpenMenu(SystemLanguage.German);
+        menu.ButtonEvents("Career");
+        Seconds(1.5f);
+
+        var texts = LanguageManager.instance!;
+        foreach (var row in LanguageTable.Play) Assert.Equal(row.In(Language.German), row.target(texts)!.text);
+        Assert.Equal(("Karriere", "Hauptmenü"), (Shown("DriveTitle"), Shown("MainMenu_Text")));
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void Unknown_events_do_nothing()
+    {
+        OpenMenu();
+        menu.ButtonEvents("RankingButton");
+        menu.ButtonEvents("career");
+        menu.ButtonEvents("");
+        Frames(60);
+        Assert.Equal(SceneNames.Garage, ActiveScene);
+        Assert.False(menu.Loading!.gameObject.activeSelf);
+    }
+}
