@@ -11,13 +11,13 @@ public class SettingsDialogTests : MenuTest
     {
         OpenMenu();
         Press("Settings");
-        Assert.Equal("On", Shown("Settings_SoundButton_Value"));
+        Assert.Equal("On", Shown("Settings_SoundsButtonText"));
 
         Press("Settings_SoundButton");
-        Assert.Equal((1, "Off", 0f), (Prefs.GetInt(PlainKeys.sounds), Shown("Settings_SoundButton_Value"), AudioListener.volume));
+        Assert.Equal((1, "Off", 0f), (Prefs.GetInt(PlainKeys.sounds), Shown("Settings_SoundsButtonText"), AudioListener.volume));
 
         Press("Settings_SoundButton");
-        Assert.Equal((0, "On", 1f), (Prefs.GetInt(PlainKeys.sounds), Shown("Settings_SoundButton_Value"), AudioListener.volume));
+        Assert.Equal((0, "On", 1f), (Prefs.GetInt(PlainKeys.sounds), Shown("Settings_SoundsButtonText"), AudioListener.volume));
 
         Press("Settings_SaveClose");
         Assert.False(menu.Diaglog_Settings!.activeSelf);
@@ -35,7 +35,7 @@ public class SettingsDialogTests : MenuTest
         Press("Settings");
 
         Assert.Equal("medium", SecurePrefs.GetString(SecureKeys.Graphic));
-        Assert.Equal("Medium", Shown("Settings_GraphicButton_Value"));
+        Assert.Equal("Medium", Shown("Settings_GraphicButtonText"));
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public class SettingsDialogTests : MenuTest
         for (int i = 0; i < 3; i++)
         {
             Press("Settings_GraphicButton");
-            steps.Add((SecurePrefs.GetString(SecureKeys.Graphic), Shown("Settings_GraphicButton_Value"), QualitySettings.GetQualityLevel()));
+            steps.Add((SecurePrefs.GetString(SecureKeys.Graphic), Shown("Settings_GraphicButtonText"), QualitySettings.GetQualityLevel()));
         }
         Assert.Equal([("high", "Hoch", 0), ("low", "Niedrig", 2), ("medium", "Mittel", 1)], steps);
     }
@@ -78,7 +78,7 @@ public class SettingsDialogTests : MenuTest
         foreach (int expected in new[] { Language.Turkish, Language.Russian, Language.German, Language.English })
         {
             Press("Settings_LanguageButton");
-            seen.Add((SecurePrefs.GetInt(SecureKeys.language), Shown("Settings_LanguageButton_Value")));
+            seen.Add((SecurePrefs.GetInt(SecureKeys.language), Shown("Settings_LanguageButtonText")));
             Assert.Equal(expected, localisation.CurLanguage);
             foreach (var row in LanguageTable.Menu.Concat(localisation.menuSceneTexts))
                 Assert.Equal(row.In(expected), row.target(localisation)!.text);
@@ -92,7 +92,7 @@ public class SettingsDialogTests : MenuTest
         OpenMenu();
         Press("Settings");
         Press("Settings_LanguageButton");
-        Assert.Equal(("Açık", "Orta", "Ayarlar"), (Shown("Settings_SoundButton_Value"), Shown("Settings_GraphicButton_Value"), Shown("SettingsDialog_Title")));
+        Assert.Equal(("Açık", "Orta", "Ayarlar"), (Shown("Settings_SoundsButtonText"), Shown("Settings_GraphicButtonText"), Shown("SettingsDialog_Title")));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public class SettingsDialogTests : MenuTest
         StartAgain();
         Assert.Equal(("Career", "Chapters"), (Shown("CenterButtons_Career"), Shown("CenterButtons_Chapters")));
         Press("Settings");
-        Assert.Equal("English", Shown("Settings_LanguageButton_Value"));
+        Assert.Equal("English", Shown("Settings_LanguageButtonText"));
 
         Press("Settings_LanguageButton");
 

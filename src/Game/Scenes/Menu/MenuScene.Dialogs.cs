@@ -36,13 +36,15 @@ public sealed partial class MenuScene
         UiKit.Decor(panel, "SettingsDialog_Icon", UiTheme.TaxiYellow, ImageShape.Gear).At(Anchor.TopLeft, 34f, -30f, 34f, 34f);
         _texts.SettingsDialog_Title = Localised(Title(panel, "SettingsDialog_Title"));
 
-        _texts.SettingsDialog_SoundsText = Localised(SettingsRow(panel, 0, "SettingsDialog_SoundsText", "Settings_SoundButton", out var sound, out _));
+        _texts.SettingsDialog_SoundsText = Localised(SettingsRow(panel, 0, "SettingsDialog_SoundsText", "Settings_SoundButton",
+            "Settings_SoundsButtonText", () => _menu.ButtonEvents("Settings_SoundButton"), out var sound));
         _menu.Settings_SoundsButtonText = sound;
-        _texts.SettingsDialog_GraphicText = Localised(SettingsRow(panel, 1, "SettingsDialog_GraphicText", "Settings_GraphicButton", out var graphic, out _));
+        _texts.SettingsDialog_GraphicText = Localised(SettingsRow(panel, 1, "SettingsDialog_GraphicText", "Settings_GraphicButton",
+            "Settings_GraphicButtonText", () => _menu.ButtonEvents("Settings_GraphicButton"), out var graphic));
         _menu.Settings_GraphicButtonText = graphic;
-        _texts.SettingsDialog_LanguageText = Localised(SettingsRow(panel, 2, "SettingsDialog_LanguageText", "Settings_LanguageButton", out var language, out var languageButton));
+        _texts.SettingsDialog_LanguageText = Localised(SettingsRow(panel, 2, "SettingsDialog_LanguageText", "Settings_LanguageButton",
+            "Settings_LanguageButtonText", _menu.Settings_LanguageClick, out var language));
         _menu.Settings_LanguageButtonText = language;
-        languageButton.onClick.AddListener(_menu.Settings_LanguageClick);
 
         var save = EventButton(panel, "Settings_SaveClose", ButtonStyle.Primary, "SettingsDialog_SaveCloseText", out var saveLabel);
         save.widget.At(Anchor.Bottom, 0f, DialogBottom, 320f, DialogButtonHeight);
@@ -50,23 +52,20 @@ public sealed partial class MenuScene
         _menu.Diaglog_Settings = root;
     }
 
-    /// <summary>A settings line: its caption on the left and the button showing its value on the right.</summary>
-    private Text SettingsRow(Widget panel, int row, string captionName, string evt, out Text value, out Button button)
+    /// <summary>A settings line: its caption on the left and the button showing its value on the right; returns the caption.</summary>
+    private static Text SettingsRow(Widget panel, int row, string captionName, string buttonName, string valueName, Action click, out Text value)
     {
         const float firstRowTop = -96f, rowStep = 76f, rowHeight = 56f;
-        float y = firstRowTop - row * rowStep;
         var strip = UiKit.Decor(panel, captionName + "_Row", UiTheme.PanelSunken, ImageShape.RoundedRectangle, UiTheme.ButtonRadius)
-            .At(Anchor.Top, 0f, y, 600f, rowHeight + 8f);
+            .At(Anchor.Top, 0f, firstRowTop - row * rowStep, 600f, rowHeight + 8f);
         var caption = UiKit.Label(strip, captionName, "", UiTheme.BodySize + 2f, UiTheme.TextPrimary, TextAnchor.MiddleLeft, bold: true)
             .Stretch(22f, 290f, 2f, 2f);
-        FitLabel(caption);
-        button = evt == "Settings_LanguageButton"
-            ? UiKit.Button(strip, evt, ButtonStyle.Secondary)
-            : Sends(UiKit.Button(strip, evt, ButtonStyle.Secondary), evt);
+        var button = UiKit.Button(strip, buttonName, ButtonStyle.Secondary);
         button.widget.At(Anchor.Right, -8f, 0f, 260f, rowHeight - 8f);
-        value = UiKit.Label(button.widget, evt + "_Value", "", UiTheme.ButtonSize, UiTheme.TaxiYellow, TextAnchor.MiddleCenter, bold: true).Stretch(10f, 10f, 2f, 2f);
-        FitLabel(value);
-        return caption;
+        button.onClick.AddListener(click);
+        value = FitLabel(UiKit.Label(button.widget, valueName, "", UiTheme.ButtonSize, UiTheme.TaxiYellow, TextAnchor.MiddleCenter, bold: true)
+            .Stretch(10f, 10f, 2f, 2f));
+        return FitLabel(caption);
     }
 
     private void BuildMultiplayerDialog()
@@ -127,7 +126,7 @@ public sealed partial class MenuScene
     private void BuildGarageDialogs()
     {
         var (purchase, purchasePanel) = Overlay("Diaglog_Garage_Purchase", 580f, 270f);
-        Icons.Car(purchasePanel, "Garage_PurchaseDialog_Icon", UiTheme.TaxiYellow, UiTheme.TaxiYellowDeep).At(Anchor.Top, 0f, -18f, 72f, 72f);
+        Icons.Car(purchasePanel, "Garage_PurchaseDialog_Icon", UiTheme.TaxiYellow, UiTheme.Dialog).At(Anchor.Top, 0f, -18f, 72f, 72f);
         _texts.Garage_PurchaseDialog_Body = Localised(Body(purchasePanel, "Garage_PurchaseDialog_Body", -92f, 80f));
         _texts.Garage_PurchaseDialog_No = Localised(DialogButton(purchasePanel, "Garage_PurchaseDiaglog_No", ButtonStyle.Secondary, "Garage_PurchaseDialog_No", -1));
         _texts.Garage_PurchaseDialog_Yes = Localised(DialogButton(purchasePanel, "Garage_PurchaseDiaglog_Yes", ButtonStyle.Primary, "Garage_PurchaseDialog_Yes", 1));

@@ -185,7 +185,7 @@ public sealed partial class MenuScene
         var side = UiKit.Group(main, "SideButtons").At(Anchor.BottomLeft, ScreenMargin, ScreenMargin, SideWidth, height);
 
         var garage = SideButton(side, "Garage", 0f, GarageButtonHeight, ButtonStyle.Primary, "CenterButtons_Garage", out var garageLabel);
-        Icons.Car(garage, "Garage_Icon", UiTheme.Ink, UiTheme.TaxiYellowDeep).At(Anchor.Left, 14f, 0f, 52f, 52f);
+        Icons.Car(garage, "Garage_Icon", UiTheme.Ink, UiTheme.TaxiYellow).At(Anchor.Left, 14f, 0f, 52f, 52f);
         _texts.CenterButtons_Garage = Localised(garageLabel);
 
         var settings = SideButton(side, "Settings", -(GarageButtonHeight + SideGap), SideButtonHeight, ButtonStyle.Secondary,

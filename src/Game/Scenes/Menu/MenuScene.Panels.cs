@@ -97,7 +97,7 @@ public sealed partial class MenuScene
     {
         var overlay = UiKit.Group(_canvas, "TutorialOverlay").Stretch();
         UiKit.Box(overlay, "TutorialShade", UiTheme.Dim, ImageShape.Rectangle).Stretch();
-        var card = UiKit.Panel(overlay, "TutorialCard", UiTheme.Rgb(0x1B1F29)).At(Anchor.Center, 0f, 90f, 640f, 210f);
+        var card = UiKit.Panel(overlay, "TutorialCard", UiTheme.Dialog).At(Anchor.Center, 0f, 90f, 640f, 210f);
         Accent(card);
         var title = UiKit.Label(card, "Tutorial_Title", "", UiTheme.TitleSize, UiTheme.TaxiYellow, TextAnchor.MiddleCenter, bold: true)
             .At(Anchor.Top, 0f, -26f, 580f, 44f);
@@ -144,7 +144,7 @@ public sealed partial class MenuScene
     {
         var root = UiKit.Group(_canvas, name).Stretch();
         UiKit.Box(root, name + "_Shade", UiTheme.Dim, ImageShape.Rectangle).Stretch();
-        var panel = UiKit.Panel(root, name + "_Panel", UiTheme.Rgb(0x1B1F29)).At(Anchor.Center, 0f, 0f, width, height);
+        var panel = UiKit.Panel(root, name + "_Panel", UiTheme.Dialog).At(Anchor.Center, 0f, 0f, width, height);
         Accent(panel);
         return (root.gameObject, panel);
     }

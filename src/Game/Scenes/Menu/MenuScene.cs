@@ -1,4 +1,5 @@
 using FareCity.Engine;
+using FareCity.Game.Config;
 using FareCity.Game.Flow;
 using FareCity.Game.Garage;
 using FareCity.Game.Ui;
@@ -25,7 +26,7 @@ public sealed partial class MenuScene
         BuildSettings();
         ShowroomTaxi.Build(Showroom.Build());
         var managers = new GameObject("MainMenuManager");
-        _menu = managers.AddComponent<MainMenuManager>();
+        _menu = managers.AddComponent<MainMenuManager>(m => m.LeaderBoardID = GameConfig.current.leaderboardId);
         _tutorial = managers.AddComponent<Tutorial>();
         _texts = new GameObject("LanguageManager").AddComponent<LanguageManager>();
         _canvas = UiKit.NewCanvas("MenuCanvas");

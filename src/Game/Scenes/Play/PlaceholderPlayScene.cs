@@ -35,7 +35,7 @@ public sealed class PlaceholderPlayScene
 
     private void BuildCard(Func<ITextTarget, LocalisedText> modeTitle)
     {
-        var card = UiKit.Panel(_canvas, "DriveCard", UiTheme.Rgb(0x1B1F29)).At(Anchor.Center, 0f, 0f, 620f, 340f);
+        var card = UiKit.Panel(_canvas, "DriveCard", UiTheme.Dialog).At(Anchor.Center, 0f, 0f, 620f, 340f);
         Icons.TaxiSign(card, "DriveSign", UiTheme.TaxiYellow, UiTheme.Ink).At(Anchor.Top, 0f, -28f, 120f, 96f);
         var title = UiKit.Label(card, "DriveTitle", "", UiTheme.TitleSize + 6f, UiTheme.TaxiYellow, TextAnchor.MiddleCenter, bold: true)
             .At(Anchor.Top, 0f, -128f, 560f, 48f);

@@ -8,14 +8,19 @@ namespace FareCity.Game.Ui;
 /// </summary>
 public static class Icons
 {
-    /// <summary>A side view of a car: body, cabin and two wheels.</summary>
-    public static Widget Car(Widget parent, string name, Color color, Color wheels)
+    /// <summary>A side view of a car: body, cabin with windows and two wheels; <paramref name="background"/> shows through the windows and hubs.</summary>
+    public static Widget Car(Widget parent, string name, Color color, Color background)
     {
         var icon = UiKit.Group(parent, name);
-        UiKit.Decor(icon, "Cabin", color, ImageShape.RoundedRectangle, 8f).Area(22f, 44f, 74f, 78f);
-        UiKit.Decor(icon, "Body", color, ImageShape.RoundedRectangle, 8f).Area(4f, 28f, 96f, 54f);
-        UiKit.Decor(icon, "WheelRear", wheels, ImageShape.Circle).Area(16f, 12f, 36f, 32f);
-        UiKit.Decor(icon, "WheelFront", wheels, ImageShape.Circle).Area(64f, 12f, 84f, 32f);
+        UiKit.Decor(icon, "Cabin", color, ImageShape.RoundedRectangle, 8f).Area(24f, 40f, 72f, 74f);
+        UiKit.Decor(icon, "WindowRear", background, ImageShape.RoundedRectangle, 3f).Area(30f, 50f, 46f, 67f);
+        UiKit.Decor(icon, "WindowFront", background, ImageShape.RoundedRectangle, 3f).Area(50f, 50f, 66f, 67f);
+        UiKit.Decor(icon, "Body", color, ImageShape.RoundedRectangle, 8f).Area(4f, 24f, 96f, 50f);
+        foreach (var (wheel, x) in new[] { ("WheelRear", 26f), ("WheelFront", 74f) })
+        {
+            UiKit.Decor(icon, wheel, color, ImageShape.Circle).Area(x - 12f, 8f, x + 12f, 32f);
+            UiKit.Decor(icon, wheel + "Hub", background, ImageShape.Circle).Area(x - 5f, 15f, x + 5f, 25f);
+        }
         return icon;
     }
 
@@ -32,8 +37,8 @@ public static class Icons
     public static Widget People(Widget parent, string name, Color color)
     {
         var icon = UiKit.Group(parent, name);
-        Person(icon, "Back", UiTheme.WithAlpha(color, 0.55f)).Area(30f, 8f, 106f, 100f);
-        Person(icon, "Front", color).Area(-6f, 0f, 70f, 92f);
+        Person(icon, "Back", UiTheme.WithAlpha(color, 0.55f)).Area(24f, 8f, 100f, 100f);
+        Person(icon, "Front", color).Area(0f, 0f, 76f, 92f);
         return icon;
     }
 

@@ -12,6 +12,8 @@ public static class UiTheme
     /// <summary>Full-screen backgrounds.</summary>
     public static readonly Color Night = Rgb(0x0D0F14);
     public static readonly Color Panel = Rgb(0x191C24, 0.95f);
+    /// <summary>The face of dialogs and cards.</summary>
+    public static readonly Color Dialog = Rgb(0x1B1F29);
     public static readonly Color PanelRaised = Rgb(0x262B36);
     public static readonly Color PanelSunken = Rgb(0x10131A);
     public static readonly Color Stroke = Rgb(0x3A4152);
