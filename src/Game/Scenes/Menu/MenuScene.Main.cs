@@ -48,20 +48,12 @@ public sealed partial class MenuScene
             .widget.At(Anchor.Right, -140f, 0f, 48f, 48f);
         rate.GetComponent<Button>()!.onClick.AddListener(_menu.RateButton);
 
-        var multiplayer = Sends(UiKit.Button(bar, "Multiplayer", ButtonStyle.Secondary), "Multiplayer");
+        var multiplayer = Sends(UiKit.RoundButton(bar, "Multiplayer", UiTheme.PanelRaised), "Multiplayer");
         multiplayer.widget.At(Anchor.Right, -80f, 0f, 48f, 48f);
-        SetRound(multiplayer.widget);
         Icons.People(multiplayer.widget, "Multiplayer_Icon", UiTheme.TextPrimary).Stretch(10f);
 
         Sends(UiKit.IconButton(bar, "Exit", ImageShape.Cross, UiTheme.Danger, UiTheme.TextPrimary, 0.42f), "Exit")
             .widget.At(Anchor.Right, -20f, 0f, 48f, 48f);
-    }
-
-    /// <summary>Gives a panel-style button a round face and shadow.</summary>
-    private static void SetRound(Widget panel)
-    {
-        foreach (var part in panel.gameObject.GetComponentsInChildren<Image>(includeInactive: true))
-            if (part.transform.parent == panel.transform) part.shape = ImageShape.Circle;
     }
 
     private void BuildPlayer(Widget bar)
@@ -224,8 +216,7 @@ public sealed partial class MenuScene
         _texts.FreeCashButton = Localised(FitLabel(freeCashLabel, 14));
         _freeCashEntry = freeCash;
 
-        var gift = UiKit.Button(offers, "Gift", ButtonStyle.Primary).widget.At(Anchor.Right, -250f, 0f, 56f, 56f);
-        SetRound(gift);
+        var gift = UiKit.RoundButton(offers, "Gift", UiTheme.TaxiYellow).widget.At(Anchor.Right, -250f, 0f, 56f, 56f);
         Icons.Gift(gift, "Gift_Icon", UiTheme.Ink, UiTheme.Danger).Stretch(12f);
         _giftEntry = gift;
     }

@@ -39,8 +39,18 @@ public sealed partial class MenuScene
             .At(Anchor.TopLeft, 24f, -top - row * rowHeight, 252f, rowHeight));
     }
 
-    /// <summary>The gift panel of the social and rating rewards and the free-cash panel, opened from the offer entries.</summary>
+    /// <summary>
+    /// The panels behind the offer entries: the gift panel of the social and rating rewards and the free-cash panel.
+    /// Their reward buttons carry the names of the reward commands they are to send.
+    /// </summary>
     private void BuildOfferPanels()
+    {
+        BuildGiftPanel();
+        BuildRewardsPanel();
+        _menu.RepotingScorePanel = UiKit.Group(_canvas, "RepotingScorePanel").Stretch().gameObject;
+    }
+
+    private void BuildGiftPanel()
     {
         var (giftRoot, gift) = Overlay("GiftPanel", 540f, 500f);
         Icons.Gift(gift, "GiftPanel_Icon", UiTheme.TaxiYellow, UiTheme.Danger).At(Anchor.Top, 0f, -20f, 64f, 64f);
@@ -73,7 +83,10 @@ public sealed partial class MenuScene
         close.GetComponent<Button>()!.onClick.AddListener(giftOpener.Close);
         _texts.GiftPanel_Close = Localised(FitLabel(closeLabel));
         giftRoot.SetActive(false);
+    }
 
+    private void BuildRewardsPanel()
+    {
         var (cashRoot, cash) = Overlay("RewardsPanel", 480f, 270f);
         UiKit.Decor(cash, "RewardsPanel_Coin", UiTheme.Cash, ImageShape.Circle).At(Anchor.Top, 0f, -24f, 64f, 64f);
         UiKit.Label(cash, "RewardsPanel_CoinMark", "$", 36f, UiTheme.Ink, TextAnchor.MiddleCenter, bold: true).At(Anchor.Top, 0f, -24f, 64f, 64f);
@@ -88,8 +101,6 @@ public sealed partial class MenuScene
         var cashOpener = _freeCashEntry.gameObject.AddComponent<OpenClose>(o => o.OpenFile = cashRoot);
         _freeCashEntry.GetComponent<Button>()!.onClick.AddListener(cashOpener.Open);
         cashRoot.SetActive(false);
-
-        _menu.RepotingScorePanel = UiKit.Group(_canvas, "RepotingScorePanel").Stretch().gameObject;
     }
 
     /// <summary>The first-run overlay: a welcome card and an arrow to the career mode.</summary>

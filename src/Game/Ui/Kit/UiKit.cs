@@ -51,17 +51,16 @@ public static class UiKit
     /// A panel with a soft shadow: the named object is a container (place it), drawing its shadow child and then its
     /// face child (<paramref name="face"/>); content added to the container goes on top of both.
     /// </summary>
-    public static Widget Panel(Widget parent, string name, Color color, out Image face, float radius = UiTheme.PanelRadius, bool shadow = true)
+    public static Widget Panel(Widget parent, string name, Color color, out Image face, float radius = UiTheme.PanelRadius)
     {
         var panel = Group(parent, name);
-        if (shadow)
-            Decor(panel, ShadowName, UiTheme.Shadow, ImageShape.RoundedRectangle, radius).Stretch(0f, 0f, -UiTheme.ShadowDrop, UiTheme.ShadowDrop);
+        Decor(panel, ShadowName, UiTheme.Shadow, ImageShape.RoundedRectangle, radius).Stretch(0f, 0f, -UiTheme.ShadowDrop, UiTheme.ShadowDrop);
         face = Box(panel, FaceName, color, ImageShape.RoundedRectangle, radius).Stretch();
         return panel;
     }
 
-    public static Widget Panel(Widget parent, string name, Color color, float radius = UiTheme.PanelRadius, bool shadow = true) =>
-        Panel(parent, name, color, out _, radius, shadow);
+    public static Widget Panel(Widget parent, string name, Color color, float radius = UiTheme.PanelRadius) =>
+        Panel(parent, name, color, out _, radius);
 
     /// <summary>Child names of a panel's parts.</summary>
     public const string FaceName = "Face", ShadowName = "Shadow";
@@ -101,13 +100,18 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A round button showing only an icon (close, rating, exit ...).</summary>
-    public static Button IconButton(Widget parent, string name, ImageShape icon, Color circle, Color iconColor, float iconScale = 0.5f)
+    /// <summary>A round button; put its picture on it.</summary>
+    public static Button RoundButton(Widget parent, string name, Color face)
     {
         var panel = Group(parent, name);
-        var face = Box(panel, FaceName, circle, ImageShape.Circle).Stretch();
-        var button = MakeButton(panel, face);
-        Decor(panel, name + "_Icon", iconColor, icon).Stretch().ScaleBy(iconScale);
+        return MakeButton(panel, Box(panel, FaceName, face, ImageShape.Circle).Stretch());
+    }
+
+    /// <summary>A round button showing only an icon shape (close, rating, exit ...).</summary>
+    public static Button IconButton(Widget parent, string name, ImageShape icon, Color circle, Color iconColor, float iconScale = 0.5f)
+    {
+        var button = RoundButton(parent, name, circle);
+        Decor(button.widget, name + "_Icon", iconColor, icon).Stretch().ScaleBy(iconScale);
         return button;
     }
 
