@@ -3,12 +3,6 @@ using FareCity.Vehicle;
 
 namespace FareCity.Game.Driving;
 
-/// <summary>A camera animator's named bool parameters (the boost view's "Nitro").</summary>
-public interface IAnimatorBools
-{
-    void SetBool(string name, bool value);
-}
-
 /// <summary>
 /// Adjusts the kit's chase camera to the drive: it closes in and swings aside in fast turns, settles back when
 /// the wheel is straight, widens the view under full throttle and narrows it when the gas is released. Key G
@@ -36,7 +30,7 @@ public sealed class CameraDinamic : Component
     public float toplamaDistance = 35f;
     public float cixmaYawAngle = 45f;
     public GameObject? nitroPart, LightPart;
-    public IAnimatorBools? CameraAni;
+    public Animator? CameraAni;
     public bool CameraPos;
     public float CamPosDistance = 25f;
 
