@@ -47,7 +47,7 @@ public abstract class DrivingTest : StoreTest
     public const float StartClipSeconds = 1f;
     public const float StopClipSeconds = 0.5f;
 
-    protected readonly VirtualInput input = (VirtualInput)Input.backend;
+    protected static VirtualInput input => (VirtualInput)Input.backend;
     protected readonly TestLinks links = new();
     protected readonly TestPressable horn = new(), handbrake = new();
     protected Canvas canvas = null!;
@@ -59,6 +59,7 @@ public abstract class DrivingTest : StoreTest
     protected NoticePanels notices = null!;
     protected FuelPanel fuelPanel = null!;
     protected ParkSensorPanel sensorPanel = null!;
+    protected DashboardPanel dashboard = null!;
 
     protected static readonly ButtonSprite Normal = new(Color.gray), High = new(Color.yellow);
 
@@ -93,6 +94,7 @@ public abstract class DrivingTest : StoreTest
         links.SaffetyPanel = notices.SaffetyPanel;
         fuelPanel = FuelPanel.Build(canvas);
         sensorPanel = ParkSensorPanel.Build(canvas);
+        dashboard = DashboardPanel.Build(canvas);
 
         features = new GameObject("NewFeatures", canvas.transform).AddComponent<NewFeatures>(f =>
         {
@@ -124,12 +126,13 @@ public abstract class DrivingTest : StoreTest
             f.SensorLayers = LayerMask.GetMask("Default", "Building");
             fuelPanel.Wire(f);
             sensorPanel.Wire(f);
+            dashboard.Wire(drivetrain, f);
         });
         Frames(2);
     }
 
     /// <summary>The sensor points sit just outside the taxi's body box.</summary>
-    public const float FrontZ = 2.6f;
+    public const float FrontZ = 2.5f;
 
     private GameObject Lamp(string name)
     {
@@ -173,8 +176,15 @@ public abstract class DrivingTest : StoreTest
         return wall;
     }
 
-    /// <summary>Holds the car's body at a forward speed for the coming frame.</summary>
-    protected void Drive(float metresPerSecond) => body.velocity = carRoot.transform.forward * metresPerSecond;
+    /// <summary>Holds the car's body at a forward speed for the coming frame, in the air so that no tyre pulls at it.</summary>
+    protected void Drive(float metresPerSecond)
+    {
+        body.useGravity = false;
+        body.position = new Vector3(0f, 20f, 0f);
+        body.rotation = Quaternion.Identity;
+        body.angularVelocity = Vector3.Zero;
+        body.velocity = Vector3.UnitZ * metresPerSecond;
+    }
 
     protected bool Lit(params string[] lamps) => lamps.All(l => carRoot.transform.Find(l)!.gameObject.activeSelf);
     protected bool Dark(params string[] lamps) => lamps.All(l => !carRoot.transform.Find(l)!.gameObject.activeSelf);

@@ -67,6 +67,7 @@ public static class HudLook
             i.raycastTarget = true;
         });
         caption = Label(name + "Text", face, text, 22f, ink, new Vector2(0.5f, 0.5f), Vector2.Zero, size, style: FontStyle.Bold);
+        caption.raycastTarget = false;
         return face.gameObject.AddComponent<Button>(b => b.targetGraphic = face);
     }
 }
