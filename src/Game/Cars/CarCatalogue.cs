@@ -39,7 +39,7 @@ public static class CarCatalogue
             tailLamp = new(0.64f, 0.8f, rear + 0.03f), tailLampSize = new(0.34f, 0.14f, 0.08f),
             plateY = BumperY(ride), checkerY = 0.72f, checkerFrontZ = 0.9f, checkerRearZ = -1.5f, checkerHalfWidth = width * 0.5f,
             signZ = -0.4f,
-            frontSeatZ = -0.55f, rearSeatZ = -1.35f, dashZ = 0.55f, seatY = 0.5f,
+            frontSeatZ = -0.55f, rearSeatZ = -1.1f, dashZ = 0.55f, seatY = 0.5f,
             driverEye = new(-0.38f, 1.18f, -0.35f), mirror = new(0.96f, 0.98f, 0.75f), wheelCamera = new(0.95f, 0.55f, 1.05f),
             chase = new(6.5f, 1.5f, 0f), defaultRim = 0,
         };
@@ -176,7 +176,7 @@ public static class CarCatalogue
             tailLamp = new(0.58f, 0.72f, rear + 0.03f), tailLampSize = new(0.5f, 0.08f, 0.08f),
             plateY = BumperY(ride), checkerY = 0.62f, checkerFrontZ = 0.7f, checkerRearZ = -1.3f, checkerHalfWidth = width * 0.5f,
             signZ = -0.42f,
-            frontSeatZ = -0.65f, rearSeatZ = -1.35f, dashZ = 0.35f, seatY = 0.4f,
+            frontSeatZ = -0.65f, rearSeatZ = -1.05f, dashZ = 0.35f, seatY = 0.4f,
             driverEye = new(-0.38f, 1.05f, -0.45f), mirror = new(0.98f, 0.9f, 0.5f), wheelCamera = new(0.98f, 0.48f, 1.0f),
             chase = new(6.2f, 1.3f, 0f), defaultRim = 5,
         };

@@ -31,6 +31,8 @@ public static class CarModelBuilder
     public const float SteeringWheelRadius = 0.18f;
     /// <summary>The steering wheel's top leans this far forward from upright, degrees.</summary>
     public const float SteeringRake = 25f;
+    /// <summary>How far the wheel's centre sits below the belt line, so the dials show over its rim.</summary>
+    public const float SteeringWheelDrop = 0.14f;
     /// <summary>Both cabin dials sweep this many degrees, from −120 (lower left) clockwise.</summary>
     public const float DialSweep = 240f;
     public const float DialZeroAngle = -120f;
@@ -279,7 +281,7 @@ public static class CarModelBuilder
         car.dashBoard = dash;
 
         var column = new GameObject("SteeringColumn", interior.transform);
-        column.transform.localPosition = new Vector3(driverX, beltY - 0.02f, spec.dashZ - 0.3f);
+        column.transform.localPosition = new Vector3(driverX, beltY - SteeringWheelDrop, spec.dashZ - 0.3f);
         column.transform.localEulerAngles = new Vector3(-SteeringRake, 0, 0);
         var wheel = new GameObject("SteeringWheel1", column.transform);
         var w = new MeshBuilder("SteeringWheel");
@@ -304,9 +306,9 @@ public static class CarModelBuilder
     private static void AddSeat(MeshBuilder b, Vector3 cushion, float width)
     {
         b.AddChamferedBox(new Vector3(width, 0.12f, 0.5f), 0.04f, MeshBuilder.Placement(cushion), SeatColour);
-        var backCentre = cushion + new Vector3(0, 0.32f, -0.27f);
+        var backCentre = cushion + new Vector3(0, 0.28f, -0.27f);
         var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -12f * MathF.PI / 180f);
-        b.AddChamferedBox(new Vector3(width, 0.6f, 0.12f), 0.04f, MeshBuilder.Placement(backCentre, lean, Vector3.One), SeatColour);
+        b.AddChamferedBox(new Vector3(width, 0.52f, 0.12f), 0.04f, MeshBuilder.Placement(backCentre, lean, Vector3.One), SeatColour);
     }
 
     // ---------------------------------------------------------------- mounts
