@@ -5,6 +5,8 @@ namespace FareCity.Game.City;
 /// <summary>
 /// Shows and runs a traffic car only inside the "Optimi" volume that travels with the player's car. Until the
 /// volume first leaves it a hidden car still drives; after that, outside the volume it is hidden and frozen.
+/// The car's body and its front volume both meet the proximity volume, so the car counts what is inside and
+/// switches off only when nothing of it is.
 /// </summary>
 public sealed class OnTriggerAi : Component
 {
@@ -12,18 +14,22 @@ public sealed class OnTriggerAi : Component
 
     public MeshRenderer[] _renderers0 = Array.Empty<MeshRenderer>();
 
+    private int _inside;
+
     protected override void Start() => SetShown(false);
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.gameObject.tag != OptimiTag) return;
+        _inside++;
         SetShown(true);
         SetDriving(true);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.gameObject.tag != OptimiTag) return;
+        if (other.gameObject.tag != OptimiTag || --_inside > 0) return;
+        _inside = 0;
         SetShown(false);
         SetDriving(false);
     }
