@@ -33,7 +33,7 @@ public sealed class CityHandles
     /// </summary>
     public void AttachPlayerCar(GameObject car)
     {
-        Ride(Optimi, car, 0f);
+        Ride(Optimi, car, Optimi.GetComponent<BoxCollider>()!.size.Y * 0.5f + CityScene.VolumeClearance);
         Ride(Arrow.gameObject, car, CityScene.ArrowHeight);
         Ride(RedAnimation.gameObject, car, 0f);
         MiniMapCamera._car = car.transform;

@@ -20,6 +20,9 @@ public static class CityScene
     public static int MainCameraMask => ~(1 << MiniMapLayer);
 
     public const float ArrowHeight = 3.2f;
+    /// <summary>Volumes that look for cars start this far above the ground, clear of the asphalt, kerbs and
+    /// block ground, so the physics step does not test them against that geometry every step.</summary>
+    public const float VolumeClearance = 0.3f;
     private const float MiniMapHeight = 220f;
     private const float MiniMapViewHalfSize = 75f;
     private const float RouteWidth = 5f;
@@ -64,7 +67,7 @@ public static class CityScene
         var miniMap = MiniMap(layout, root.transform, texture);
         var arrow = ArrowModel(layout, root.transform);
         var optimi = new GameObject("Optimi", root.transform) { tag = OnTriggerAi.OptimiTag, layer = Layers.Trigger };
-        optimi.transform.position = layout.PlayerStart.Position;
+        optimi.transform.position = layout.PlayerStart.Position + Vector3.UnitY * (layout.OptimiVolumeSize.Y * 0.5f + VolumeClearance);
         optimi.AddComponent<BoxCollider>(c => { c.size = layout.OptimiVolumeSize; c.isTrigger = true; });
         var redAnimation = new GameObject("RedAniamtion", root.transform) { layer = Layers.Trigger };
         redAnimation.transform.position = layout.PlayerStart.Position;
@@ -146,8 +149,8 @@ public static class CityScene
     private static void AddLightVolumes(TrafficLightPlan plan, TrafficStopArea area, Transform redRoot, Transform greenRoot)
     {
         var heading = Planar.DirectionOfYaw(plan.StopArea.Yaw);
-        var box = new BoxVolume(plan.StopArea.Center + heading * ((plan.StopArea.Size.Z + LightVolumeDepth) * 0.5f),
-            plan.StopArea.Size with { Z = LightVolumeDepth }, plan.StopArea.Yaw);
+        var box = new BoxVolume(plan.StopArea.Center + heading * ((plan.StopArea.Size.Z + LightVolumeDepth) * 0.5f) + Vector3.UnitY * (VolumeClearance * 0.5f),
+            plan.StopArea.Size with { Y = plan.StopArea.Size.Y - VolumeClearance, Z = LightVolumeDepth }, plan.StopArea.Yaw);
         area.liveWhileRed.Add(CityTrafficBuilder.Volume($"RedLight {plan.Id}", box, Untagged, redRoot).GetComponent<BoxCollider>()!);
         area.liveWhileGreen.Add(CityTrafficBuilder.Volume($"GreenLight {plan.Id}", box, Untagged, greenRoot).GetComponent<BoxCollider>()!);
     }
