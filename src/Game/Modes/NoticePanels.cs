@@ -1,5 +1,6 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game.City;
 using FareCity.Game.Driving;
 using static FareCity.Game.Driving.HudLook;
 
@@ -7,9 +8,10 @@ namespace FareCity.Game.Modes;
 
 /// <summary>
 /// The speeding and seat-belt notices at the top of the HUD, each a card with its message and, beside it, a
-/// badge with the remaining count. <see cref="Build"/> also puts the notice components on their panels.
+/// badge with the remaining count. <see cref="Build"/> also puts the notice components on their holders. As
+/// <see cref="ICriminalNotices"/> it shows and closes these two kinds (the HUD holder passes them on).
 /// </summary>
-public sealed class NoticePanels
+public sealed class NoticePanels : ICriminalNotices
 {
     public static readonly Vector2 CardSize = new(380f, 64f);
 
@@ -29,26 +31,35 @@ public sealed class NoticePanels
         var (beltPanel, beltText) = Notice("SaffetyP", "SaffetyText", parent, new Vector2(0f, -168f), Amber);
         var statSpeed = CountBadge("StatSpeed", parent, new Vector2(-600f, -96f), Alert, startStat);
         var statBelt = CountBadge("StatSaffety", parent, new Vector2(-600f, -168f), Amber, startStat);
-        var speedScript = speedPanel.transform.parent!.gameObject.AddComponent<Criminal_MaxSpeed>(c =>
-        {
-            c.Stat = startStat;
-            c.MaxSpeed = speedPanel;
-            c.MaxSpeedText = speedText;
-            c.StatSpeed = statSpeed;
-        });
-        var beltScript = beltPanel.transform.parent!.gameObject.AddComponent<Criminal_Saffety>(c =>
-        {
-            c.Stat = startStat;
-            c.SaffetyP = beltPanel;
-            c.SaffetyText = beltText;
-            c.StatSaffety = statBelt;
-        });
+        var speedScript = speedPanel.transform.parent!.gameObject.AddComponent<Criminal_MaxSpeed>(c => c.Stat = startStat);
+        var beltScript = beltPanel.transform.parent!.gameObject.AddComponent<Criminal_Saffety>(c => c.Stat = startStat);
         return new NoticePanels
         {
             MaxSpeed = speedPanel, MaxSpeedText = speedText, StatSpeed = statSpeed, MaxSpeedScript = speedScript,
             SaffetyP = beltPanel, SaffetyText = beltText, StatSaffety = statBelt, SaffetyPanel = beltScript,
         };
     }
+
+    public void Show(CriminalKind kind, string message)
+    {
+        if (Widgets(kind) is not { } w) return;
+        w.panel.SetActive(true);
+        w.message.text = message;
+    }
+
+    public void Close(CriminalKind kind, int stat)
+    {
+        if (Widgets(kind) is not { } w) return;
+        w.panel.SetActive(false);
+        w.count.text = stat.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private (GameObject panel, Text message, Text count)? Widgets(CriminalKind kind) => kind switch
+    {
+        CriminalKind.MaxSpeed => (MaxSpeed, MaxSpeedText, StatSpeed),
+        CriminalKind.Saffety => (SaffetyP, SaffetyText, StatSaffety),
+        _ => null,
+    };
 
     /// <summary>A holder (always shown, it runs the notice's timer) with the hidden card below it.</summary>
     private static (GameObject panel, Text message) Notice(string panelName, string textName, Widget parent, Vector2 position, Color accent)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game.Cars;
+using FareCity.Game.City;
 using FareCity.Game.Driving;
 using FareCity.Game.Modes;
 using FareCity.Game.Tests.Store;
@@ -63,6 +65,12 @@ public abstract class DrivingTest : StoreTest
 
     protected static readonly ButtonSprite Normal = new(Color.gray), High = new(Color.yellow);
 
+    public override void Dispose()
+    {
+        CityHooks.Reset();
+        base.Dispose();
+    }
+
     protected void BuildScene()
     {
         canvas = new GameObject("Canvas").AddComponent<Canvas>();
@@ -78,7 +86,7 @@ public abstract class DrivingTest : StoreTest
         body = carRoot.GetComponent<Rigidbody>()!;
         car = carRoot.AddComponent<NewFeatures_Car>(c =>
         {
-            c.FrontLights = Lamp("FrontLights");
+            c.FrontLights = [Lamp("FrontLights")];
             c.BackBrakeLights = Lamp("BackBrakeLights");
             c.Front_LeftSignal = Lamp("Front_LeftSignal");
             c.Front_RightSignal = Lamp("Front_RightSignal");
@@ -90,6 +98,7 @@ public abstract class DrivingTest : StoreTest
         links.selectedCar = car;
 
         notices = NoticePanels.Build(canvas);
+        CityHooks.notices = notices;
         links.MaxSpeedScript = notices.MaxSpeedScript;
         links.SaffetyPanel = notices.SaffetyPanel;
         fuelPanel = FuelPanel.Build(canvas);

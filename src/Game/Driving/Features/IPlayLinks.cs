@@ -1,4 +1,5 @@
-using FareCity.Game.Modes;
+using FareCity.Game.Cars;
+using FareCity.Game.City;
 
 namespace FareCity.Game.Driving;
 

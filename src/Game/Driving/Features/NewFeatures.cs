@@ -1,5 +1,6 @@
 using System.Collections;
 using FareCity.Engine;
+using FareCity.Game.Cars;
 using FareCity.Game.Ui;
 
 namespace FareCity.Game.Driving;
@@ -116,7 +117,8 @@ public sealed partial class NewFeatures : Component
             Log.Error("NewFeatures: no player car is set in the scene");
             return;
         }
-        _car.FrontLights?.SetActive(false);
+        _car.GetScripts();
+        _car.ShowFrontLights(false);
         StartParkingSensor();
         LoadFuel();
         FuelPanel?.SetActive(false);
@@ -134,7 +136,7 @@ public sealed partial class NewFeatures : Component
 
         StartCoroutine(SaveFuelEverySecond());
 
-        if (_car.arcade != null) _car.arcade.enabled = true;
+        if (_car.Arcade() is { } assist) assist.enabled = true;
         isArcade = true;
         ButtonSprite.Show(ArcadeButton, ArcadeButton_Highlighted);
 
@@ -144,7 +146,7 @@ public sealed partial class NewFeatures : Component
     private void PrepareCar()
     {
         _car?.ActiveOrDeacriveControls(false);
-        _car?.sounds?.MuteAllSounds(false);
+        _car?.Sounds()?.MuteAllSounds(false);
     }
 
     /// <summary>Adds a child holding an audio source, named by the panel's child count at that moment.</summary>
@@ -173,7 +175,7 @@ public sealed partial class NewFeatures : Component
         if (!switchOn)
         {
             _car?.ActiveOrDeacriveControls(false);
-            _car?.sounds?.MuteAllSounds(false);
+            _car?.Sounds()?.MuteAllSounds(false);
         }
         isCarTurned = !isCarTurned;
         var clip = switchOn ? TurnOnCarSound : TurnOffCarSound;
@@ -189,7 +191,7 @@ public sealed partial class NewFeatures : Component
         _car?.ActiveOrDeacriveControls(true);
         FrontLightsButton();
         ButtonSprite.Show(TurnCarButton, TurnCarButton_High);
-        _car?.FrontLights?.SetActive(true);
+        _car?.ShowFrontLights(true);
         _car?.BackBrakeLights?.SetActive(false);
     }
 
@@ -197,12 +199,12 @@ public sealed partial class NewFeatures : Component
     {
         if (horn_source != null && horn_source.isPlaying) horn_source.Stop();
         _car?.BackBrakeLights?.SetActive(false);
-        _car?.FrontLights?.SetActive(false);
+        _car?.ShowFrontLights(false);
         if (isArcade)
         {
             isArcade = false;
             ButtonSprite.Show(ArcadeButton, ArcadeButton_Normal);
-            if (_car?.arcade != null) _car.arcade.enabled = false;
+            if (_car?.Arcade() is { } assist) assist.enabled = false;
         }
         ButtonSprite.Show(TurnCarButton, TurnCarButton_Normal);
         ButtonSprite.Show(FrontLightButton, FrontLightButton_Normal);
@@ -216,9 +218,9 @@ public sealed partial class NewFeatures : Component
 
     public void FrontLightsButton()
     {
-        if (!isRunning || _car?.FrontLights == null) return;
-        bool shown = _car.FrontLights.activeSelf;
-        _car.FrontLights.SetActive(!shown);
+        if (!isRunning || _car == null) return;
+        bool shown = _car.AreFrontLightsShown();
+        _car.ShowFrontLights(!shown);
         ButtonSprite.Show(FrontLightButton, shown ? FrontLightButton_Normal : FrontLightButton_High);
     }
 
@@ -329,7 +331,7 @@ public sealed partial class NewFeatures : Component
         if (!isRunning) return;
         isArcade = !isArcade;
         ButtonSprite.Show(ArcadeButton, isArcade ? ArcadeButton_Highlighted : ArcadeButton_Normal);
-        if (_car?.arcade != null) _car.arcade.enabled = isArcade;
+        if (_car?.Arcade() is { } assist) assist.enabled = isArcade;
     }
 
     // ---- Grip brake ----

@@ -23,13 +23,13 @@ public sealed class IgnitionTests : DrivingTest
         features.TurnCar();
         Assert.True(features.isBusyIE);
         Assert.False(drivetrain.enabled);
-        Assert.False(car.FrontLights!.activeSelf);
+        Assert.False(car.FrontLights[0].activeSelf);
 
         Seconds(StartClipSeconds / 2f + 2f * Frame);
         Assert.True(features.isCarTurned);
         Assert.False(features.isBusyIE);
         Assert.True(driving);
-        Assert.True(car.FrontLights.activeSelf);
+        Assert.True(car.FrontLights[0].activeSelf);
         Assert.True(High.IsShownOn(features.FrontLightButton));
         Assert.True(High.IsShownOn(features.TurnCarButton));
         Assert.True(features.isArcade);
@@ -48,7 +48,7 @@ public sealed class IgnitionTests : DrivingTest
         horn.pressing = handbrake.pressing = true;
         PressAll();
         Frames(3);
-        Assert.False(car.FrontLights!.activeSelf);
+        Assert.False(car.FrontLights[0].activeSelf);
         Assert.False(features.isLeftSignal || features.isQuadSignal);
         Assert.True(features.isArcade);
         Assert.False(car.BackBrakeLights!.activeSelf);

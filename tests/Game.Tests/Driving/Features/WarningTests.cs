@@ -1,4 +1,5 @@
 using FareCity.Engine;
+using FareCity.Game.City;
 using FareCity.Game.Driving;
 using FareCity.Game.Modes;
 using Xunit;
@@ -30,7 +31,7 @@ public sealed class WarningTests : DrivingTest
                 Frames(1);
             }
         Drive(0f);
-        Seconds(Criminal_MaxSpeed.ShowSeconds + 0.1f);
+        Seconds(CriminalNotice.NoticeSeconds + 0.1f);
         Assert.Equal(shown, speedNoticesShown);
     }
 
@@ -41,7 +42,7 @@ public sealed class WarningTests : DrivingTest
         Frames(2);
         Assert.True(notices.MaxSpeed.activeSelf);
         Assert.Equal("Speed limit!", notices.MaxSpeedText.text);
-        Seconds(Criminal_MaxSpeed.ShowSeconds);
+        Seconds(CriminalNotice.NoticeSeconds);
         Assert.False(notices.MaxSpeed.activeSelf);
         Assert.Equal("-1", notices.StatSpeed.text);
     }
