@@ -107,6 +107,7 @@ public sealed partial class NewFeatures : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        City.CityHooks.petrolStationEntered -= CarInPetrol;
     }
 
     protected override void Start()
@@ -135,6 +136,7 @@ public sealed partial class NewFeatures : Component
         SafetyBelt_source.clip = SafetyBeltSound;
 
         StartCoroutine(SaveFuelEverySecond());
+        City.CityHooks.petrolStationEntered += CarInPetrol;
 
         if (_car.Arcade() is { } assist) assist.enabled = true;
         isArcade = true;

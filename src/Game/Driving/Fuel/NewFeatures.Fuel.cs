@@ -1,5 +1,6 @@
 using System.Collections;
 using FareCity.Engine;
+using FareCity.Game.City;
 using FareCity.Game.Store;
 
 namespace FareCity.Game.Driving;
@@ -79,6 +80,9 @@ public sealed partial class NewFeatures
             ShowFuelPanel();
         }
     }
+
+    /// <summary>The car has stopped in a petrol station (the city's hook): the refuelling panel opens.</summary>
+    public void CarInPetrol(PetrolArea station) => ShowFuelPanel();
 
     public void ShowFuelPanel()
     {
