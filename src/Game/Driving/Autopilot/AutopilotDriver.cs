@@ -13,7 +13,7 @@ namespace FareCity.Game.Driving.Autopilot;
 /// </summary>
 public sealed class AutopilotDriver : CarController
 {
-    public const float StopDistance = 3.5f;
+    public const float StopDistance = 5f;
     public const float CruiseSpeed = 11f;
     public const float CornerSpeed = 5f;
     public const float Deceleration = 2.5f;
