@@ -4,7 +4,7 @@ using FareCity.Engine;
 
 namespace FareCity.Bench;
 
-/// <summary>One frame of the loop over 2,000 objects, each with a component that moves a little every frame.</summary>
+/// <summary>One frame of the loop over 2,000 objects with components, a canvas of 40 buttons and 20 resting bodies.</summary>
 [MemoryDiagnoser]
 public class FrameBench
 {
@@ -39,9 +39,27 @@ public class FrameBench
                 }
                 group.AddComponent<Spinner>();
             }
+            var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+            canvas.FillParent();
+            for (int i = 0; i < 40; i++)
+            {
+                var button = new GameObject($"button{i}", canvas.transform).AddComponent<Image>();
+                button.anchoredPosition = new Vector2(i * 20, 100);
+                button.gameObject.AddComponent<Button>();
+                new GameObject($"label{i}", button.transform).AddComponent<Text>().text = $"<color=yellow>Label</color> {i}";
+            }
+            var ground = new GameObject("ground");
+            ground.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
+            for (int i = 0; i < 20; i++)
+            {
+                var box = new GameObject($"box{i}");
+                box.transform.position = new Vector3(i * 3, 2, 0);
+                box.AddComponent<BoxCollider>();
+                box.AddComponent<Rigidbody>();
+            }
         });
         SceneManager.LoadScene("Bench");
-        for (int i = 0; i < 10; i++) GameLoop.Step(1f / 60f);
+        for (int i = 0; i < 600; i++) GameLoop.Step(1f / 60f); // let the bodies settle
     }
 
     [Benchmark]
