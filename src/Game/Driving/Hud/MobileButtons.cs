@@ -1,6 +1,7 @@
 using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.Ads;
+using FareCity.Game.City;
 using FareCity.Vehicle;
 
 namespace FareCity.Game.Driving;
@@ -10,7 +11,7 @@ namespace FareCity.Game.Driving;
 /// builder and read by the game's components through <see cref="instance"/>. It also carries the screen's two
 /// car buttons, reset car and camera.
 /// </summary>
-public sealed class MobileButtons : Component, IDrivingControls
+public sealed class MobileButtons : Component, IDrivingControls, ICriminalNotices
 {
     /// <summary>How far the reset button lifts the car before putting it down upright.</summary>
     public const float ResetLift = 1.6f;
@@ -66,12 +67,41 @@ public sealed class MobileButtons : Component, IDrivingControls
     /// <summary>The red-light waiting panel.</summary>
     public GameObject? RedPanel;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        CityHooks.notices = this;
+    }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        if (CityHooks.notices == this) CityHooks.notices = null;
     }
+
+    /// <summary>Shows the offence notice's panel with its message.</summary>
+    public void Show(CriminalKind kind, string message)
+    {
+        var (panel, text, _) = Notice(kind);
+        panel?.SetActive(true);
+        if (text != null) text.text = message;
+    }
+
+    /// <summary>Hides the offence notice's panel and shows the remaining count.</summary>
+    public void Close(CriminalKind kind, int stat)
+    {
+        var (panel, _, count) = Notice(kind);
+        panel?.SetActive(false);
+        if (count != null) count.text = stat.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private (GameObject? panel, Text? message, Text? count) Notice(CriminalKind kind) => kind switch
+    {
+        CriminalKind.Crash => (CrashtPanel, CrashText, StatCrash),
+        CriminalKind.RedLight => (RedLightPanel, RedLightText, StatRed),
+        CriminalKind.MaxSpeed => (MaxSpeed, MaxSpeedText, StatSpeed),
+        _ => (SaffetyP, SaffetyText, StatSaffety),
+    };
 
     /// <summary>The reset button: puts the car back on its wheels 1.6 m higher, facing the way it faced, at rest.</summary>
     public void ResetCar()

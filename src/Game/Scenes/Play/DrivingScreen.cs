@@ -190,7 +190,7 @@ public static class DrivingScreen
             });
             line.sizeDelta = new Vector2(84, 9);
         }
-        HudKit.Label(pedal, "GasLabel", "GAS", 15, new Vector2(0.5f, 1f), new Vector2(0, 16), new Vector2(100, 22), color: HudKit.Dim);
+        HudKit.Label(pedal, "GasLabel", "GAS", 15, new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(100, 22), color: HudKit.Dim);
         var control = pedal.gameObject.AddComponent<UIController>();
         control.effect1 = true;
         control.effect1_value = 14f;
@@ -344,6 +344,8 @@ public static class DrivingScreen
         }
         var front = Row("Front", 14);
         var back = Row("Back", -14);
+        // Shown while the sensor is switched on.
+        panel.gameObject.SetActive(false);
         return (panel.gameObject, front, back);
     }
 

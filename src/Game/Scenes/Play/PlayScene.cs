@@ -1,5 +1,6 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game.Cars;
 using FareCity.Game.Driving;
 using FareCity.Game.Flow;
 using FareCity.Game.Ui;
@@ -17,6 +18,8 @@ public static class PlayScene
     public const int CarCount = 9;
     /// <summary>The screen speed needle's angle at rest (it turns clockwise from there, 2° per m/s).</summary>
     public const float SpeedNeedleRest = 120f;
+    /// <summary>Cars are put down this far above the start and settle on their springs.</summary>
+    public const float StartLift = 0.3f;
 
     /// <summary>Registers the four play scenes by name.</summary>
     public static void Register()
@@ -26,22 +29,29 @@ public static class PlayScene
     }
 
     /// <summary>What a built play scene holds, for the wiring and for tests.</summary>
-    public sealed record Rig(PlayMode mode, GameManager manager, DrivingScreenWidgets screen, PlaceholderCar.Parts[] cars,
+    public sealed record Rig(PlayMode mode, CityHandles city, GameManager manager, DrivingScreenWidgets screen, PlayerCarBuilder.Parts[] cars,
         Camera camera, CarCameras chase, DesktopControls desktop, ControlsOverlay overlay);
 
     public static Rig Build(Scene scene, PlayMode mode)
     {
         _ = scene;
-        var (day, dusk) = BuildSky();
-        TrainingGround.Build();
+        var city = CityScene.Build();
+        var day = RenderSettings.skybox ?? RenderSettings.DefaultSky();
+        var dusk = Material.Sky(Color.FromBytes(64, 72, 128), Color.FromBytes(236, 160, 112), Color.FromBytes(70, 64, 70), "Dusk Sky");
 
         var carsRoot = new GameObject("SelectedCar");
-        var cars = new PlaceholderCar.Parts[CarCount];
+        var cars = new PlayerCarBuilder.Parts[CarCount];
+        var start = city.PlayerStart;
         for (int i = 0; i < CarCount; i++)
-            cars[i] = PlaceholderCar.Build(carsRoot.transform, "Car" + i, TrainingGround.Start, TrainingGround.StartHeading);
+            cars[i] = PlayerCarBuilder.Build(i, carsRoot.transform, start.Position + Vector3.UnitY * StartLift, start.Yaw);
 
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>(c => { c.fieldOfView = 64f; c.nearClipPlane = 0.3f; });
+        var camera = cameraObject.AddComponent<Camera>(c =>
+        {
+            c.fieldOfView = 64f;
+            c.nearClipPlane = 0.3f;
+            c.cullingMask = CityScene.MainCameraMask;
+        });
         var chase = cameraObject.AddComponent<CarCameras>();
 
         var ui = new GameObject("PlayUi");
@@ -69,6 +79,8 @@ public static class PlayScene
             m.Control_Handbrake = screen.Control_Handbrake;
             m.Control_HandbrakeLeft = screen.Control_HandbrakeLeft;
             m.XPText = screen.XPText;
+            m.TrafficSystemReady = city.TrafficSystemReady;
+            m.TrafficSystemTamsel = city.TrafficSystemTamsel;
             m.PedestrianAvatarSpritePlayer = HudKit.TaxiYellow;
             m.PedestrianAvatarSprite1 = Color.FromBytes(52, 152, 219);
             m.PedestrianAvatarSprite2 = Color.FromBytes(155, 89, 182);
@@ -87,33 +99,25 @@ public static class PlayScene
         var desktop = managerObject.AddComponent<DesktopControls>();
         BindDesktop(desktop, screen);
 
-        var rig = new Rig(mode, manager, screen, cars, camera, chase, desktop, overlay);
+        var rig = new Rig(mode, city, manager, screen, cars, camera, chase, desktop, overlay);
         WireInCarFeatures(rig);
         return rig;
     }
 
     /// <summary>
-    /// Connects the player's car to what follows it: today the kit's chase camera. The in-car feature panel, the
+    /// Connects the player's car to what follows it: its plate, the city (minimap, traffic volumes, accidents) and,
+    /// today, the kit's chase camera. The in-car feature panel, the
     /// dashboard and the three-view driving camera take their scene values here from the rig's widgets and car parts.
     /// </summary>
     public static void WireInCarFeatures(Rig rig)
     {
         rig.manager.carLoaded += car =>
         {
+            car.GetComponentInChildren<CarPlate>()?.SetPlateText(rig.manager.PlayerName);
+            rig.city.AttachPlayerCar(car);
             rig.chase.target = car.transform;
             rig.chase.Snap();
         };
-    }
-
-    private static (Material day, Material dusk) BuildSky()
-    {
-        var sun = new GameObject("Sun").AddComponent<Light>(l => { l.intensity = 1.1f; l.color = Color.FromBytes(255, 246, 230); });
-        sun.transform.eulerAngles = new Vector3(48f, -35f, 0f);
-        RenderSettings.sun = sun;
-        var day = Material.Sky(Color.FromBytes(92, 148, 214), Color.FromBytes(200, 218, 236), Color.FromBytes(96, 104, 96), "Day Sky");
-        var dusk = Material.Sky(Color.FromBytes(64, 72, 128), Color.FromBytes(236, 160, 112), Color.FromBytes(70, 64, 70), "Dusk Sky");
-        RenderSettings.skybox = day;
-        return (day, dusk);
     }
 
     /// <summary>The ambient hum (tagged for the manager to find), the radio, and the two audio-choice buttons.</summary>
