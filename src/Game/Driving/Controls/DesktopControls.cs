@@ -25,7 +25,7 @@ public sealed class DesktopControls : Component
         bool running = Time.timeScale > 0f;
         foreach (var (name, control) in holds)
         {
-            bool wanted = running && Input.GetAxis(name) > pressThreshold;
+            bool wanted = running && Input.GetAxisRaw(name) > pressThreshold;
             if (wanted && _held.Add(control)) control.pressing = true;
             else if (!wanted && _held.Remove(control)) control.pressing = false;
         }
