@@ -1,5 +1,6 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Vehicle;
 
 namespace FareCity.Game.Cars;
 
@@ -8,7 +9,7 @@ namespace FareCity.Game.Cars;
 /// lamp glass and checker band; the "Taxi_Logo" roof sign; the lamps ("FL", "FR", "BrakeLights" and four
 /// signals, dark at first); the two plates; four wheels; the cabin with seats, dashboard needles and
 /// "SteeringWheel1"; the camera mounts "FPS_CamPos" and "Wheel_CamPos"; the sensor points. The same model
-/// serves the play scenes and the garage showroom.
+/// serves the play scenes and the garage showroom; <see cref="BuildDrivable"/> adds the vehicle kit.
 /// </summary>
 public static class CarModelBuilder
 {
@@ -73,6 +74,35 @@ public static class CarModelBuilder
         car.SetPaint(options.paint ?? CarModel.TaxiYellow);
         car.SetRim(options.rim ?? spec.defaultRim);
         return car;
+    }
+
+    /// <summary>
+    /// The model with the vehicle kit (<see cref="CarKitSpecs"/>) on its root: a body collider of boxes
+    /// following the silhouette, the model's wheels as the kit's wheel visuals, the brake lamps lit by the kit,
+    /// and the model's own "FPS_CamPos" and "Wheel_CamPos" as the drivetrain's camera mounts (one of each).
+    /// </summary>
+    public static DrivableCar BuildDrivable(int carIndex, Transform? parent, CarBuildOptions? options = null)
+    {
+        var car = Build(carIndex, parent, options);
+        var root = car.gameObject;
+        foreach (var box in BodyColliderFit.Boxes(car.spec))
+            root.AddComponent<BoxCollider>(b => { b.center = box.center; b.size = box.size; });
+
+        var dynamics = CarDynamics.Create(root, CarKitSpecs.Get(carIndex), car.wheels.Select(w => w.pivot).ToArray());
+        var drivetrain = root.GetComponent<Drivetrain>()!;
+        drivetrain.FPS_CamPos = HandOver(drivetrain.FPS_CamPos, car.fpsCamPos);
+        drivetrain.Wheel_CamPos = HandOver(drivetrain.Wheel_CamPos, car.wheelCamPos);
+        var brakeLights = root.GetComponent<BrakeLights>()!;
+        brakeLights.lamps = car.brakeLights;
+        return new DrivableCar(car, dynamics, drivetrain, root.GetComponent<Rigidbody>()!, root.GetComponent<Axles>()!,
+            brakeLights, root.GetComponent<SoundController>()!);
+    }
+
+    /// <summary>The model's mount replaces the one the kit made, so the car has one of each.</summary>
+    private static Transform HandOver(Transform? kitMount, Transform modelMount)
+    {
+        if (kitMount != null && kitMount != modelMount) GameObject.Destroy(kitMount.gameObject);
+        return modelMount;
     }
 
     // ---------------------------------------------------------------- body

@@ -3,7 +3,10 @@ using FareCity.Engine;
 
 namespace FareCity.Game.Cars;
 
-/// <summary>Draws one line of <see cref="PixelFont"/> text, centred and as large as fits, into a texture.</summary>
+/// <summary>
+/// Draws one line of text, centred and as large as fits, into a texture: with the interface's Unicode font
+/// when a window is open (every letter of the four languages), else with the <see cref="PixelFont"/>.
+/// </summary>
 public static class TextTexture
 {
     /// <summary>Empty font pixels kept round the text.</summary>
@@ -11,6 +14,11 @@ public static class TextTexture
 
     public static void Draw(Texture2D texture, string text, Color ink, Color background)
     {
+        if (TextRaster.TryDrawLine(texture, text ?? "", ink, background, Margin * 2))
+        {
+            texture.filterMode = FilterMode.Bilinear;
+            return;
+        }
         string shown = PixelFont.Normalise(text);
         int textWidth = PixelFont.MeasureWidth(shown);
         int scale = Math.Max(1, Math.Min(
