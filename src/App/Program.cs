@@ -1,4 +1,5 @@
 using FareCity.Engine;
+using FareCity.Game.Scenes.Play;
 
 namespace FareCity.App;
 
@@ -25,5 +26,7 @@ public static class Program
     private static void RegisterScenes()
     {
         SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        PlayScene.Register();
+        RunReport.AddField("player", PlayReport.Describe);
     }
 }

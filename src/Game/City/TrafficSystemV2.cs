@@ -15,6 +15,11 @@ public sealed class TrafficSystemV2 : Component
 
     public List<Road> Roads = new();
     public List<TrafficLightGroup> TrafficLightGroups = new();
+    public Color TrafficLight_RedColor = TrafficLightColors.Red;
+    public Color TrafficLight_YellowColor = TrafficLightColors.Yellow;
+    public Color TrafficLight_GreenColor = TrafficLightColors.Green;
+    /// <summary>An unlit lamp.</summary>
+    public Color TrafficLight_DeactiveColor = TrafficLightColors.Deactive;
     /// <summary>Seconds of the red phase and of the green phase.</summary>
     public float RedAndGreenLightTime = 24f;
     /// <summary>Seconds of the red-and-yellow phase.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.City;
 
@@ -5,7 +6,8 @@ namespace FareCity.Game.Scenes;
 
 /// <summary>
 /// Puts the city's traffic and navigation into a play scene: the traffic manager with fresh copies of the
-/// layout's roads, a traffic light object per planned light wired into working groups, and the minimap's
+/// layout's roads, a traffic light object per planned light (pole, lamps, stop area and red-light waiting zone)
+/// wired into working groups, and the minimap's
 /// navigation with one node object per graph node.
 /// </summary>
 public static class CityTrafficBuilder
@@ -44,10 +46,28 @@ public static class CityTrafficBuilder
 
     private static TrafficLight AddLight(TrafficLightPlan plan, Transform parent)
     {
-        var light = new GameObject($"TrafficLight {plan.Id}", parent);
-        light.transform.position = plan.Pole.Position;
-        light.transform.eulerAngles = new System.Numerics.Vector3(0f, plan.Pole.Yaw, 0f);
-        return light.AddComponent<TrafficLight>();
+        var go = new GameObject($"TrafficLight {plan.Id}", parent);
+        go.transform.position = plan.Pole.Position;
+        go.transform.eulerAngles = new Vector3(0f, plan.Pole.Yaw, 0f);
+        var light = go.AddComponent<TrafficLight>();
+        light.lamps = TrafficLightModel.Build(go.transform);
+
+        var stop = Volume($"StopArea {plan.Id}", plan.StopArea, CityLayout.StopAreaTag, go.transform);
+        var area = stop.AddComponent<TrafficStopArea>(a => a.light = light);
+        light.Collider_StopArea = area;
+        var waiting = Volume($"RedScreen {plan.Id}", plan.RedScreen, CityLayout.RedScreenTag, go.transform);
+        area.liveWhileRed.Add(waiting.GetComponent<BoxCollider>()!);
+        return light;
+    }
+
+    /// <summary>A trigger box placed in the world, on the trigger layer.</summary>
+    internal static GameObject Volume(string name, BoxVolume box, string tag, Transform parent)
+    {
+        var go = new GameObject(name, parent) { tag = tag, layer = Layers.Trigger };
+        go.transform.position = box.Center;
+        go.transform.eulerAngles = new Vector3(0f, box.Yaw, 0f);
+        go.AddComponent<BoxCollider>(c => { c.size = box.Size; c.isTrigger = true; });
+        return go;
     }
 
     /// <summary>The traffic manager fills a road's drivable points when it wakes, so every scene gets its own road records.</summary>

@@ -1,0 +1,390 @@
+using System.Numerics;
+using FareCity.Engine;
+using FareCity.Vehicle;
+
+namespace FareCity.Game.Cars;
+
+/// <summary>
+/// Builds a taxi model from its <see cref="CarModelSpec"/>: the painted "Body" with its glass, trim, chrome,
+/// lamp glass and checker band; the "Taxi_Logo" roof sign; the lamps ("FL", "FR", "BrakeLights" and four
+/// signals, dark at first); the two plates; four wheels; the cabin with seats, dashboard needles and
+/// "SteeringWheel1"; the camera mounts "FPS_CamPos" and "Wheel_CamPos"; the sensor points. The same model
+/// serves the play scenes and the garage showroom; <see cref="BuildDrivable"/> adds the vehicle kit.
+/// </summary>
+public static class CarModelBuilder
+{
+    private static readonly Color HeadLensColour = Color.FromBytes(222, 228, 236);
+    private static readonly Color TailLensColour = Color.FromBytes(120, 10, 12);
+    private static readonly Color SignalLensColour = Color.FromBytes(200, 110, 20);
+    private static readonly Color CheckerDark = Color.FromBytes(22, 22, 24);
+    private static readonly Color CheckerLight = Color.FromBytes(240, 240, 236);
+    private static readonly Color CabinDark = Color.FromBytes(34, 35, 38);
+    private static readonly Color CabinPanel = Color.FromBytes(70, 68, 66);
+    private static readonly Color SeatColour = Color.FromBytes(92, 64, 48);
+    private static readonly Color SignInk = Color.FromBytes(16, 16, 18);
+    private static readonly Color SignFace = Color.FromBytes(255, 246, 214);
+
+    public const float CheckerSquare = 0.075f;
+    public const int CheckerRows = 2;
+    public const float LampGlowGrowth = 0.012f;
+    public static readonly Vector3 PlateSize = new(0.52f, 0.12f, 0.02f);
+    public static readonly Vector3 SignSize = new(0.64f, 0.2f, 0.26f);
+    public const float SteeringWheelRadius = 0.18f;
+    /// <summary>The steering wheel's top leans this far forward from upright, degrees.</summary>
+    public const float SteeringRake = 25f;
+    /// <summary>How far the wheel's centre sits below the belt line, so the dials show over its rim.</summary>
+    public const float SteeringWheelDrop = 0.14f;
+    /// <summary>Both cabin dials sweep this many degrees, from −120 (lower left) clockwise.</summary>
+    public const float DialSweep = 240f;
+    public const float DialZeroAngle = -120f;
+    public const float SpeedoFullScaleKmh = 240f;
+    public const float TachoFullScaleRpm = 8000f;
+
+    public static CarModel Build(int carIndex, Transform? parent, CarBuildOptions? options = null)
+    {
+        options ??= CarBuildOptions.Default;
+        var spec = CarCatalogue.Get(carIndex);
+        var root = parent != null ? new GameObject($"Car{carIndex}", parent) : new GameObject($"Car{carIndex}");
+        var mats = new CarMaterials();
+        var car = root.AddComponent<CarModel>();
+        car.spec = spec;
+
+        BuildBody(car, spec, mats);
+        BuildSign(car, spec, mats);
+        BuildLamps(car, spec, mats);
+        BuildPlates(car, spec, mats, options.plateText);
+        BuildWheels(car, spec, mats);
+        BuildCabin(car, spec, mats);
+        BuildMountsAndSensors(car, spec);
+
+        car.features = root.AddComponent<NewFeatures_Car>();
+        car.features.FrontLights = [car.frontLeftLight, car.frontRightLight];
+        car.features.BackBrakeLights = car.brakeLights;
+        car.features.Front_LeftSignal = car.frontLeftSignal;
+        car.features.Front_RightSignal = car.frontRightSignal;
+        car.features.Back_LeftSignal = car.rearLeftSignal;
+        car.features.Back_RightSignal = car.rearRightSignal;
+        car.features.FrontSensor = car.frontSensor;
+        car.features.BackSensor = car.backSensor;
+        car.cameraSettings = root.AddComponent<CameraSettings>();
+        car.cameraSettings.Distance = spec.chase.distance;
+        car.cameraSettings.Height = spec.chase.height;
+        car.cameraSettings.HeightOffset = spec.chase.heightOffset;
+
+        car.SetPaint(options.paint ?? CarModel.TaxiYellow);
+        car.SetRim(options.rim ?? spec.defaultRim);
+        return car;
+    }
+
+    /// <summary>
+    /// The model with the vehicle kit (<see cref="CarKitSpecs"/>) on its root: a body collider of boxes
+    /// following the silhouette, the model's wheels as the kit's wheel visuals, the brake lamps lit by the kit,
+    /// and the model's own "FPS_CamPos" and "Wheel_CamPos" as the drivetrain's camera mounts (one of each).
+    /// </summary>
+    public static DrivableCar BuildDrivable(int carIndex, Transform? parent, CarBuildOptions? options = null)
+    {
+        var car = Build(carIndex, parent, options);
+        var root = car.gameObject;
+        foreach (var box in BodyColliderFit.Boxes(car.spec))
+            root.AddComponent<BoxCollider>(b => { b.center = box.center; b.size = box.size; });
+
+        var dynamics = CarDynamics.Create(root, CarKitSpecs.Get(carIndex), car.wheels.Select(w => w.pivot).ToArray());
+        var drivetrain = root.GetComponent<Drivetrain>()!;
+        drivetrain.FPS_CamPos = HandOver(drivetrain.FPS_CamPos, car.fpsCamPos);
+        drivetrain.Wheel_CamPos = HandOver(drivetrain.Wheel_CamPos, car.wheelCamPos);
+        var brakeLights = root.GetComponent<BrakeLights>()!;
+        brakeLights.lamps = car.brakeLights;
+        return new DrivableCar(car, dynamics, drivetrain, root.GetComponent<Rigidbody>()!, root.GetComponent<Axles>()!,
+            brakeLights, root.GetComponent<SoundController>()!);
+    }
+
+    /// <summary>The model's mount replaces the one the kit made, so the car has one of each.</summary>
+    private static Transform HandOver(Transform? kitMount, Transform modelMount)
+    {
+        if (kitMount != null && kitMount != modelMount) GameObject.Destroy(kitMount.gameObject);
+        return modelMount;
+    }
+
+    // ---------------------------------------------------------------- body
+
+    private static void BuildBody(CarModel car, CarModelSpec spec, CarMaterials mats)
+    {
+        var builders = new Dictionary<CarSurface, MeshBuilder>();
+        MeshBuilder For(CarSurface s) => builders.TryGetValue(s, out var b) ? b : builders[s] = new MeshBuilder(s.ToString());
+        foreach (var part in spec.parts) AddPart(For(part.surface), part, Color.white);
+
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var m = spec.mirror with { X = spec.mirror.X * side };
+            AddPart(For(CarSurface.Trim), BodyPart.Rounded(CarSurface.Trim, m, new(0.08f, 0.11f, 0.16f), 0.03f), Color.white);
+            AddPart(For(CarSurface.Trim), BodyPart.Block(CarSurface.Trim, new(m.X - side * 0.07f, m.Y - 0.02f, m.Z), new(0.08f, 0.03f, 0.05f)), Color.white);
+        }
+        var lenses = For(CarSurface.HeadLens);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            AddPart(lenses, BodyPart.Block(CarSurface.HeadLens, Side(spec.headlamp, side), spec.headlampSize), HeadLensColour);
+            AddPart(lenses, BodyPart.Block(CarSurface.TailLens, Side(spec.tailLamp, side), spec.tailLampSize), TailLensColour);
+            AddPart(lenses, BodyPart.Block(CarSurface.HeadLens, Side(FrontSignal(spec), side), SignalSize(spec.headlampSize)), SignalLensColour);
+            AddPart(lenses, BodyPart.Block(CarSurface.TailLens, Side(RearSignal(spec), side), SignalSize(spec.tailLampSize)), SignalLensColour);
+        }
+
+        var bodyObject = new GameObject("Body", car.transform);
+        car.body = AddRenderer(bodyObject, builders[CarSurface.Paint].BuildSingle(), mats.paint);
+        car.glass = Child(bodyObject, "Glass", builders[CarSurface.Glass].BuildSingle(), mats.glass);
+        car.trim = Child(bodyObject, "Trim", builders[CarSurface.Trim].BuildSingle(), mats.trim);
+        car.chrome = Child(bodyObject, "Chrome", builders.TryGetValue(CarSurface.Chrome, out var chrome) ? chrome.BuildSingle() : new Mesh("Chrome"), mats.chrome);
+        car.lenses = Child(bodyObject, "Lenses", lenses.BuildSingle(), mats.lenses);
+        Child(bodyObject, "Checker", CheckerBand(spec), mats.checker);
+    }
+
+    private static Mesh CheckerBand(CarModelSpec spec)
+    {
+        var b = new MeshBuilder("Checker");
+        int columns = (int)((spec.checkerFrontZ - spec.checkerRearZ) / CheckerSquare);
+        float startZ = spec.checkerRearZ + CheckerSquare * 0.5f;
+        foreach (float side in new[] { -1f, 1f })
+            for (int row = 0; row < CheckerRows; row++)
+                for (int col = 0; col < columns; col++)
+                {
+                    var centre = new Vector3(side * (spec.checkerHalfWidth + 0.004f),
+                        spec.checkerY + (row - (CheckerRows - 1) * 0.5f) * CheckerSquare, startZ + col * CheckerSquare);
+                    b.AddBox(new Vector3(0.008f, CheckerSquare, CheckerSquare), MeshBuilder.Placement(centre), (row + col) % 2 == 0 ? CheckerDark : CheckerLight);
+                }
+        return b.BuildSingle();
+    }
+
+    private static void BuildSign(CarModel car, CarModelSpec spec, CarMaterials mats)
+    {
+        var centre = new Vector3(0, spec.roofY + 0.02f + SignSize.Y * 0.5f, spec.signZ);
+        var sign = new GameObject("Taxi_Logo", car.transform);
+        sign.transform.localPosition = centre;
+        var mesh = new MeshBuilder("Taxi_Logo")
+            .AddChamferedBox(SignSize, 0.04f, Matrix4x4.Identity, Color.white)
+            .AddBox(new Vector3(SignSize.X * 0.8f, 0.04f, SignSize.Z * 0.6f), MeshBuilder.Placement(new(0, -SignSize.Y * 0.5f - 0.01f, 0)), CheckerDark)
+            .BuildSingle();
+        car.taxiLogo = AddRenderer(sign, mesh, mats.sign);
+
+        var text = new Texture2D(PlateLabel.TextureWidth, PlateLabel.TextureHeight) { name = "TAXI", filterMode = FilterMode.Point };
+        TextTexture.Draw(text, "TAXI", SignInk, SignFace);
+        mats.signText.mainTexture = text;
+        mats.signText.doubleSided = true;
+        var panel = TextTexture.Panel(SignSize.X * 0.82f, SignSize.Y * 0.7f);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var face = new GameObject(side > 0 ? "Taxi_SignFront" : "Taxi_SignBack", sign.transform);
+            face.transform.localPosition = new Vector3(0, 0, side * (SignSize.Z * 0.5f + 0.004f));
+            if (side > 0) face.transform.localEulerAngles = new Vector3(0, 180, 0);
+            AddRenderer(face, panel, mats.signText);
+        }
+    }
+
+    // ---------------------------------------------------------------- lamps
+
+    private static void BuildLamps(CarModel car, CarModelSpec spec, CarMaterials mats)
+    {
+        var grow = new Vector3(LampGlowGrowth);
+        car.frontLeftLight = Lamp(car, "FL", mats.headGlow, (Side(spec.headlamp, -1), spec.headlampSize + grow));
+        car.frontRightLight = Lamp(car, "FR", mats.headGlow, (Side(spec.headlamp, 1), spec.headlampSize + grow));
+        car.brakeLights = Lamp(car, "BrakeLights", mats.brakeGlow,
+            (Side(spec.tailLamp, -1), spec.tailLampSize + grow), (Side(spec.tailLamp, 1), spec.tailLampSize + grow));
+        var front = SignalSize(spec.headlampSize) + grow;
+        var rear = SignalSize(spec.tailLampSize) + grow;
+        car.frontLeftSignal = Lamp(car, "Signal_FL", mats.signalGlow, (Side(FrontSignal(spec), -1), front));
+        car.frontRightSignal = Lamp(car, "Signal_FR", mats.signalGlow, (Side(FrontSignal(spec), 1), front));
+        car.rearLeftSignal = Lamp(car, "Signal_RL", mats.signalGlow, (Side(RearSignal(spec), -1), rear));
+        car.rearRightSignal = Lamp(car, "Signal_RR", mats.signalGlow, (Side(RearSignal(spec), 1), rear));
+    }
+
+    private static GameObject Lamp(CarModel car, string name, Material glow, params (Vector3 centre, Vector3 size)[] lenses)
+    {
+        var b = new MeshBuilder(name);
+        foreach (var (centre, size) in lenses) b.AddBox(size, MeshBuilder.Placement(centre), Color.white);
+        var lamp = new GameObject(name, car.transform);
+        var r = AddRenderer(lamp, b.BuildSingle(), glow);
+        r.castShadows = false;
+        lamp.SetActive(false);
+        return lamp;
+    }
+
+    private static Vector3 FrontSignal(CarModelSpec spec) =>
+        spec.headlamp with { X = spec.headlamp.X + spec.headlampSize.X * 0.5f + 0.05f, Z = spec.headlamp.Z - 0.01f };
+
+    private static Vector3 RearSignal(CarModelSpec spec) =>
+        spec.tailLamp with { X = spec.tailLamp.X - spec.tailLampSize.X * 0.5f - 0.05f };
+
+    private static Vector3 SignalSize(Vector3 lampSize) => new(0.08f, MathF.Min(lampSize.Y, 0.12f), lampSize.Z);
+
+    // ---------------------------------------------------------------- plates
+
+    private static void BuildPlates(CarModel car, CarModelSpec spec, CarMaterials mats, string text)
+    {
+        car.plate = car.gameObject.AddComponent<CarPlate>();
+        car.plate.FrontPlate = Plate(car, "FrontPlate", new Vector3(0, spec.plateY, spec.frontZ + PlateSize.Z), facingFront: true, mats);
+        car.plate.BackPlate = Plate(car, "BackPlate", new Vector3(0, spec.plateY, spec.rearZ - PlateSize.Z), facingFront: false, mats);
+        car.plate.SetPlateText(text);
+    }
+
+    private static PlateLabel Plate(CarModel car, string name, Vector3 position, bool facingFront, CarMaterials mats)
+    {
+        var plate = new GameObject(name, car.transform);
+        plate.transform.localPosition = position;
+        if (facingFront) plate.transform.localEulerAngles = new Vector3(0, 180, 0);
+        var material = mats.PlateText();
+        material.doubleSided = true;
+        var renderer = AddRenderer(plate, TextTexture.Panel(PlateSize.X - 0.02f, PlateSize.Y - 0.02f), material);
+        Child(plate, "Frame", MeshBuilder.Box(PlateSize), mats.plateFrame).transform.localPosition = new Vector3(0, 0, PlateSize.Z * 0.5f + 0.002f);
+        var label = plate.AddComponent<PlateLabel>();
+        label.panel = renderer;
+        return label;
+    }
+
+    // ---------------------------------------------------------------- wheels
+
+    private static void BuildWheels(CarModel car, CarModelSpec spec, CarMaterials mats)
+    {
+        car.rimMaterials = CarRims.CreateMaterials();
+        var tyreMesh = new MeshBuilder("Tyre")
+            .AddCylinder(1f, 1f, MeshBuilder.Placement(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), Vector3.One), Color.white, 20)
+            .BuildSingle();
+        var scale = new Vector3(spec.wheelWidth, spec.wheelRadius, spec.wheelRadius);
+        car.wheels = WheelPositions.All.Select(position =>
+        {
+            var pivot = new GameObject(position.ObjectName(), car.transform);
+            pivot.transform.localPosition = spec.WheelCenter(position);
+            var tyre = Child(pivot, "Tyre", tyreMesh, mats.tyre);
+            tyre.transform.localScale = scale;
+            var rim = Child(pivot, "Rim", CarRims.meshes[0], car.rimMaterials[0]);
+            rim.transform.localScale = scale * new Vector3(1.02f, 1f, 1f);
+            if (position.IsLeft()) rim.transform.localEulerAngles = new Vector3(0, 180, 0);
+            return new CarWheel(position, pivot.transform, tyre, rim);
+        }).ToArray();
+    }
+
+    // ---------------------------------------------------------------- cabin
+
+    private static void BuildCabin(CarModel car, CarModelSpec spec, CarMaterials mats)
+    {
+        var interior = new GameObject("Interior", car.transform);
+        car.interior = interior;
+        float driverX = spec.driverEye.X;
+        float beltY = spec.checkerY + 0.2f;
+        float floorY = spec.rideHeight + 0.12f;
+        float innerHalf = spec.width * 0.5f - 0.1f;
+        float backZ = spec.rearSeatZ - 0.4f, frontZ = spec.dashZ + 0.5f;
+
+        var b = new MeshBuilder("Cabin");
+        b.AddBox(new Vector3(innerHalf * 2f, 0.04f, frontZ - backZ), MeshBuilder.Placement(new(0, floorY, (frontZ + backZ) * 0.5f)), CabinDark);
+        foreach (float side in new[] { -1f, 1f })
+            b.AddBox(new Vector3(0.05f, beltY - floorY, frontZ - backZ), MeshBuilder.Placement(new(side * innerHalf, (beltY + floorY) * 0.5f, (frontZ + backZ) * 0.5f)), CabinPanel);
+        b.AddChamferedBox(new Vector3(innerHalf * 2f, 0.24f, 0.5f), 0.05f, MeshBuilder.Placement(new(0, beltY - 0.1f, spec.dashZ + 0.25f)), CabinDark);
+        b.AddChamferedBox(new Vector3(0.42f, 0.1f, 0.16f), 0.03f, MeshBuilder.Placement(new(driverX, beltY + 0.06f, spec.dashZ + 0.06f)), CabinDark);
+        b.AddBox(new Vector3(0.22f, 0.3f, 0.5f), MeshBuilder.Placement(new(0, floorY + 0.15f, spec.dashZ - 0.1f)), CabinDark);
+        foreach (float x in new[] { driverX, -driverX })
+            AddSeat(b, new Vector3(x, spec.seatY, spec.frontSeatZ), 0.48f);
+        AddSeat(b, new Vector3(0, spec.seatY, spec.rearSeatZ), innerHalf * 2f - 0.1f);
+        Child(interior, "Cabin", b.BuildSingle(), mats.cabin);
+
+        var gauges = new GameObject("Gauges", interior.transform);
+        gauges.transform.localPosition = new Vector3(driverX, beltY + 0.03f, spec.dashZ - 0.01f);
+        gauges.transform.localEulerAngles = new Vector3(0, 180, 0);
+        var dials = new MeshBuilder("Dials");
+        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        foreach (float x in new[] { -0.09f, 0.09f })
+            dials.AddCylinder(0.065f, 0.01f, MeshBuilder.Placement(new(x, 0, 0.004f), facing, Vector3.One), Color.white, 20);
+        AddRenderer(gauges, dials.BuildSingle(), mats.gauges);
+        var needleMesh = MeshBuilder.Box(new Vector3(0.008f, 0.055f, 0.004f));
+        Transform Needle(string name, float x)
+        {
+            var pivot = new GameObject(name, gauges.transform);
+            pivot.transform.localPosition = new Vector3(x, 0, -0.004f);
+            Child(pivot, "Pointer", needleMesh, mats.needle).transform.localPosition = new Vector3(0, 0.027f, 0);
+            return pivot.transform;
+        }
+        var dash = interior.AddComponent<DashBoard>();
+        dash.tachoMeterNeedleOnBoard = Needle("TachoNeedle", 0.09f);
+        dash.speedoMeterNeedleOnBoard = Needle("SpeedoNeedle", -0.09f);
+        dash.tachoMeterNeedleAngle = DialZeroAngle;
+        dash.speedoMeterNeedleAngle = DialZeroAngle;
+        dash.RPMFactor = DialSweep * 10f / TachoFullScaleRpm;
+        dash.speedoMeterFactor = DialSweep / SpeedoFullScaleKmh;
+        dash.ShowReadings(0f, 0f);
+        car.dashBoard = dash;
+
+        var column = new GameObject("SteeringColumn", interior.transform);
+        column.transform.localPosition = new Vector3(driverX, beltY - SteeringWheelDrop, spec.dashZ - 0.3f);
+        column.transform.localEulerAngles = new Vector3(-SteeringRake, 0, 0);
+        var wheel = new GameObject("SteeringWheel1", column.transform);
+        var w = new MeshBuilder("SteeringWheel");
+        const int rimSegments = 16;
+        float segment = 2f * MathF.PI * SteeringWheelRadius / rimSegments * 1.15f;
+        for (int i = 0; i < rimSegments; i++)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * 2f * MathF.PI / rimSegments);
+            w.AddBox(new Vector3(segment, 0.03f, 0.03f), MeshBuilder.Placement(Vector3.Transform(new Vector3(0, SteeringWheelRadius, 0), turn), turn, Vector3.One), CabinDark);
+        }
+        foreach (float angle in new[] { 90f, 210f, 330f })
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
+            w.AddBox(new Vector3(SteeringWheelRadius, 0.025f, 0.015f), MeshBuilder.Placement(Vector3.Transform(new Vector3(SteeringWheelRadius * 0.5f, 0, 0), turn), turn, Vector3.One), CabinPanel);
+        }
+        w.AddCylinder(0.05f, 0.04f, MeshBuilder.Placement(Vector3.Zero, facing, Vector3.One), CabinPanel, 12);
+        w.AddCylinder(0.025f, 0.3f, MeshBuilder.Placement(new(0, 0, 0.17f), facing, Vector3.One), CabinDark, 8);
+        AddRenderer(wheel, w.BuildSingle(), mats.cabin);
+        car.steeringWheel = wheel.transform;
+    }
+
+    private static void AddSeat(MeshBuilder b, Vector3 cushion, float width)
+    {
+        b.AddChamferedBox(new Vector3(width, 0.12f, 0.5f), 0.04f, MeshBuilder.Placement(cushion), SeatColour);
+        var backCentre = cushion + new Vector3(0, 0.28f, -0.27f);
+        var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -12f * MathF.PI / 180f);
+        b.AddChamferedBox(new Vector3(width, 0.52f, 0.12f), 0.04f, MeshBuilder.Placement(backCentre, lean, Vector3.One), SeatColour);
+    }
+
+    // ---------------------------------------------------------------- mounts
+
+    private static void BuildMountsAndSensors(CarModel car, CarModelSpec spec)
+    {
+        car.fpsCamPos = Point(car, "FPS_CamPos", spec.driverEye, 0f);
+        car.wheelCamPos = Point(car, "Wheel_CamPos", spec.wheelCamera, 0f);
+        float sensorY = SilhouetteKit.BumperY(spec.rideHeight);
+        car.frontSensor = Point(car, "FrontSensor", new Vector3(0, sensorY, spec.frontZ + 0.05f), 0f);
+        car.backSensor = Point(car, "BackSensor", new Vector3(0, sensorY, spec.rearZ - 0.05f), 180f);
+    }
+
+    private static Transform Point(CarModel car, string name, Vector3 position, float yaw)
+    {
+        var point = new GameObject(name, car.transform);
+        point.transform.localPosition = position;
+        point.transform.localEulerAngles = new Vector3(0, yaw, 0);
+        return point.transform;
+    }
+
+    // ---------------------------------------------------------------- helpers
+
+    private static Vector3 Side(Vector3 rightSide, float side) => rightSide with { X = rightSide.X * side };
+
+    private static void AddPart(MeshBuilder b, BodyPart part, Color colour)
+    {
+        var rotation = Matrix4x4.CreateRotationX(-part.pitch * MathF.PI / 180f);
+        var placement = rotation * Matrix4x4.CreateTranslation(part.center);
+        switch (part.shape)
+        {
+            case PartShape.Box: b.AddBox(part.size, placement, colour); break;
+            case PartShape.Chamfered: b.AddChamferedBox(part.size, part.chamfer, placement, colour); break;
+            case PartShape.WedgeUpFront: b.AddWedge(part.size, placement, colour); break;
+            case PartShape.WedgeUpBack: b.AddWedge(part.size, Matrix4x4.CreateRotationY(MathF.PI) * placement, colour); break;
+        }
+    }
+
+    private static MeshRenderer AddRenderer(GameObject go, Mesh mesh, Material material)
+    {
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.sharedMaterial = material;
+        return r;
+    }
+
+    private static MeshRenderer Child(GameObject parent, string name, Mesh mesh, Material material) =>
+        AddRenderer(new GameObject(name, parent.transform), mesh, material);
+}

@@ -1,0 +1,52 @@
+using FareCity.Engine;
+
+namespace FareCity.Game.City;
+
+/// <summary>
+/// The trigger volume in front of a traffic car. A car ("Player" or "AI") entering it makes the car wait 3 s
+/// (and again, ever shorter, while it stays); a live traffic-light stop area makes it wait exactly until green.
+/// </summary>
+public sealed class Ai_Stop : Component
+{
+    public const string PlayerTag = "Player";
+    public const string AiTag = "AI";
+    /// <summary>Seconds a traffic car first waits for a car ahead.</summary>
+    public const float CarAheadWait = 3f;
+
+    public AI_Car? _car;
+    /// <summary>The car currently in the volume, or null.</summary>
+    public Collider? _c;
+
+    protected override void Awake() => _car ??= GetComponentInParent<AI_Car>();
+
+    private static bool IsCar(Collider other) => other.gameObject.tag is PlayerTag or AiTag;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (_car == null) return;
+        if (IsCar(other))
+        {
+            _c = other;
+            _car.StopCar(CarAheadWait, true);
+            return;
+        }
+        if (other.gameObject.tag != CityLayout.StopAreaTag) return;
+        var light = other.GetComponentInParent<TrafficStopArea>()?.light;
+        if (light == null || light._lightType == TrafficLight.LightType.Green) return;
+        _car.StopCar(TimeUntilGreen(light), false);
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (IsCar(other)) _c = other;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (IsCar(other)) _c = null;
+    }
+
+    /// <summary>Seconds left until a red or red-and-yellow light turns green.</summary>
+    public static float TimeUntilGreen(TrafficLight light) =>
+        light.yellow_time + (light._lightType == TrafficLight.LightType.Yellow ? 0f : light.red_and_green_time) - light._time;
+}

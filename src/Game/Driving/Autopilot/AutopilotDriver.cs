@@ -1,0 +1,166 @@
+using System.Numerics;
+using FareCity.Engine;
+using FareCity.Vehicle;
+
+namespace FareCity.Game.Driving.Autopilot;
+
+/// <summary>
+/// Drives the car it sits on through the same seven inputs a player gives (pedals, steering, handbrake,
+/// ignition): it switches the engine on, follows a <see cref="LaneRoute"/> to the current target, slows for
+/// corners and for the stop, halts within <see cref="StopDistance"/> of the target and holds the car on the
+/// handbrake until the target moves on (a customer got in or out), then plans the next leg. When the car
+/// makes no headway for <see cref="StuckSeconds"/> (a traffic jam, a wall) it backs off and tries again.
+/// </summary>
+public sealed class AutopilotDriver : CarController
+{
+    public const float StopDistance = 5f;
+    public const float CruiseSpeed = 11f;
+    public const float CornerSpeed = 5f;
+    public const float Deceleration = 2.5f;
+    public const float LookAhead = 7f;
+    public const float WaypointReached = 4f;
+    public const float FullLockDegrees = 35f;
+    public const float StuckSeconds = 4f;
+    public const float BackOffSeconds = 1.8f;
+    public const float ReplanDistance = 18f;
+    private const float HoldSpeed = 1f;
+    private const float ThrottleGain = 0.35f, BrakeGain = 0.25f;
+
+    /// <summary>Where to go now; null holds the car where it is.</summary>
+    public Func<Vector3?> target = () => null;
+    public LaneRoute? route;
+
+    private List<Vector3> _path = new();
+    private int _next;
+    private Vector3? _plannedFor;
+    private float _stuckTime, _backOffTime;
+
+    public IReadOnlyList<Vector3> path => _path;
+    public bool isHolding { get; private set; }
+
+    public override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
+        out float clutchInput, out bool startEngineInput, out int targetGear)
+    {
+        var train = drivetrain;
+        throttleInput = brakeInput = steerInput = handbrakeInput = clutchInput = 0f;
+        startEngineInput = train != null && !train.engineOn;
+        targetGear = train?.gear ?? Gearbox.Neutral;
+        float speed = train?.speed ?? 0f;
+        float dt = Time.deltaTime;
+
+        var goal = target();
+        var position = Flat(transform.position);
+        isHolding = goal == null || Vector3.Distance(position, Flat(goal.Value)) <= StopDistance;
+        if (isHolding)
+        {
+            _stuckTime = _backOffTime = 0f;
+            Hold(speed, out throttleInput, out brakeInput, out handbrakeInput);
+            return;
+        }
+
+        if (_plannedFor != goal || OffPath(position)) Plan(position, goal!.Value);
+        while (_next < _path.Count - 1 && Vector3.Distance(position, _path[_next]) < WaypointReached) _next++;
+
+        if (_backOffTime > 0f)
+        {
+            _backOffTime -= dt;
+            brakeInput = 1f;   // at a standstill the brake pedal reverses
+            steerInput = -Steer(position, speed);
+            return;
+        }
+
+        steerInput = Steer(position, speed);
+        float wanted = WantedSpeed(position);
+        float error = wanted - speed;
+        if (error >= 0f) throttleInput = Math.Clamp(error * ThrottleGain + 0.15f, 0f, 1f);
+        else if (speed > HoldSpeed) brakeInput = Math.Clamp(-error * BrakeGain, 0f, 1f);
+
+        _stuckTime = MathF.Abs(speed) < HoldSpeed && throttleInput > 0f ? _stuckTime + dt : 0f;
+        if (_stuckTime > StuckSeconds)
+        {
+            _stuckTime = 0f;
+            _backOffTime = BackOffSeconds;
+            _plannedFor = null;
+        }
+    }
+
+    /// <summary>Brakes while rolling, then holds on the handbrake (the brake pedal at a standstill would reverse).</summary>
+    private static void Hold(float speed, out float throttle, out float brake, out float handbrake)
+    {
+        throttle = 0f;
+        brake = MathF.Abs(speed) > HoldSpeed ? 1f : 0f;
+        handbrake = 1f;
+    }
+
+    private void Plan(Vector3 position, Vector3 goal)
+    {
+        _path = route?.Plan(position, goal) ?? new List<Vector3> { Flat(goal) };
+        _next = 0;
+        _plannedFor = goal;
+    }
+
+    private bool OffPath(Vector3 position) => _path.Count > 0 && _next < _path.Count &&
+        DistanceToSegment(position, _next == 0 ? position : _path[_next - 1], _path[_next]) > ReplanDistance;
+
+    private float Steer(Vector3 position, float speed)
+    {
+        var aim = AimPoint(position, LookAhead + MathF.Abs(speed) * 0.4f);
+        var forward = Flat(transform.forward);
+        var to = aim - position;
+        if (to.LengthSquared() < 1e-4f || forward.LengthSquared() < 1e-4f) return 0f;
+        float angle = EulerMath.SignedAngle(forward, to, Vector3.UnitY);
+        return Math.Clamp(angle / FullLockDegrees, -1f, 1f);
+    }
+
+    /// <summary>The point <paramref name="distance"/> ahead along the path from the next waypoint's segment.</summary>
+    private Vector3 AimPoint(Vector3 position, float distance)
+    {
+        var from = position;
+        for (int i = _next; i < _path.Count; i++)
+        {
+            float leg = Vector3.Distance(from, _path[i]);
+            if (leg >= distance) return from + (_path[i] - from) * (distance / leg);
+            distance -= leg;
+            from = _path[i];
+        }
+        return _path.Count > 0 ? _path[^1] : position;
+    }
+
+    /// <summary>Cruise, slower before a sharp corner, and a steady stop that ends at the target.</summary>
+    private float WantedSpeed(Vector3 position)
+    {
+        float toEnd = RemainingDistance(position);
+        float wanted = MathF.Min(CruiseSpeed, MathF.Sqrt(2f * Deceleration * MathF.Max(0f, toEnd - StopDistance * 0.5f)));
+        if (_next < _path.Count - 1)
+        {
+            var a = _next == 0 ? position : _path[_next - 1];
+            var inDir = _path[_next] - a;
+            var outDir = _path[_next + 1] - _path[_next];
+            if (inDir.LengthSquared() > 1e-4f && outDir.LengthSquared() > 1e-4f)
+            {
+                float turn = MathF.Abs(EulerMath.SignedAngle(inDir, outDir, Vector3.UnitY));
+                float toCorner = Vector3.Distance(position, _path[_next]);
+                float cornerSpeed = turn > 30f ? CornerSpeed : CruiseSpeed;
+                wanted = MathF.Min(wanted, MathF.Sqrt(cornerSpeed * cornerSpeed + 2f * Deceleration * toCorner));
+            }
+        }
+        return MathF.Max(wanted, 1.5f);
+    }
+
+    private float RemainingDistance(Vector3 position)
+    {
+        if (_path.Count == 0) return 0f;
+        float total = Vector3.Distance(position, _path[Math.Min(_next, _path.Count - 1)]);
+        for (int i = _next; i < _path.Count - 1; i++) total += Vector3.Distance(_path[i], _path[i + 1]);
+        return total;
+    }
+
+    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(p, a + ab * t);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

@@ -1,0 +1,107 @@
+using FareCity.Engine;
+using FareCity.Game.Flow;
+using FareCity.Vehicle;
+
+namespace FareCity.Game.Driving;
+
+/// <summary>
+/// The player car's input adapter: once per physics step it turns the driving screen's controls into the kit's
+/// seven inputs. There is no brake pedal on the screen: with reverse selected the gas pedal brakes (which backs
+/// the car up once it stands), otherwise it drives. Steering follows the steering mode.
+/// <para>
+/// On the desktop the named inputs add to this: the <see cref="brakeAxis"/> brakes while the car rolls forward in
+/// drive and holds it (handbrake) once it stands, so the brake key never backs the car up on its own (reverse is the
+/// selector's job); the <see cref="steerAxis"/> steers whenever it is deflected further than the screen's control.
+/// The gas and handbrake keys press the screen's own widgets (<see cref="DesktopControls"/>).
+/// </para>
+/// </summary>
+public sealed class AxisCarController : CarController
+{
+    /// <summary>Handbrake sent while the grip brake is engaged (above any pair of buttons).</summary>
+    public const float GripBrakeHandbrake = 10f;
+    /// <summary>Tilt steering: steer per g of sideways device acceleration.</summary>
+    public const float TiltSteerPerG = 2f;
+
+    public bool isMobile;
+    public string throttleAxis = "Throttle";
+    public string brakeAxis = "Brake";
+    public string steerAxis = "Horizontal";
+    public string handbrakeAxis = "Handbrake";
+    public string clutchAxis = "Clutch";
+    public string shiftUpButton = "ShiftUp";
+    public string shiftDownButton = "ShiftDown";
+    public string startEngineButton = "StartEngine";
+
+    public UIController? Gas;
+    public UIController? Brake;
+    public UIController? Brake2;
+    public UISteeringWheelController? SteerController;
+
+    /// <summary>Whether the in-car grip brake is engaged; the scene wires it to the feature panel.</summary>
+    public Func<bool> isGripBrake = static () => false;
+
+    /// <summary>Buttons of the manual gate, in gear order from reverse (0) to sixth (7).</summary>
+    public static readonly IReadOnlyList<string> GateButtons = ["reverse", "neutral", "first", "second", "third", "fourth", "fifth", "sixth"];
+
+    public override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
+        out float clutchInput, out bool startEngineInput, out int targetGear)
+    {
+        isMobile = true;
+        var buttons = MobileButtons.instance;
+        bool grip = isGripBrake();
+        float g = grip ? 0f : Math.Clamp(Controller(buttons?.gasButton)?.input ?? 0f, 0f, 1f);
+
+        bool rear = DR_Object.instance?.isRear == true;
+        throttleInput = rear ? 0f : g;
+        brakeInput = rear ? g : 0f;
+
+        steerInput = ScreenSteer(buttons);
+        float keySteer = Input.GetAxis(steerAxis);
+        if (MathF.Abs(keySteer) > MathF.Abs(steerInput)) steerInput = keySteer;
+
+        if (grip) handbrakeInput = GripBrakeHandbrake;
+        else handbrakeInput = (Pressing(buttons?.handbrakeButton) ? 1f : 0f) + (Pressing(buttons?.handbrakeButton2) ? 1f : 0f);
+
+        float keyBrake = grip || rear ? 0f : Input.GetAxis(brakeAxis);
+        if (keyBrake > 0f)
+        {
+            if ((drivetrain?.speed ?? 0f) > StandstillSpeed) brakeInput = MathF.Max(brakeInput, keyBrake);
+            else handbrakeInput = MathF.Max(handbrakeInput, 1f);
+        }
+
+        clutchInput = Input.GetAxisRaw(clutchAxis);
+        startEngineInput = Input.GetButton(startEngineButton);
+
+        var train = drivetrain;
+        targetGear = train?.gear ?? Gearbox.Neutral;
+        if (Input.GetButtonDown(shiftUpButton)) targetGear++;
+        if (Input.GetButtonDown(shiftDownButton)) targetGear--;
+        if (train is { shifter: true }) targetGear = GateGear();
+    }
+
+    private float ScreenSteer(MobileButtons? buttons)
+    {
+        switch (GameManager.instance?._SteerMode ?? SteerMode.Steer)
+        {
+            case SteerMode.Button:
+                float right = Controller(buttons?.rightButton)?.input ?? 0f;
+                float left = Controller(buttons?.leftButton)?.input ?? 0f;
+                return Math.Clamp(right - left, -1f, 1f);
+            case SteerMode.Tilt:
+                return TiltSteerPerG * Input.acceleration.X;
+            default:
+                return SteerController?.input ?? 0f;
+        }
+    }
+
+    private static int GateGear()
+    {
+        for (int gear = 0; gear < GateButtons.Count; gear++)
+            if (Input.GetButton(GateButtons[gear])) return gear;
+        return Gearbox.Neutral;
+    }
+
+    private static UIController? Controller(GameObject? widget) => widget?.GetComponent<UIController>();
+
+    private static bool Pressing(GameObject? widget) => Controller(widget)?.pressing == true;
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using FareCity.Engine;
+using FareCity.Game.Ui;
+
+namespace FareCity.Game.Flow.Career;
+
+/// <summary>
+/// The customer loop's part of the driving screen: the count-down at the top, the taximeter at the top left,
+/// the boarding panel with its bar above the controls, the seconds, cash and XP popups, and the end-of-drive
+/// panel with its four result lines and the menu button. <see cref="Build"/> creates it under a widget of the
+/// driving screen; the widgets carry the names the rest of the game knows them by.
+/// </summary>
+public sealed class CareerHud : Component
+{
+    public const float PopupSeconds = 4f;
+    public static readonly Vector2 LoadingBarSize = new(400f, 26f);
+
+    private static readonly Color PanelColor = new(0.06f, 0.07f, 0.1f, 0.78f);
+    private static readonly Color FrameColor = new(1f, 0.78f, 0.12f, 1f);
+    private static readonly Color BarColor = new(0.28f, 0.86f, 0.36f, 1f);
+    private static readonly Color BarTrackColor = new(0.15f, 0.16f, 0.2f, 0.9f);
+    private static readonly Color SecondsColor = new(0.45f, 0.9f, 1f, 1f);
+    private static readonly Color CashColor = new(0.42f, 1f, 0.45f, 1f);
+    private static readonly Color XpColor = new(1f, 0.82f, 0.25f, 1f);
+    private static readonly Color ButtonColor = new(1f, 0.74f, 0.1f, 1f);
+    private static readonly Color ButtonTextColor = new(0.1f, 0.08f, 0.02f, 1f);
+
+    public Text? Countdown;
+    public GameObject? Loading;
+    public Widget? LoadingBar;
+    public Text? TaximeterKM;
+    public Text? TaximeterMoney;
+    public TimedPopup? AddSecondText;
+    public TimedPopup? AddCashText;
+    public TimedPopup? AddXPText;
+    public GameObject? GameOver;
+    public Text? GameOver_Title;
+    public Text? GameOver_Time;
+    public Text? GameOver_TotalKM;
+    public Text? GameOver_TotalPay;
+    public Text? GameOver_CustomerText;
+    public Button? GameOver_MainMenuButton;
+    public Text? GameOver_MainMenu;
+
+    /// <summary>Builds the loop's widgets under <paramref name="parent"/> (usually the driving screen's canvas), filling it.</summary>
+    public static CareerHud Build(Widget parent)
+    {
+        var rootObject = new GameObject("CareerHud", parent.transform);
+        rootObject.AddComponent<Widget>(w => w.FillParent());
+        var hud = rootObject.AddComponent<CareerHud>();
+        var root = rootObject.GetComponent<Widget>()!;
+
+        var countdownPanel = Panel(root, "CountdownPanel", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(190f, 64f));
+        hud.Countdown = Label(countdownPanel, "Countdown", "145", 40f, Color.white, TextAnchor.MiddleCenter);
+        hud.Countdown.fontStyle = FontStyle.Bold;
+
+        var taximeter = Panel(root, "Taximeter", new Vector2(0f, 1f), new Vector2(16f, -14f), new Vector2(260f, 84f), pivot: new Vector2(0f, 1f));
+        hud.TaximeterKM = Label(taximeter, "TaximeterKM", Taximeter.KmText(0f), 26f, Color.white, TextAnchor.MiddleLeft);
+        Place(hud.TaximeterKM, new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(16f, 0f));
+        hud.TaximeterMoney = Label(taximeter, "TaximeterMoney", Taximeter.PriceText(0, 0f), 26f, FrameColor, TextAnchor.MiddleLeft);
+        Place(hud.TaximeterMoney, new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(16f, 0f));
+
+        hud.Loading = Panel(root, "Loading", new Vector2(0.5f, 0f), new Vector2(0f, 190f), LoadingBarSize + new Vector2(24f, 24f)).gameObject;
+        var track = Box(hud.Loading.GetComponent<Widget>()!, "LoadingBarTrack", BarTrackColor, ImageShape.RoundedRectangle);
+        track.sizeDelta = LoadingBarSize;
+        hud.LoadingBar = Box(track, "LoadingBar", BarColor, ImageShape.RoundedRectangle);
+        hud.LoadingBar.anchorMin = hud.LoadingBar.anchorMax = hud.LoadingBar.pivot = new Vector2(0f, 0.5f);
+        hud.LoadingBar.sizeDelta = LoadingBarSize;
+        hud.Loading.SetActive(false);
+
+        hud.AddSecondText = Popup(root, "AddSecondText", new Vector2(0f, -92f), SecondsColor);
+        hud.AddCashText = Popup(root, "AddCashText", new Vector2(0f, -140f), CashColor);
+        hud.AddXPText = Popup(root, "AddXPText", new Vector2(0f, -188f), XpColor);
+
+        var gameOver = Panel(root, "GameOver", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 420f));
+        hud.GameOver = gameOver.gameObject;
+        hud.GameOver_Title = Label(gameOver, "GameOver_Title", "", 40f, FrameColor, TextAnchor.MiddleCenter);
+        Row(hud.GameOver_Title, 0, 1.2f);
+        hud.GameOver_Time = ResultLine(gameOver, "GameOver_Time", 1);
+        hud.GameOver_TotalKM = ResultLine(gameOver, "GameOver_TotalKM", 2);
+        hud.GameOver_TotalPay = ResultLine(gameOver, "GameOver_TotalPay", 3);
+        hud.GameOver_CustomerText = ResultLine(gameOver, "GameOver_CustomerText", 4);
+        var button = Box(gameOver, "GameOver_MainMenuButton", ButtonColor, ImageShape.RoundedRectangle);
+        button.anchorMin = button.anchorMax = new Vector2(0.5f, 0f);
+        button.pivot = new Vector2(0.5f, 0f);
+        button.anchoredPosition = new Vector2(0f, 26f);
+        button.sizeDelta = new Vector2(260f, 64f);
+        button.raycastTarget = true;
+        hud.GameOver_MainMenuButton = button.gameObject.AddComponent<Button>();
+        hud.GameOver_MainMenu = Label(button, "GameOver_MainMenu", "", 30f, ButtonTextColor, TextAnchor.MiddleCenter);
+        hud.GameOver_MainMenu.fontStyle = FontStyle.Bold;
+        hud.GameOver.SetActive(false);
+
+        hud.Localise(0);
+        return hud;
+    }
+
+    /// <summary>Writes the panel's fixed texts in <paramref name="language"/>.</summary>
+    public void Localise(int language)
+    {
+        if (GameOver_Title != null) GameOver_Title.text = LanguageTable.TextFor(nameof(GameOver_Title), language) ?? GameOver_Title.text;
+        if (GameOver_MainMenu != null) GameOver_MainMenu.text = LanguageTable.TextFor(nameof(GameOver_MainMenu), language) ?? GameOver_MainMenu.text;
+    }
+
+    private static Widget Panel(Widget parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var frame = Box(parent, name, FrameColor, ImageShape.RoundedRectangle);
+        frame.anchorMin = frame.anchorMax = anchor;
+        frame.pivot = pivot ?? anchor;
+        frame.anchoredPosition = position;
+        frame.sizeDelta = size;
+        var fill = Box(frame, name + "Fill", PanelColor, ImageShape.RoundedRectangle);
+        fill.FillParent(3f);
+        return frame;
+    }
+
+    private static Widget Box(Widget parent, string name, Color color, ImageShape shape)
+    {
+        var image = new GameObject(name, parent.transform).AddComponent<Image>(i =>
+        {
+            i.color = color;
+            i.shape = shape;
+            i.cornerRadius = 10f;
+        });
+        return image;
+    }
+
+    private static Text Label(Widget parent, string name, string text, float size, Color color, TextAnchor alignment)
+    {
+        var label = new GameObject(name, parent.transform).AddComponent<Text>(t =>
+        {
+            t.text = text;
+            t.fontSize = size;
+            t.color = color;
+            t.alignment = alignment;
+            t.horizontalOverflow = HorizontalWrapMode.Overflow;
+        });
+        label.FillParent();
+        return label;
+    }
+
+    private static void Place(Widget widget, Vector2 min, Vector2 max, Vector2 inset)
+    {
+        widget.SetAnchors(min, max);
+        widget.offsetMin = inset;
+        widget.offsetMax = -inset;
+    }
+
+    private const float ResultRows = 7f;
+
+    private static void Row(Widget widget, int row, float height = 1f)
+    {
+        float top = 1f - row / ResultRows;
+        widget.SetAnchors(new Vector2(0f, top - height / ResultRows), new Vector2(1f, top));
+        widget.offsetMin = new Vector2(28f, 0f);
+        widget.offsetMax = new Vector2(-28f, 0f);
+    }
+
+    private static Text ResultLine(Widget panel, string name, int row)
+    {
+        var line = Label(panel, name, "", 28f, Color.white, TextAnchor.MiddleLeft);
+        Row(line, row + 1);
+        return line;
+    }
+
+    private static TimedPopup Popup(Widget root, string name, Vector2 position, Color color)
+    {
+        var holder = new GameObject(name, root.transform).AddComponent<Widget>(w =>
+        {
+            w.anchorMin = w.anchorMax = w.pivot = new Vector2(0.5f, 1f);
+            w.anchoredPosition = position;
+            w.sizeDelta = new Vector2(320f, 44f);
+        });
+        var label = Label(holder, name + "Label", "", 38f, color, TextAnchor.MiddleCenter);
+        label.fontStyle = FontStyle.Bold;
+        var popup = holder.gameObject.AddComponent<TimedPopup>(p => p.label = label);
+        holder.gameObject.SetActive(false);
+        return popup;
+    }
+}

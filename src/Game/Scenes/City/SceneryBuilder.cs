@@ -1,0 +1,228 @@
+using System.Numerics;
+using FareCity.Engine;
+using FareCity.Game.City;
+
+namespace FareCity.Game.Scenes;
+
+/// <summary>
+/// Everything that stands on the city's ground: buildings with window bands and roofs, trees, street lamps,
+/// petrol stations with canopy, pumps and shop, the landmarks and the outer walls. Buildings, shops, landmarks
+/// and walls get box colliders on the "Building" layer; trees, lamps, columns and pumps on the default layer.
+/// </summary>
+internal sealed class SceneryBuilder
+{
+    private const float BandHeightShare = 0.45f;
+    private const float BandOutset = 0.06f;
+    private const float ShopFrontHeightShare = 0.6f;
+    private const int MaxBands = 40;
+    private const float RoofSlab = 0.12f;
+    private const float ParapetHeight = 0.9f;
+    private const float ParapetThickness = 0.35f;
+    private const float RoofBoxShare = 0.35f;
+    private const float RoofBoxHeight = 2.4f;
+    private const float PitchShare = 0.3f;
+    private const float TrunkRadius = 0.22f;
+    private const float TrunkShare = 0.45f;
+    private const float TrunkColliderSize = 0.6f;
+    private const float LampHeight = 6.5f;
+    private const float LampArm = 1.6f;
+    private const float PumpHeight = 1.6f;
+
+    private readonly CityLayout _layout;
+    private readonly CityChunks _chunks;
+    private readonly CityChunks _glow;
+    private readonly Transform _colliders;
+    private readonly Transform _volumes;
+
+    public SceneryBuilder(CityLayout layout, CityChunks chunks, CityChunks glow, Transform colliders, Transform volumes)
+    {
+        _layout = layout;
+        _chunks = chunks;
+        _glow = glow;
+        _colliders = colliders;
+        _volumes = volumes;
+    }
+
+    public void Build()
+    {
+        foreach (var building in _layout.Buildings) Building(building);
+        foreach (var tree in _layout.Trees) Tree(tree);
+        foreach (var lamp in _layout.StreetLamps) Lamp(lamp);
+        foreach (var station in _layout.PetrolStations) PetrolStation(station);
+        foreach (var landmark in _layout.Landmarks) Landmark(landmark);
+        foreach (var wall in _layout.BoundaryWalls)
+        {
+            _chunks.Box(wall.Center, wall.Size, wall.Yaw, CityPalette.Wall);
+            Collider("Wall", wall.Center, wall.Size, wall.Yaw, Layers.Building);
+        }
+    }
+
+    private void Building(Building b)
+    {
+        var facade = CityPalette.Of(b.Facade);
+        var windows = CityPalette.Of(b.Windows);
+        var centre = b.Position + Vector3.UnitY * (b.Size.Y * 0.5f);
+        var builder = _chunks.At(b.Position);
+        builder.AddBox(b.Size, MeshBuilder.Placement(centre), facade);
+
+        int floors = Math.Min(MaxBands, (int)(b.Size.Y / b.FloorHeight));
+        var bandSize = new Vector3(b.Size.X + BandOutset * 2f, b.FloorHeight * BandHeightShare, b.Size.Z + BandOutset * 2f);
+        var shopFront = bandSize with { Y = b.FloorHeight * ShopFrontHeightShare };
+        builder.AddBox(shopFront, MeshBuilder.Placement(b.Position + Vector3.UnitY * (b.FloorHeight * 0.45f)), CityPalette.Shade(windows, 0.8f));
+        for (int f = 1; f < floors; f++)
+        {
+            float y = (f + 0.55f) * b.FloorHeight;
+            if (y + bandSize.Y * 0.5f > b.Size.Y - 0.3f) break;
+            builder.AddBox(bandSize, MeshBuilder.Placement(b.Position + Vector3.UnitY * y), windows);
+        }
+        Roof(builder, b, facade);
+        Collider("Building", centre, b.Size, 0f, Layers.Building);
+    }
+
+    private static void Roof(MeshBuilder builder, Building b, Color facade)
+    {
+        var top = b.Position + Vector3.UnitY * b.Size.Y;
+        var slab = new Vector3(b.Size.X - ParapetThickness, RoofSlab, b.Size.Z - ParapetThickness);
+        switch (b.Roof)
+        {
+            case RoofKind.Flat:
+                builder.AddBox(slab, MeshBuilder.Placement(top + Vector3.UnitY * (RoofSlab * 0.5f)), CityPalette.Roof);
+                break;
+            case RoofKind.Parapet:
+                builder.AddBox(slab, MeshBuilder.Placement(top + Vector3.UnitY * (RoofSlab * 0.5f)), CityPalette.Roof);
+                foreach (var (offset, size) in ParapetSides(b.Size))
+                    builder.AddBox(size, MeshBuilder.Placement(top + offset + Vector3.UnitY * (ParapetHeight * 0.5f)), CityPalette.Shade(facade, 0.85f));
+                break;
+            case RoofKind.RoofBox:
+                builder.AddBox(slab, MeshBuilder.Placement(top + Vector3.UnitY * (RoofSlab * 0.5f)), CityPalette.Roof);
+                var box = new Vector3(b.Size.X * RoofBoxShare, RoofBoxHeight, b.Size.Z * RoofBoxShare);
+                builder.AddBox(box, MeshBuilder.Placement(top + Vector3.UnitY * (RoofBoxHeight * 0.5f)), CityPalette.Shade(facade, 0.7f));
+                break;
+            case RoofKind.Pitched:
+                float rise = MathF.Min(b.Size.X, b.Size.Z) * PitchShare;
+                bool alongX = b.Size.X >= b.Size.Z;
+                float half = (alongX ? b.Size.Z : b.Size.X) * 0.5f;
+                float ridge = alongX ? b.Size.X : b.Size.Z;
+                for (int s = 0; s < 2; s++)
+                {
+                    float yaw = (alongX ? 0f : 90f) + s * 180f;
+                    var dir = Planar.DirectionOfYaw(yaw);
+                    var centre = top + Vector3.UnitY * (rise * 0.5f) - dir * (half * 0.5f);
+                    builder.AddWedge(new Vector3(ridge, rise, half), CityChunks.Place(centre, yaw), CityPalette.RoofTiles);
+                }
+                break;
+        }
+    }
+
+    private static IEnumerable<(Vector3, Vector3)> ParapetSides(Vector3 size)
+    {
+        float hx = size.X * 0.5f - ParapetThickness * 0.5f, hz = size.Z * 0.5f - ParapetThickness * 0.5f;
+        yield return (new Vector3(0f, 0f, hz), new Vector3(size.X, ParapetHeight, ParapetThickness));
+        yield return (new Vector3(0f, 0f, -hz), new Vector3(size.X, ParapetHeight, ParapetThickness));
+        yield return (new Vector3(hx, 0f, 0f), new Vector3(ParapetThickness, ParapetHeight, size.Z));
+        yield return (new Vector3(-hx, 0f, 0f), new Vector3(ParapetThickness, ParapetHeight, size.Z));
+    }
+
+    private void Tree(Tree tree)
+    {
+        var builder = _chunks.At(tree.Position);
+        float trunk = tree.Height * TrunkShare;
+        builder.AddCylinder(TrunkRadius, trunk, MeshBuilder.Placement(tree.Position + Vector3.UnitY * (trunk * 0.5f)), CityPalette.Trunk, 6, false);
+        var crown = CityPalette.Crowns[(int)MathF.Abs(tree.Position.X * 7f + tree.Position.Z * 13f) % CityPalette.Crowns.Length];
+        var crownCentre = tree.Position + Vector3.UnitY * (tree.Height - tree.CrownRadius);
+        builder.AddSphere(tree.CrownRadius, MeshBuilder.Placement(crownCentre), crown, 8, 5);
+        Collider("Tree", tree.Position + Vector3.UnitY * (trunk * 0.5f), new Vector3(TrunkColliderSize, trunk, TrunkColliderSize), 0f, Layers.Default);
+    }
+
+    private void Lamp(StreetLamp lamp)
+    {
+        var builder = _chunks.At(lamp.Position);
+        var facing = Planar.DirectionOfYaw(lamp.Yaw);
+        builder.AddCylinder(0.1f, LampHeight, MeshBuilder.Placement(lamp.Position + Vector3.UnitY * (LampHeight * 0.5f)), CityPalette.LampPole, 6, false);
+        var arm = lamp.Position + Vector3.UnitY * LampHeight + facing * (LampArm * 0.5f);
+        builder.AddBox(new Vector3(0.12f, 0.12f, LampArm), CityChunks.Place(arm, lamp.Yaw), CityPalette.LampPole);
+        var head = lamp.Position + Vector3.UnitY * (LampHeight - 0.12f) + facing * LampArm;
+        _glow.At(head).AddBox(new Vector3(0.35f, 0.14f, 0.6f), CityChunks.Place(head, lamp.Yaw), CityPalette.LampGlow);
+        Collider("Lamp", lamp.Position + Vector3.UnitY * (LampHeight * 0.5f), new Vector3(0.3f, LampHeight, 0.3f), 0f, Layers.Default);
+    }
+
+    private void PetrolStation(PetrolStation station)
+    {
+        var canopy = station.Canopy;
+        _chunks.Box(canopy.Center, canopy.Size, canopy.Yaw, CityPalette.CanopyWhite);
+        var stripe = canopy.Size with { X = canopy.Size.X + 0.1f, Y = canopy.Size.Y * 0.4f, Z = canopy.Size.Z + 0.1f };
+        _chunks.Box(canopy.Center, stripe, canopy.Yaw, CityPalette.CanopyStripe);
+        _glow.Box(canopy.Center - Vector3.UnitY * (canopy.Size.Y * 0.5f + 0.02f), canopy.Size * new Vector3(0.8f, 0.01f, 0.6f), canopy.Yaw, CityPalette.LampGlow);
+        foreach (var column in station.CanopyColumns)
+        {
+            _chunks.Box(column.Center, column.Size, column.Yaw, CityPalette.CanopyWhite);
+            Collider("Canopy column", column.Center, column.Size, column.Yaw, Layers.Default);
+        }
+        foreach (var pump in station.Pumps)
+        {
+            _chunks.Box(pump.Center, pump.Size, pump.Yaw, CityPalette.Pump);
+            var display = pump.Center + Vector3.UnitY * (pump.Size.Y * 0.25f);
+            _chunks.Box(display, pump.Size * new Vector3(1.04f, 0.2f, 1.04f), pump.Yaw, CityPalette.Glass);
+            Collider("Pump", pump.Center, pump.Size, pump.Yaw, Layers.Default);
+        }
+        var shop = station.Shop;
+        _chunks.Box(shop.Center, shop.Size, shop.Yaw, CityPalette.CanopyWhite);
+        var glass = shop.Center - Vector3.UnitY * (shop.Size.Y * 0.15f);
+        _chunks.Box(glass, shop.Size * new Vector3(1.01f, 0.45f, 1.01f), shop.Yaw, CityPalette.Glass);
+        _chunks.Box(shop.Center + Vector3.UnitY * (shop.Size.Y * 0.5f), shop.Size * new Vector3(1.02f, 0.12f, 1.02f), shop.Yaw, CityPalette.CanopyStripe);
+        Collider("Petrol shop", shop.Center, shop.Size, shop.Yaw, Layers.Building);
+
+        var area = new GameObject($"PetrolArea {station.Name}", _volumes) { layer = Layers.Trigger };
+        area.transform.position = station.Trigger.Center;
+        area.transform.eulerAngles = new Vector3(0f, station.Trigger.Yaw, 0f);
+        area.AddComponent<BoxCollider>(c => { c.size = station.Trigger.Size; c.isTrigger = true; });
+        area.AddComponent<PetrolArea>();
+    }
+
+    private void Landmark(Landmark landmark)
+    {
+        var color = CityPalette.Of(landmark.Color);
+        var p = landmark.Position;
+        var size = landmark.Size;
+        var builder = _chunks.At(p);
+        switch (landmark.Kind)
+        {
+            case LandmarkKind.CityHall:
+                builder.AddBox(size, MeshBuilder.Placement(p + Vector3.UnitY * (size.Y * 0.5f)), color);
+                for (int f = 1; f * 4.5f < size.Y - 2f; f++)
+                    builder.AddBox(size with { X = size.X + 0.12f, Y = 1.8f, Z = size.Z + 0.12f }, MeshBuilder.Placement(p + Vector3.UnitY * (f * 4.5f)), CityPalette.Glass);
+                builder.AddBox(new Vector3(size.X * 0.3f, 14f, size.X * 0.3f), MeshBuilder.Placement(p + Vector3.UnitY * (size.Y + 7f)), CityPalette.Stone);
+                builder.AddSphere(size.X * 0.12f, MeshBuilder.Placement(p + Vector3.UnitY * (size.Y + 14f)), CityPalette.Shade(CityPalette.Water, 0.8f), 12, 8);
+                break;
+            case LandmarkKind.Stadium:
+                builder.AddCylinder(size.X * 0.5f, size.Y, MeshBuilder.Placement(p + Vector3.UnitY * (size.Y * 0.5f)), color, 28);
+                builder.AddCylinder(size.X * 0.5f + 0.3f, 2f, MeshBuilder.Placement(p + Vector3.UnitY * (size.Y - 1f)), CityPalette.Stone, 28);
+                builder.AddCylinder(size.X * 0.38f, 0.2f, MeshBuilder.Placement(p + Vector3.UnitY * (size.Y + 0.05f)), CityPalette.Grass, 28);
+                break;
+            case LandmarkKind.TvTower:
+                builder.AddCylinder(2.2f, size.Y, MeshBuilder.Placement(p + Vector3.UnitY * (size.Y * 0.5f)), color, 12);
+                builder.AddSphere(7f, MeshBuilder.Placement(p + Vector3.UnitY * (size.Y * 0.78f)), CityPalette.Shade(color, 0.8f), 16, 10);
+                builder.AddCylinder(0.4f, size.Y * 0.25f, MeshBuilder.Placement(p + Vector3.UnitY * (size.Y * 1.1f)), CityPalette.Stone, 6);
+                _glow.At(p).AddSphere(0.8f, MeshBuilder.Placement(p + Vector3.UnitY * (size.Y * 1.23f)), TrafficLightColors.Red, 8, 5);
+                break;
+            case LandmarkKind.Fountain:
+                builder.AddCylinder(size.X * 0.5f, 0.7f, MeshBuilder.Placement(p + Vector3.UnitY * 0.35f), CityPalette.Stone, 24);
+                builder.AddCylinder(size.X * 0.45f, 0.1f, MeshBuilder.Placement(p + Vector3.UnitY * 0.72f), CityPalette.Water, 24);
+                builder.AddCylinder(0.6f, 3f, MeshBuilder.Placement(p + Vector3.UnitY * 1.5f), CityPalette.Stone, 10);
+                builder.AddCylinder(2f, 0.4f, MeshBuilder.Placement(p + Vector3.UnitY * 3f), CityPalette.Stone, 16);
+                builder.AddSphere(1.2f, MeshBuilder.Placement(p + Vector3.UnitY * 3.6f), CityPalette.Water, 10, 6);
+                break;
+        }
+        float reach = landmark.Kind == LandmarkKind.CityHall ? 1f : 0.7f;
+        var box = new Vector3(size.X * reach, size.Y, (landmark.Kind == LandmarkKind.CityHall ? size.Z : size.X) * reach);
+        Collider(landmark.Name, p + Vector3.UnitY * (size.Y * 0.5f), box, 0f, Layers.Building);
+    }
+
+    private void Collider(string name, Vector3 centre, Vector3 size, float yaw, int layer)
+    {
+        var go = new GameObject(name, _colliders) { layer = layer };
+        go.transform.position = centre;
+        go.transform.eulerAngles = new Vector3(0f, yaw, 0f);
+        go.AddComponent<BoxCollider>(c => c.size = size);
+    }
+}

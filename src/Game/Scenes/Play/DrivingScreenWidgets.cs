@@ -1,0 +1,47 @@
+using FareCity.Engine;
+using FareCity.Game.Driving;
+
+namespace FareCity.Game.Scenes.Play;
+
+/// <summary>
+/// The driving screen's widgets that the in-car features, the dashboard and the camera take as their scene values,
+/// each named after the field that holds it.
+/// </summary>
+public sealed class DrivingScreenWidgets
+{
+    public required Canvas canvas;
+    public required MobileButtons buttons;
+
+    // Steering-mode groups.
+    public required GameObject Controls, Control_Right, Control_Left, Control_SteeringWheel, Control_Handbrake, Control_HandbrakeLeft;
+    public required UIController gas, left, right, handbrake, handbrake2;
+    public required UISteeringWheelController wheel;
+    public required DR_Object driveReverse;
+
+    // In-car feature buttons.
+    public required Image TurnCarButton, FrontLightButton, LeftSignalBtn, RightSignalBtn, QuadSignalBtn, GripBrakeButton,
+        ArcadeButton, ParkSensorButton;
+    public required GameObject SafetyBelt;
+    public required UIController HornButton;
+    public required Image ChangeCamera, ResetCar, Pause;
+
+    // Parking sensor bar: segment 1 nearest.
+    public required GameObject ParkSensorObject;
+    public required Image[] Front, Back;
+
+    // Gauges.
+    public required Widget KMHNeedle, FuelNeedle;
+    public required Text KMHLabel, XPText;
+
+    // Refuelling panel.
+    public required GameObject FuelPanel;
+    public required Text Fuel_PriceText, Fuel_StatusText, Fuel_BuyFuelButton, Fuel_Close;
+    public required Image FuelPanel_Buy, FuelPanel_Close;
+
+    /// <summary>The area of the screen that swings the chase camera when dragged.</summary>
+    public required Image CameraDragArea;
+
+    /// <summary>The F1 controls list.</summary>
+    public required GameObject ControlsHelp;
+    public required Text ControlsHelpText;
+}
