@@ -13,7 +13,4 @@ public static class SceneNames
     public const string PlayScenesFree = "PlayScenesFree";
     public const string PlayScenesChallance = "PlayScenesChallance";
     public const string PlayScenesMission = "PlayScenesMission";
-
-    /// <summary>The four play scenes, in the order the menu lists their modes.</summary>
-    public static readonly IReadOnlyList<string> PlayScenesAll = [PlayScenes, PlayScenesFree, PlayScenesChallance, PlayScenesMission];
 }

@@ -71,10 +71,10 @@ public sealed class GameSettingsInstanceOrg : Component
     private void OnSceneLoaded(Scene scene)
     {
         if (!scene.name.ToLowerInvariant().Contains(PlaySceneMark)) return;
-        var setups = GameObject.FindObjectOfType<ITrafficSetups>();
-        if (setups == null) return;
+        var manager = GameManager.instance;
+        if (manager == null) return;
         bool light = GetGraphicLevel() == GraphicType.Low;
-        setups.TrafficSystemReady?.SetActive(!light);
-        setups.TrafficSystemTamsel?.SetActive(light);
+        manager.TrafficSystemReady?.SetActive(!light);
+        manager.TrafficSystemTamsel?.SetActive(light);
     }
 }

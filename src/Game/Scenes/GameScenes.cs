@@ -1,7 +1,7 @@
 using FareCity.Engine;
 using FareCity.Game.Ads;
 using FareCity.Game.Flow;
-using FareCity.Game.Ui;
+using FareCity.Game.Scenes.Play;
 
 namespace FareCity.Game.Scenes;
 
@@ -15,9 +15,6 @@ public static class GameScenes
     {
         SceneManager.Register(SceneNames.Splash, SplashScene.Build);
         SceneManager.Register(SceneNames.Garage, MenuScene.Build);
-        SceneManager.Register(SceneNames.PlayScenes, PlaceholderPlayScene.For(t => SceneTexts.SameAs("CenterButtons_Career", "DriveTitle", t)));
-        SceneManager.Register(SceneNames.PlayScenesFree, PlaceholderPlayScene.For(t => SceneTexts.SameAs("CenterButtons_Free", "DriveTitle", t)));
-        SceneManager.Register(SceneNames.PlayScenesChallance, PlaceholderPlayScene.For(t => SceneTexts.SameAs("CenterButtons_Multiplayer", "DriveTitle", t)));
-        SceneManager.Register(SceneNames.PlayScenesMission, PlaceholderPlayScene.For(SceneTexts.Chapters));
+        PlayScene.Register();
     }
 }

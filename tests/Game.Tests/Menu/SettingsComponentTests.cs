@@ -19,7 +19,8 @@ public class SettingsComponentTests : MenuTest
         menu.ButtonEvents("FreeMod");
         Seconds(1.5f);
         Assert.Same(first, settings);
-        Press("MainMenu");
+        GameManager.instance!.ButtonEvents("MainMenu");
+        Frames(2);
 
         Assert.Same(first, settings);
         Assert.Single(GameObject.FindObjectsOfType<GameSettingsInstanceOrg>());
@@ -37,17 +38,18 @@ public class SettingsComponentTests : MenuTest
         menu.ButtonEvents("Career");
         Seconds(1.5f);
 
-        var setups = GameObject.FindObjectOfType<ITrafficSetups>()!;
-        Assert.Equal((ready, light), (setups.TrafficSystemReady!.activeSelf, setups.TrafficSystemTamsel!.activeSelf));
+        var manager = GameManager.instance!;
+        Assert.Equal((ready, light), (manager.TrafficSystemReady!.activeSelf, manager.TrafficSystemTamsel!.activeSelf));
     }
 
     [Fact]
     public void A_scene_whose_name_has_no_play_in_it_keeps_its_traffic_as_built()
     {
-        SceneManager.Register("MainMenu", _ => new GameObject("Traffic").AddComponent<Scenes.PlaceholderDrive>(d =>
+        SceneManager.Register("MainMenu", _ => new GameObject("GameManager").AddComponent<GameManager>(m =>
         {
-            d.TrafficSystemReady = new GameObject("TrafficSystemReady");
-            d.TrafficSystemTamsel = new GameObject("TrafficSystemTamsel");
+            m.Vehicles = [new GameObject("Car")];
+            m.TrafficSystemReady = new GameObject("TrafficSystemReady");
+            m.TrafficSystemTamsel = new GameObject("TrafficSystemTamsel");
         }));
         OpenMenu();
         SecurePrefs.SetString(SecureKeys.Graphic, "low");

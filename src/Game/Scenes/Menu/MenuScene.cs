@@ -43,7 +43,13 @@ public sealed partial class MenuScene
         BuildDialogs();
         BuildLoading();
         BuildObstacle();
-        SceneLanguage.StartInEnglish(_texts, LanguageTable.Menu.Concat(_texts.menuSceneTexts));
+        StartInEnglish();
+    }
+
+    /// <summary>The scene's own texts: every localised widget starts in English, until the menu sets the stored language.</summary>
+    private void StartInEnglish()
+    {
+        foreach (var row in LanguageTable.Menu.Concat(_texts.menuSceneTexts)) row.target(_texts)!.text = row.In(Language.English)!;
     }
 
     /// <summary>The settings component with its click sound. A later menu's copy removes itself when it wakes.</summary>

@@ -76,11 +76,10 @@ public sealed class LanguageManager : Component
     public ITextTarget? Fuel_Close;
 
     /// <summary>
-    /// The scene's own labels that the fixed tables do not hold (see <see cref="SceneTexts"/>), added by the scene
-    /// and set together with the menu widgets, or with the play widgets, in the same language.
+    /// The menu scene's own labels that the fixed table does not hold (see <see cref="SceneTexts"/>), added by the
+    /// scene and set together with the menu widgets, in the same language.
     /// </summary>
     public readonly List<LocalisedText> menuSceneTexts = new();
-    public readonly List<LocalisedText> playSceneTexts = new();
 
     protected override void Awake() => instance = this;
 
@@ -97,8 +96,7 @@ public sealed class LanguageManager : Component
     {
         int language = isMainMenu ? CurLanguage : (instance ?? this).CurLanguage;
         if (!Language.IsValid(language)) return;
-        var entries = isMainMenu ? LanguageTable.Menu.Concat(menuSceneTexts) : LanguageTable.Play.Concat(playSceneTexts);
-        foreach (var entry in entries)
+        foreach (var entry in isMainMenu ? LanguageTable.Menu.Concat(menuSceneTexts) : LanguageTable.Play)
         {
             var widget = entry.target(this);
             if (widget == null)

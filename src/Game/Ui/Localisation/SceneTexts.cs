@@ -1,7 +1,7 @@
 namespace FareCity.Game.Ui;
 
 /// <summary>
-/// Labels of the game's own scenes beyond the fixed tables of <see cref="LanguageTable"/>: a scene builder makes
+/// Labels of the menu scene beyond the fixed table of <see cref="LanguageTable"/>: the scene builder makes
 /// one for its text widget and adds it to its <see cref="LanguageManager"/>, which then sets it in every language
 /// switch like the table's widgets.
 /// </summary>
@@ -23,17 +23,4 @@ public static class SceneTexts
             "Yolcu al, para ve XP kazan, garajda yeni arabalar satın al. İlk vardiyana başlamak için Kariyer'e dokun.",
             "Подвозите пассажиров, зарабатывайте деньги и XP, покупайте новые машины в гараже. Нажмите «Карьера», чтобы начать первую смену.",
             "Hol Fahrgäste ab, verdiene Geld und XP und kaufe neue Autos in der Garage. Tippe auf Karriere, um deine erste Schicht zu beginnen.");
-
-    /// <summary>The note on a play scene whose drive is still being built.</summary>
-    public static LocalisedText DriveComingSoon(ITextTarget target) =>
-        new("Placeholder_Body", _ => target,
-            "This drive opens in a coming update.", "Bu sürüş yakında açılacak.", "Эта поездка появится в следующем обновлении.", "Diese Fahrt kommt mit einem der nächsten Updates.");
-
-    /// <summary>Another widget showing the texts of a widget of the fixed tables (a second "Main Menu" button, a mode's name).</summary>
-    public static LocalisedText SameAs(string tableWidget, string widget, ITextTarget target)
-    {
-        string In(int language) => LanguageTable.TextFor(tableWidget, language)
-                                   ?? throw new ArgumentException($"No fixed text for the widget {tableWidget}", nameof(tableWidget));
-        return new LocalisedText(widget, _ => target, In(Language.English), In(Language.Turkish), In(Language.Russian), In(Language.German));
-    }
 }
