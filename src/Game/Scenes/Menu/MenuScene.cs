@@ -1,4 +1,5 @@
 using FareCity.Engine;
+using FareCity.Game.Cars;
 using FareCity.Game.Config;
 using FareCity.Game.Flow;
 using FareCity.Game.Garage;
@@ -8,12 +9,15 @@ namespace FareCity.Game.Scenes;
 
 /// <summary>
 /// Builds the main menu, the scene "Garage": the settings component that outlives scene loads, the 3D showroom
-/// with the turning taxi, the menu manager
+/// with a taxi of the catalogue on its turntable, the menu manager
 /// with its localisation and tutorial, and the interface (top bar, mode buttons, side buttons, offers, the
 /// garage area, the dialogs, the loading screen and the input blocker), in drawing order.
 /// </summary>
 public sealed partial class MenuScene
 {
+    /// <summary>The taxi on the showroom's turntable until the garage shows the player's cars.</summary>
+    private const int ShowroomCar = 0;
+
     private static readonly Lazy<AudioClip> ClickSound = new(() => AudioSynth.Click("ButtonClick"));
 
     private readonly MainMenuManager _menu;
@@ -24,7 +28,7 @@ public sealed partial class MenuScene
     private MenuScene()
     {
         BuildSettings();
-        ShowroomTaxi.Build(Showroom.Build());
+        CarModelBuilder.Build(ShowroomCar, Showroom.Build());
         var managers = new GameObject("MainMenuManager");
         _menu = managers.AddComponent<MainMenuManager>(m => m.LeaderBoardID = GameConfig.current.leaderboardId);
         _tutorial = managers.AddComponent<Tutorial>();
