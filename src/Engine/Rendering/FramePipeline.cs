@@ -52,6 +52,7 @@ internal static unsafe class FramePipeline
         if (!GpuResources.available) return;
         GpuResources.Drain();
         frameNumber++;
+        RenderStats.BeginFrame();
         Raylib.BeginDrawing();
         insideFrame = true;
         try
@@ -87,6 +88,7 @@ internal static unsafe class FramePipeline
         finally
         {
             insideFrame = false;
+            RenderStats.EndFrame();
             Raylib.EndDrawing();
         }
     }
@@ -159,6 +161,7 @@ internal static unsafe class FramePipeline
         {
             var gpu = items[i].mesh.GetGpuMesh();
             if (gpu == null) continue;
+            RenderStats.CountShadowDraw(items[i].mesh.triangleCount);
             Raylib.DrawMesh(gpu.handle, _surface, Matrix4x4.Transpose(items[i].renderer.transform.localToWorldMatrix));
         }
         Rlgl.EnableBackfaceCulling();
@@ -293,6 +296,7 @@ internal static unsafe class FramePipeline
             var world = item.renderer.transform.localToWorldMatrix;
             bool mirrored = world.GetDeterminant() < 0f;
             if (mirrored) Rlgl.SetCullFace(CullGlBack);
+            RenderStats.CountDraw(item.mesh.triangleCount);
             Raylib.DrawMesh(gpu.handle, _surface, Matrix4x4.Transpose(world));
             if (mirrored) Rlgl.SetCullFace(CullGlFront);
             item.renderer.visibleFrame = frameNumber;
@@ -308,12 +312,17 @@ internal static unsafe class FramePipeline
             p.cameraStamp = _cameraStamp;
         }
         _surface.Shader = p.handle;
-        _surface.Maps[0].Texture = material.mainTexture?.GetNative() ?? DefaultTexture;
+        var texture = material.mainTexture?.GetNative();
+        _surface.Maps[0].Texture = texture ?? DefaultTexture;
+        p.Set(p.textured, texture == null ? 0 : 1);
         _surface.Maps[1].Texture = shadowsHere && material.shader.kind == ShaderKind.Lit ? Shadow.depthTexture : default;
 
         p.Set(p.color, material.color);
-        p.SetRgb(p.specColor, material.GetColor(MaterialProperties.SpecColor));
-        p.SetRgb(p.reflectColor, material.GetColor(MaterialProperties.ReflectColor));
+        var specular = material.GetColor(MaterialProperties.SpecColor);
+        var reflection = material.GetColor(MaterialProperties.ReflectColor);
+        p.SetRgb(p.specColor, specular);
+        p.SetRgb(p.reflectColor, reflection);
+        p.Set(p.shiny, IsBlack(specular) && IsBlack(reflection) ? 0 : 1);
         p.Set(p.gloss, Math.Clamp(material.GetFloat(MaterialProperties.Glossiness), 0f, 1f));
         p.Set(p.emission, material.emission);
         p.Set(p.fogOn, material.GetFloat(MaterialProperties.Fog) > 0f ? 1 : 0);
@@ -322,6 +331,8 @@ internal static unsafe class FramePipeline
         else Rlgl.EnableBackfaceCulling();
         return p;
     }
+
+    private static bool IsBlack(Color c) => c.r <= 0f && c.g <= 0f && c.b <= 0f;
 
     private static void SendCameraValues(ShaderProgram p, Camera cam, Light? sun, bool shadowsHere)
     {
