@@ -202,12 +202,12 @@ internal static unsafe class FramePipeline
         Begin3D(view, projection);
         Rlgl.Viewport(x, targetHeight - (y + h), w, h);
 
-        if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is { } sky) DrawSky(cam, sun, sky);
-
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullGlFront);
         Rlgl.DisableColorBlend();
         DrawSurfaces(Visible.opaque, cam, sun);
+        // after the opaque surfaces, so the sky's costly pixels are only worked out where nothing covers them
+        if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is { } sky) DrawSky(cam, sun, sky);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         DrawSurfaces(Visible.transparent, cam, sun);
@@ -265,13 +265,12 @@ internal static unsafe class FramePipeline
         _surface.Shader = p.handle;
         _surface.Maps[0].Texture = DefaultTexture;
         _surface.Maps[1].Texture = default;
-        Rlgl.DisableDepthTest();
+        // the quad lies on the far plane: the depth test keeps it behind everything already drawn
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(gpu.handle, _surface, Matrix4x4.Identity);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     // ------------------------------------------------------------------ surfaces
