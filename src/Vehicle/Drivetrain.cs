@@ -79,6 +79,14 @@ public sealed class Drivetrain : Component
         throttleInput = clutchInput = 0f;
     }
 
+    /// <summary>
+    /// After any gear change the automatic does not kick down again for this long: the car slows a little while
+    /// drive is interrupted, and without the hold it would drop straight back and hunt between two gears.
+    /// </summary>
+    public const float DownshiftHoldSeconds = 1.2f;
+
+    private float _sinceShift = DownshiftHoldSeconds;
+
     /// <summary>Selects a gear (clamped to reverse … top); a change interrupts drive for the shift time.</summary>
     public void ShiftTo(int targetGear)
     {
@@ -86,6 +94,7 @@ public sealed class Drivetrain : Component
         if (targetGear == gear) return;
         gear = targetGear;
         _shiftTimer = _gearbox.shiftTime;
+        _sinceShift = 0f;
     }
 
     public void StartEngine()
@@ -109,6 +118,7 @@ public sealed class Drivetrain : Component
         }
         float throttle = Math.Clamp(throttleInput, 0f, 1f);
         if (_shiftTimer > 0f) _shiftTimer -= dt;
+        _sinceShift += dt;
 
         float ratio = _gearbox.Ratio(gear) * _gearbox.finalDrive;
         bool pedalDown = clutchInput >= 0.5f;
@@ -146,7 +156,11 @@ public sealed class Drivetrain : Component
                 rpm = coupledRpm;
                 engineTorque = EngineTorque(rpm, throttle);
             }
-            if (automatic) ShiftTo(_gearbox.Automatic(gear, rpm, throttle));
+            if (automatic)
+            {
+                int chosen = _gearbox.Automatic(gear, rpm, throttle);
+                if (chosen > gear || _sinceShift >= DownshiftHoldSeconds) ShiftTo(chosen);
+            }
         }
         return Differential.WheelTorque(engineTorque, ratio, _spec.gearbox.efficiency, drivenWheels);
     }

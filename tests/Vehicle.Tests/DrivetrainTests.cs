@@ -130,3 +130,29 @@ public class DrivetrainTests : VehicleTest
         Assert.Equal((360f - rotation) % 360f, needle.localEulerAngles.Z, 2);
     }
 }
+
+public class AutomaticShiftTests : VehicleTest
+{
+    [Fact]
+    public void Flat_out_from_rest_the_automatic_only_shifts_up_even_when_a_shift_lands_near_the_kick_down_point()
+    {
+        // A low-revving engine: after the 1-2 change the engine sits just above the kick-down speed,
+        // and the car loses a little speed while drive is interrupted.
+        var spec = CarSpec.Taxi with
+        {
+            engine = CarSpec.Taxi.engine with { redlineRpm = 6000f },
+            gearbox = CarSpec.Taxi.gearbox with { upshiftRpm = 5400f },
+        };
+        var bed = new CarTestBed(spec);
+        bed.Settle(1.5f);
+        var gears = new List<int>();
+        bed.controller.throttleIn = 1f;
+        bed.RunUntil(() => bed.speed >= 100f * CarTestBed.Kmh, 30f, () =>
+        {
+            if (gears.Count == 0 || gears[^1] != bed.drivetrain.gear) gears.Add(bed.drivetrain.gear);
+        });
+
+        Assert.True(bed.speed >= 100f * CarTestBed.Kmh, "did not reach 100 km/h in 30 s");
+        Assert.Equal(gears.OrderBy(g => g), gears);
+    }
+}

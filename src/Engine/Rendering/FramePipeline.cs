@@ -52,6 +52,7 @@ internal static unsafe class FramePipeline
         if (!GpuResources.available) return;
         GpuResources.Drain();
         frameNumber++;
+        RenderStats.BeginFrame();
         Raylib.BeginDrawing();
         insideFrame = true;
         try
@@ -87,6 +88,7 @@ internal static unsafe class FramePipeline
         finally
         {
             insideFrame = false;
+            RenderStats.EndFrame();
             Raylib.EndDrawing();
         }
     }
@@ -159,6 +161,7 @@ internal static unsafe class FramePipeline
         {
             var gpu = items[i].mesh.GetGpuMesh();
             if (gpu == null) continue;
+            RenderStats.CountShadowDraw(items[i].mesh.triangleCount);
             Raylib.DrawMesh(gpu.handle, _surface, Matrix4x4.Transpose(items[i].renderer.transform.localToWorldMatrix));
         }
         Rlgl.EnableBackfaceCulling();
@@ -199,12 +202,12 @@ internal static unsafe class FramePipeline
         Begin3D(view, projection);
         Rlgl.Viewport(x, targetHeight - (y + h), w, h);
 
-        if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is { } sky) DrawSky(cam, sun, sky);
-
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullGlFront);
         Rlgl.DisableColorBlend();
         DrawSurfaces(Visible.opaque, cam, sun);
+        // after the opaque surfaces, so the sky's costly pixels are only worked out where nothing covers them
+        if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is { } sky) DrawSky(cam, sun, sky);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         DrawSurfaces(Visible.transparent, cam, sun);
@@ -262,13 +265,12 @@ internal static unsafe class FramePipeline
         _surface.Shader = p.handle;
         _surface.Maps[0].Texture = DefaultTexture;
         _surface.Maps[1].Texture = default;
-        Rlgl.DisableDepthTest();
+        // the quad lies on the far plane: the depth test keeps it behind everything already drawn
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(gpu.handle, _surface, Matrix4x4.Identity);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     // ------------------------------------------------------------------ surfaces
@@ -293,6 +295,7 @@ internal static unsafe class FramePipeline
             var world = item.renderer.transform.localToWorldMatrix;
             bool mirrored = world.GetDeterminant() < 0f;
             if (mirrored) Rlgl.SetCullFace(CullGlBack);
+            RenderStats.CountDraw(item.mesh.triangleCount);
             Raylib.DrawMesh(gpu.handle, _surface, Matrix4x4.Transpose(world));
             if (mirrored) Rlgl.SetCullFace(CullGlFront);
             item.renderer.visibleFrame = frameNumber;
@@ -308,12 +311,17 @@ internal static unsafe class FramePipeline
             p.cameraStamp = _cameraStamp;
         }
         _surface.Shader = p.handle;
-        _surface.Maps[0].Texture = material.mainTexture?.GetNative() ?? DefaultTexture;
+        var texture = material.mainTexture?.GetNative();
+        _surface.Maps[0].Texture = texture ?? DefaultTexture;
+        p.Set(p.textured, texture == null ? 0 : 1);
         _surface.Maps[1].Texture = shadowsHere && material.shader.kind == ShaderKind.Lit ? Shadow.depthTexture : default;
 
         p.Set(p.color, material.color);
-        p.SetRgb(p.specColor, material.GetColor(MaterialProperties.SpecColor));
-        p.SetRgb(p.reflectColor, material.GetColor(MaterialProperties.ReflectColor));
+        var specular = material.GetColor(MaterialProperties.SpecColor);
+        var reflection = material.GetColor(MaterialProperties.ReflectColor);
+        p.SetRgb(p.specColor, specular);
+        p.SetRgb(p.reflectColor, reflection);
+        p.Set(p.shiny, IsBlack(specular) && IsBlack(reflection) ? 0 : 1);
         p.Set(p.gloss, Math.Clamp(material.GetFloat(MaterialProperties.Glossiness), 0f, 1f));
         p.Set(p.emission, material.emission);
         p.Set(p.fogOn, material.GetFloat(MaterialProperties.Fog) > 0f ? 1 : 0);
@@ -322,6 +330,8 @@ internal static unsafe class FramePipeline
         else Rlgl.EnableBackfaceCulling();
         return p;
     }
+
+    private static bool IsBlack(Color c) => c.r <= 0f && c.g <= 0f && c.b <= 0f;
 
     private static void SendCameraValues(ShaderProgram p, Camera cam, Light? sun, bool shadowsHere)
     {

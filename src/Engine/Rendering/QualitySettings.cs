@@ -39,7 +39,7 @@ public static class QualitySettings
     private static readonly QualityLevel[] Levels =
     [
         new("High", shadows: true, shadowResolution: 1024, shadowDistance: 80f, antiAliasing: 4, drawDistance: 600f, detailProps: true),
-        new("Medium", shadows: false, shadowResolution: 0, shadowDistance: 0f, antiAliasing: 4, drawDistance: 380f, detailProps: true),
+        new("Medium", shadows: false, shadowResolution: 0, shadowDistance: 0f, antiAliasing: 0, drawDistance: 380f, detailProps: true),
         new("Low", shadows: false, shadowResolution: 0, shadowDistance: 0f, antiAliasing: 0, drawDistance: 220f, detailProps: false),
     ];
 

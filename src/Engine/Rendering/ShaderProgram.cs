@@ -11,7 +11,7 @@ internal sealed class ShaderProgram
     internal Raylib_cs.Shader handle;
 
     // material
-    internal int color, specColor, reflectColor, gloss, emission, fogOn;
+    internal int color, specColor, reflectColor, gloss, emission, fogOn, textured, shiny;
     // light, ambient, fog, shadows
     internal int lightDir, lightColor, ambientSky, ambientGround, viewPos, viewForward, orthographic;
     internal int fogColor, fogDensity, fogStart, fadeStart, fadeEnd;
@@ -39,7 +39,7 @@ internal sealed class ShaderProgram
     {
         var (vs, fs) = kind switch
         {
-            ShaderKind.Lit => (ShaderSources.SurfaceVertex, ShaderSources.LitFragment),
+            ShaderKind.Lit => (ShaderSources.LitVertex, ShaderSources.LitFragment),
             ShaderKind.Unlit => (ShaderSources.SurfaceVertex, ShaderSources.UnlitFragment),
             ShaderKind.Sky => (ShaderSources.SkyVertex, ShaderSources.SkyFragment),
             _ => (ShaderSources.DepthVertex, ShaderSources.DepthFragment),
@@ -54,6 +54,8 @@ internal sealed class ShaderProgram
         p.gloss = Loc("u_gloss");
         p.emission = Loc("u_emission");
         p.fogOn = Loc("u_fogOn");
+        p.textured = Loc("u_textured");
+        p.shiny = Loc("u_shiny");
         p.lightDir = Loc("u_lightDir");
         p.lightColor = Loc("u_lightColor");
         p.ambientSky = Loc("u_ambientSky");

@@ -3,9 +3,41 @@ namespace FareCity.Engine;
 /// <summary>GLSL 3.30 sources of the built-in shaders. Attribute and matrix names are raylib's, so its mesh drawing feeds them.</summary>
 internal static class ShaderSources
 {
-    /// <summary>Shared by the lit and unlit shaders: world position, normal, colour and the shadow-map coordinate.</summary>
+    /// <summary>World position, normal, colour and the shadow-map coordinate, for the unlit shader.</summary>
     internal const string SurfaceVertex = """
         #version 330
+        """ + "\n" + SurfaceVertexCommon + """
+
+        void main()
+        {
+            PassSurface();
+        }
+        """;
+
+    /// <summary>
+    /// The lit shader's vertex stage also lights the vertex with the ambient and the sun: with the sun a direction
+    /// and the city's faces flat, that is the same as per pixel, and it keeps the fragment stage cheap on software
+    /// renderers. Shadows, highlights and reflections stay per pixel.
+    /// </summary>
+    internal const string LitVertex = """
+        #version 330
+        """ + "\n" + SurfaceVertexCommon + """
+        uniform vec3 u_lightDir;
+        uniform vec3 u_ambientSky;
+        uniform vec3 u_ambientGround;
+
+        out vec3 v_ambient;
+        out float v_diffuse;
+
+        void main()
+        {
+            PassSurface();
+            v_ambient = mix(u_ambientGround, u_ambientSky, v_normal.y * 0.5 + 0.5);
+            v_diffuse = max(dot(v_normal, -u_lightDir), 0.0);
+        }
+        """;
+
+    private const string SurfaceVertexCommon = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -23,7 +55,7 @@ internal static class ShaderSources
         out vec4 v_color;
         out vec4 v_shadowCoord;
 
-        void main()
+        void PassSurface()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             v_worldPos = world.xyz;
@@ -62,9 +94,13 @@ internal static class ShaderSources
         in vec2 v_uv;
         in vec4 v_color;
         in vec4 v_shadowCoord;
+        in vec3 v_ambient;
+        in float v_diffuse;
 
         uniform sampler2D texture0;
         uniform sampler2D texture1;
+        uniform int u_textured;
+        uniform int u_shiny;
 
         uniform vec4 u_color;
         uniform vec3 u_specColor;
@@ -107,26 +143,26 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 base = texture(texture0, v_uv) * v_color * u_color;
-            vec3 n = normalize(v_normal);
+            vec4 base = (u_textured != 0 ? texture(texture0, v_uv) : vec4(1.0)) * v_color * u_color;
+            float shadow = 1.0;
+            vec3 n = vec3(0.0, 1.0, 0.0);
             vec3 toLight = -u_lightDir;
-            vec3 toEye = u_orthographic != 0 ? -u_viewForward : normalize(u_viewPos - v_worldPos);
+            if (u_shadowOn != 0 || u_shiny != 0) n = normalize(v_normal);
+            if (u_shadowOn != 0 && v_diffuse > 0.0) shadow = Shadow(n, toLight);
+            vec3 lit = base.rgb * (v_ambient + u_lightColor * v_diffuse * shadow);
 
-            float diffuse = max(dot(n, toLight), 0.0);
-            float shadow = diffuse > 0.0 ? Shadow(n, toLight) : 1.0;
-            vec3 ambient = mix(u_ambientGround, u_ambientSky, n.y * 0.5 + 0.5);
+            if (u_shiny != 0)
+            {
+                vec3 toEye = u_orthographic != 0 ? -u_viewForward : normalize(u_viewPos - v_worldPos);
+                float power = exp2(10.0 * u_gloss + 1.0);
+                vec3 halfway = normalize(toLight + toEye);
+                float spec = pow(clamp(dot(n, halfway), 0.0, 1.0), power) * (power + 8.0) / 25.0 * step(0.0, dot(n, toLight));
 
-            float power = exp2(10.0 * u_gloss + 1.0);
-            vec3 halfway = normalize(toLight + toEye);
-            float spec = pow(clamp(dot(n, halfway), 0.0, 1.0), power) * (power + 8.0) / 25.0 * step(0.0, dot(n, toLight));
-
-            vec3 reflected = reflect(-toEye, n);
-            vec3 environment = mix(u_ambientGround, u_ambientSky * 1.6, smoothstep(-0.2, 0.4, reflected.y));
-            float fresnel = 0.08 + 0.92 * pow(clamp(1.0 - dot(n, toEye), 0.0, 1.0), 5.0);
-
-            vec3 lit = base.rgb * (ambient + u_lightColor * diffuse * shadow)
-                     + u_specColor * u_lightColor * spec * shadow
-                     + u_reflectColor * environment * fresnel;
+                vec3 reflected = reflect(-toEye, n);
+                vec3 environment = mix(u_ambientGround, u_ambientSky * 1.6, smoothstep(-0.2, 0.4, reflected.y));
+                float fresnel = 0.08 + 0.92 * pow(clamp(1.0 - dot(n, toEye), 0.0, 1.0), 5.0);
+                lit += u_specColor * u_lightColor * spec * shadow + u_reflectColor * environment * fresnel;
+            }
             vec3 color = mix(lit, base.rgb, clamp(u_emission, 0.0, 1.0)) + base.rgb * max(u_emission - 1.0, 0.0);
             finalColor = vec4(ApplyFog(color, v_worldPos), base.a);
         }
@@ -141,6 +177,7 @@ internal static class ShaderSources
         in vec4 v_shadowCoord;
 
         uniform sampler2D texture0;
+        uniform int u_textured;
         uniform vec4 u_color;
         uniform int u_fogOn;
 
@@ -149,7 +186,7 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 base = texture(texture0, v_uv) * v_color * u_color;
+            vec4 base = (u_textured != 0 ? texture(texture0, v_uv) : vec4(1.0)) * v_color * u_color;
             vec3 color = u_fogOn != 0 ? ApplyFog(base.rgb, v_worldPos) : base.rgb;
             finalColor = vec4(color, base.a);
         }

@@ -14,7 +14,7 @@ internal sealed class StreetBuilder
     /// <summary>Markings float this far above the asphalt so they never fight with it for depth.</summary>
     private const float MarkingLift = 0.03f;
     private const float KerbLineWidth = 0.25f;
-    private const float KerbLineLift = 0.01f;
+    private const float KerbLineLift = 0.03f;
     private const float LineWidth = 0.14f;
     private const float DoubleLineGap = 0.18f;
     private const float DashLength = 3f;
@@ -24,6 +24,10 @@ internal sealed class StreetBuilder
     private const float GroundThickness = 2f;
     private const float GroundMargin = 60f;
     private const float BlockPlateInset = 0.05f;
+    /// <summary>Block ground stops this far below the sidewalks, so where the two overlap the sidewalk is seen.</summary>
+    private const float BlockPlateDrop = 0.03f;
+    /// <summary>The kerb stands this far proud of the sidewalk's face, so the two faces never share a plane.</summary>
+    private const float KerbOutset = 0.02f;
 
     private readonly CityLayout _layout;
     private readonly CityChunks _chunks;
@@ -115,7 +119,7 @@ internal sealed class StreetBuilder
             var centre = a + along * ((from + to) * 0.5f) + right * offset;
             var size = new Vector3(street.Profile.SidewalkWidth, kerb2, to - from);
             _chunks.Box(centre + Vector3.UnitY * (kerb2 * 0.5f), size, yaw, CityPalette.Sidewalk);
-            var kerbLine = a + along * ((from + to) * 0.5f) + right * (street.Profile.HalfCarriageway + KerbLineWidth * 0.5f);
+            var kerbLine = a + along * ((from + to) * 0.5f) + right * (street.Profile.HalfCarriageway + KerbLineWidth * 0.5f - KerbOutset);
             _chunks.Box(kerbLine + Vector3.UnitY * (kerb2 * 0.5f + KerbLineLift), new Vector3(KerbLineWidth, kerb2, to - from), yaw, CityPalette.Kerb);
             Collider("Sidewalk", centre + Vector3.UnitY * (kerb2 * 0.5f), size, yaw).layer = Layers.Road;
         }
@@ -141,12 +145,16 @@ internal sealed class StreetBuilder
             _chunks.At(area.Center).AddPlane(area.Width, area.Depth, MeshBuilder.Placement(area.Center + Vector3.UnitY * (MarkingLift * 0.5f)), CityPalette.Forecourt);
             return;
         }
-        float h = _layout.KerbHeight;
+        float h = _layout.KerbHeight - BlockPlateDrop;
         var color = block.Use == BlockUse.Park ? CityPalette.Grass : CityPalette.Paving;
-        var centre = area.Center + Vector3.UnitY * (h * 0.5f);
-        var size = new Vector3(area.Width, h, area.Depth);
-        _chunks.At(centre).AddBox(size, MeshBuilder.Placement(centre), color);
-        Collider($"Block {block.Id}", centre, size, 0f).layer = Layers.Road;
+        var through = GroundCutout.StreetsThrough(block.Area, _layout.Streets);
+        foreach (var piece in GroundCutout.Pieces(area, through))
+        {
+            var centre = piece.Center + Vector3.UnitY * (h * 0.5f);
+            var size = new Vector3(piece.Width, h, piece.Depth);
+            _chunks.At(centre).AddBox(size, MeshBuilder.Placement(centre), color);
+            Collider($"Block {block.Id}", centre, size, 0f).layer = Layers.Road;
+        }
     }
 
     private void StopLine(TrafficLightPlan light)
