@@ -1,4 +1,5 @@
 using FareCity.Engine;
+using FareCity.Game;
 using FareCity.Game.Scenes.Play;
 
 namespace FareCity.App;
@@ -20,13 +21,13 @@ public static class Program
             Console.WriteLine(AppOptions.Help);
             return 0;
         }
-        return new GameHost(options).Run(RegisterScenes, ShowcaseScene.Name);
+        return new GameHost(options).Run(RegisterScenes, GameBoot.firstScene);
     }
 
     private static void RegisterScenes()
     {
+        GameBoot.Boot();
         SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
-        PlayScene.Register();
         RunReport.AddField("player", PlayReport.Describe);
     }
 }
