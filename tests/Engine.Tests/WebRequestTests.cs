@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
-using Xunit;
+using FareCity.TestSupport;
 
 namespace FareCity.Engine.Tests;
 
@@ -12,93 +11,51 @@ public sealed class LocalWebServer : IDisposable
     public const string Page = "<html>schema.org/WebPage Fare City</html>";
     public const int SlowReplyMilliseconds = 4000;
 
-    private readonly HttpListener _listener = new();
-    private int _requests;
+    private readonly LoopbackServer _server = new(AnswerAsync);
 
-    public LocalWebServer()
-    {
-        port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        _listener.Start();
-        _ = Task.Run(ServeAsync);
-    }
-
-    public int port { get; }
-    public int requests => Volatile.Read(ref _requests);
-    public string Url(string path) => $"http://127.0.0.1:{port}{path}";
+    public int port => _server.port;
+    public int requests => _server.requests.Length;
+    public string Url(string path) => _server.Url(path);
 
     /// <summary>A port nobody listens on (the connection is refused).</summary>
-    public static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int free = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return free;
-    }
+    public static int FreePort() => LoopbackServer.FreePort();
 
-    private async Task ServeAsync()
-    {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext context;
-            try { context = await _listener.GetContextAsync(); }
-            catch (Exception) { return; }
-            Interlocked.Increment(ref _requests);
-            _ = Task.Run(() => AnswerAsync(context));
-        }
-    }
-
-    private static async Task AnswerAsync(HttpListenerContext context)
+    private static async Task AnswerAsync(HttpListenerContext context, string body)
     {
         var request = context.Request;
         var response = context.Response;
-        try
+        switch (request.Url!.AbsolutePath)
         {
-            switch (request.Url!.AbsolutePath)
-            {
-                case "/page":
-                    await Reply(response, 200, Page);
-                    break;
-                case "/missing":
-                    await Reply(response, 404, "not here");
-                    break;
-                case "/status299":
-                    await Reply(response, 299, Page);
-                    break;
-                case "/echo":
-                    string body = await new StreamReader(request.InputStream, Encoding.UTF8).ReadToEndAsync();
-                    await Reply(response, 200, $"{request.HttpMethod} {request.ContentType} [{body}]");
-                    break;
-                case "/slow":
-                    await Task.Delay(SlowReplyMilliseconds);
-                    await Reply(response, 200, Page);
-                    break;
-                case "/slow-body":
-                    response.ContentLength64 = 1000;
-                    await response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes("<html>"));
-                    await response.OutputStream.FlushAsync();
-                    await Task.Delay(SlowReplyMilliseconds);
-                    response.Abort();
-                    break;
-                default:
-                    await Reply(response, 500, "unknown page");
-                    break;
-            }
+            case "/page":
+                await LoopbackServer.Reply(response, 200, Page);
+                break;
+            case "/missing":
+                await LoopbackServer.Reply(response, 404, "not here");
+                break;
+            case "/status299":
+                await LoopbackServer.Reply(response, 299, Page);
+                break;
+            case "/echo":
+                await LoopbackServer.Reply(response, 200, $"{request.HttpMethod} {request.ContentType} [{body}]");
+                break;
+            case "/slow":
+                await Task.Delay(SlowReplyMilliseconds);
+                await LoopbackServer.Reply(response, 200, Page);
+                break;
+            case "/slow-body":
+                response.ContentLength64 = 1000;
+                await response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes("<html>"));
+                await response.OutputStream.FlushAsync();
+                await Task.Delay(SlowReplyMilliseconds);
+                response.Abort();
+                break;
+            default:
+                await LoopbackServer.Reply(response, 500, "unknown page");
+                break;
         }
-        catch (Exception) { /* the client gave up or the server stopped */ }
     }
 
-    private static async Task Reply(HttpListenerResponse response, int status, string text)
-    {
-        byte[] bytes = Encoding.UTF8.GetBytes(text);
-        response.StatusCode = status;
-        response.ContentLength64 = bytes.Length;
-        await response.OutputStream.WriteAsync(bytes);
-        response.Close();
-    }
-
-    public void Dispose() => _listener.Close();
+    public void Dispose() => _server.Dispose();
 }
 
 public class WebRequestTests : EngineTest

@@ -3,7 +3,7 @@ using FareCity.Engine;
 
 namespace FareCity.Vehicle.Tests;
 
-public class AssistAndCameraTests : VehicleTest
+public class AssistAndCameraTests : EngineTest
 {
     [Theory]
     [InlineData(0f, 1f)]

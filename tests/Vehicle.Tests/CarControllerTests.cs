@@ -2,7 +2,7 @@ using FareCity.Engine;
 
 namespace FareCity.Vehicle.Tests;
 
-public class CarControllerTests : VehicleTest
+public class CarControllerTests : EngineTest
 {
     private readonly Drivetrain _drivetrain;
     private readonly ScriptedController _controller;

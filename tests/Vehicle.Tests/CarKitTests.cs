@@ -4,7 +4,7 @@ using FareCity.Engine;
 namespace FareCity.Vehicle.Tests;
 
 /// <summary>Building a car, tuning its axles, its drawn wheels, sounds and lamps.</summary>
-public class CarKitTests : VehicleTest
+public class CarKitTests : EngineTest
 {
     private static CarTestBed Parked()
     {

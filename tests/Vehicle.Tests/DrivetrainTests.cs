@@ -2,7 +2,7 @@ using FareCity.Engine;
 
 namespace FareCity.Vehicle.Tests;
 
-public class DrivetrainTests : VehicleTest
+public class DrivetrainTests : EngineTest
 {
     private const float Dt = 1f / 60f;
     private static readonly CarSpec Spec = CarSpec.Taxi;
@@ -131,7 +131,7 @@ public class DrivetrainTests : VehicleTest
     }
 }
 
-public class AutomaticShiftTests : VehicleTest
+public class AutomaticShiftTests : EngineTest
 {
     [Fact]
     public void Flat_out_from_rest_the_automatic_only_shifts_up_even_when_a_shift_lands_near_the_kick_down_point()

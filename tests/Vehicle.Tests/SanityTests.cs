@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 namespace FareCity.Vehicle.Tests;
 
 /// <summary>The stock taxi's figures on flat ground, in simulated time.</summary>
-public class SanityTests(ITestOutputHelper output) : VehicleTest
+public class SanityTests(ITestOutputHelper output) : EngineTest
 {
     private static CarTestBed Parked()
     {

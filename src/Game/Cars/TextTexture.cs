@@ -14,7 +14,7 @@ public static class TextTexture
 
     public static void Draw(Texture2D texture, string text, Color ink, Color background)
     {
-        if (TextRaster.TryDrawLine(texture, text ?? "", ink, background, Margin * 2))
+        if (TextRaster.TryDrawLine(texture, text, ink, background, Margin * 2))
         {
             texture.filterMode = FilterMode.Bilinear;
             return;

@@ -1,64 +1,25 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using FareCity.Engine;
 using FareCity.Game.Ads;
 using FareCity.Game.Store;
+using FareCity.TestSupport;
 
 namespace FareCity.Game.Tests.Ads;
 
 /// <summary>The maker's web server on 127.0.0.1: it has the switch file, or answers 404 for everything.</summary>
-public sealed class SwitchServer : IDisposable
+public sealed class SwitchServer(bool hasFile) : IDisposable
 {
-    private readonly HttpListener _listener = new();
-    private readonly bool _hasFile;
-    private readonly List<string> _paths = new();
+    private readonly LoopbackServer _server = new((_, path, _) =>
+        hasFile && path == AdsCheck.SwitchFile ? (200, "1") : (404, "not here"));
 
-    public SwitchServer(bool hasFile)
-    {
-        _hasFile = hasFile;
-        port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        _listener.Start();
-        _ = Task.Run(ServeAsync);
-    }
-
-    public int port { get; }
-    public string address => $"http://127.0.0.1:{port}";
-
-    public string[] paths
-    {
-        get { lock (_paths) return _paths.ToArray(); }
-    }
+    public int port => _server.port;
+    public string address => _server.address;
+    public string[] paths => _server.requests.Select(r => r.Split(' ')[1]).ToArray();
 
     /// <summary>A port nobody listens on.</summary>
-    public static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int free = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return free;
-    }
+    public static int FreePort() => LoopbackServer.FreePort();
 
-    private async Task ServeAsync()
-    {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext context;
-            try { context = await _listener.GetContextAsync(); }
-            catch (Exception) { return; }
-            var path = context.Request.Url!.AbsolutePath;
-            lock (_paths) _paths.Add(path);
-            bool found = _hasFile && path == AdsCheck.SwitchFile;
-            context.Response.StatusCode = found ? 200 : 404;
-            var body = System.Text.Encoding.UTF8.GetBytes(found ? "1" : "not here");
-            await context.Response.OutputStream.WriteAsync(body);
-            context.Response.Close();
-        }
-    }
-
-    public void Dispose() => _listener.Close();
+    public void Dispose() => _server.Dispose();
 }
 
 public class AdsCheckTests : AdsTest

@@ -1,62 +1,24 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using FareCity.Engine;
 using FareCity.Game.Store;
+using FareCity.TestSupport;
 
 namespace FareCity.Game.Tests.Menu;
 
 /// <summary>An install-report endpoint on 127.0.0.1 that answers every request with a fixed text and remembers the requests.</summary>
-public sealed class ReportEndpoint : IDisposable
+public sealed class ReportEndpoint(string reply) : IDisposable
 {
-    private readonly HttpListener _listener = new();
-    private readonly string _reply;
-    private readonly List<string> _requests = new();
+    private readonly LoopbackServer _server = new((_, _, _) => (200, reply));
 
-    public ReportEndpoint(string reply)
-    {
-        _reply = reply;
-        port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        _listener.Start();
-        _ = Task.Run(ServeAsync);
-    }
-
-    public int port { get; }
-    public string url => $"http://127.0.0.1:{port}/install";
+    public string url => _server.Url("/install");
 
     /// <summary>"METHOD path [body]" of each request so far.</summary>
-    public string[] requests
-    {
-        get { lock (_requests) return _requests.ToArray(); }
-    }
+    public string[] requests => _server.requests;
 
     /// <summary>A port nobody listens on (the connection is refused).</summary>
-    public static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int free = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return free;
-    }
+    public static int FreePort() => LoopbackServer.FreePort();
 
-    private async Task ServeAsync()
-    {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext context;
-            try { context = await _listener.GetContextAsync(); }
-            catch (Exception) { return; }
-            string body = await new StreamReader(context.Request.InputStream).ReadToEndAsync();
-            lock (_requests) _requests.Add($"{context.Request.HttpMethod} {context.Request.Url!.AbsolutePath} [{body}]");
-            var bytes = Encoding.UTF8.GetBytes(_reply);
-            await context.Response.OutputStream.WriteAsync(bytes);
-            context.Response.Close();
-        }
-    }
-
-    public void Dispose() => _listener.Close();
+    public void Dispose() => _server.Dispose();
 }
 
 public class DownloadCounterTests : MenuTest

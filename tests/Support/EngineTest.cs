@@ -1,11 +1,11 @@
 using FareCity.Engine;
 
-namespace FareCity.Vehicle.Tests;
+namespace FareCity.TestSupport;
 
-/// <summary>Base for kit tests that need the engine: a fresh engine before and after each test, frames stepped by hand.</summary>
-public abstract class VehicleTest : IDisposable
+/// <summary>Base for tests that need the engine: a fresh engine before each test, frames stepped by hand.</summary>
+public abstract class EngineTest : IDisposable
 {
-    protected VehicleTest()
+    protected EngineTest()
     {
         GameLoop.Reset();
         Log.toConsole = false;
@@ -18,6 +18,6 @@ public abstract class VehicleTest : IDisposable
         for (int i = 0; i < count; i++) GameLoop.Step(frameTime);
     }
 
-    /// <summary>Steps frames until <paramref name="seconds"/> of simulated time have passed.</summary>
+    /// <summary>Steps frames until <paramref name="seconds"/> of unscaled time have passed.</summary>
     protected static void Seconds(float seconds, float frameTime = 1f / 60f) => Frames((int)MathF.Ceiling(seconds / frameTime - 1e-4f), frameTime);
 }
