@@ -115,6 +115,21 @@ public class PhysicsBodyTests : EngineTest
         AssertNear(Vector3.Zero, rb.velocity, 1e-4f); // and stopped once there
     }
 
+    [Fact]
+    public void A_static_collider_follows_every_move_of_its_parent_step_after_step()
+    {
+        var sign = new GameObject("Sign");
+        var post = Box("Post", Vector3.Zero, layer: Layers.Building);
+        post.transform.SetParent(sign.transform, false);
+        for (int z = 5; z <= 7; z++)
+        {
+            sign.transform.position = new Vector3(0, 0, z);
+            Frames(1);
+            Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+            Assert.Equal(z - 0.5f, hit.distance, 3);
+        }
+    }
+
     [Theory]
     [InlineData(ForceMode.Force, 5f / 60f)]
     [InlineData(ForceMode.Acceleration, 10f / 60f)]

@@ -22,6 +22,9 @@ public sealed class Transform
     /// <summary>Bumped whenever this transform or an ancestor moves; lets caches notice change.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Called when this transform, last read clean, moves (itself or an ancestor): lets physics follow static colliders without scanning them.</summary>
+    internal Action? movedSinceRead;
+
     internal Transform(GameObject owner) => gameObject = owner;
 
     public GameObject gameObject { get; }
@@ -229,6 +232,7 @@ public sealed class Transform
         if (_dirty) { Version++; return; }
         _dirty = true;
         Version++;
+        movedSinceRead?.Invoke();
         foreach (var c in _children) c.MarkDirty();
     }
 

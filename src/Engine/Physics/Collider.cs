@@ -27,6 +27,8 @@ public abstract class Collider : Component
 
     internal readonly List<RigidBodyShape> shapes = new();
     internal bool syncQueued;
+    /// <summary>In the world's list of trigger volumes (a trigger with shapes).</summary>
+    internal bool listedAsTrigger;
     internal int recordedVersion;
 
     /// <summary>Pose of this collider in its body's frame when the shapes were last built.</summary>

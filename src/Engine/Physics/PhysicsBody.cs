@@ -35,6 +35,12 @@ internal sealed class PhysicsBody
     public readonly List<Collider> colliders = new();
     public bool rebuildQueued;
 
+    /// <summary>A static body waiting in the world's list of moved statics.</summary>
+    public bool moveQueued;
+
+    private Action? _anchorMoved;
+    private bool _removed;
+
     /// <summary>From the anchor's origin to the centre of mass (the Jitter body's position), in the anchor's rotated frame, world units.</summary>
     public Vector3 comOffset;
 
@@ -65,6 +71,8 @@ internal sealed class PhysicsBody
         jitter.MotionType = MotionType.Static;
         var body = new PhysicsBody(world, jitter, null, collider.transform);
         body.colliders.Add(collider);
+        body._anchorMoved = () => world.StaticMoved(body);
+        body.anchor.movedSinceRead += body._anchorMoved;
         return body;
     }
 
@@ -203,6 +211,20 @@ internal sealed class PhysicsBody
         * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(bodyRotation));
 
     // ---- transform sync ----
+
+    /// <summary>A static body leaving the world stops listening to its Transform.</summary>
+    public void StopWatching()
+    {
+        _removed = true;
+        anchor.movedSinceRead -= _anchorMoved;
+    }
+
+    /// <summary>Before a step: a static body whose Transform moved takes its new pose.</summary>
+    public void FollowMovedStatic()
+    {
+        moveQueued = false;
+        if (!_removed) FollowTransform(0f);
+    }
 
     /// <summary>Before a step, once shapes are rebuilt: follow Transform changes made by the game since the last step.</summary>
     public void FollowTransform(float dt)

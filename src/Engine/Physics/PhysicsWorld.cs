@@ -14,7 +14,10 @@ namespace FareCity.Engine;
 internal sealed class PhysicsWorld : IDisposable
 {
     private readonly World _world = new();
-    private readonly List<PhysicsBody> _bodies = new();
+    /// <summary>Bodies of Rigidbodies: the only ones every step visits.</summary>
+    private readonly List<PhysicsBody> _moving = new();
+    /// <summary>Static colliders' bodies whose Transform moved since the last step.</summary>
+    private readonly List<PhysicsBody> _movedStatics = new();
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private readonly List<Collider> _queuedColliders = new();
     private readonly List<Rigidbody> _queuedRigidbodies = new();
@@ -23,7 +26,6 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly TriggerTracker _triggerTracker = new();
     private readonly CollisionTracker _collisionTracker = new();
     private readonly PhysicsEvents _events = new();
-    private bool _triggersChanged;
     private bool _drawPosesApplied;
 
     public PhysicsWorld()
@@ -87,8 +89,14 @@ internal sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < _queuedRebuilds.Count; i++)
             if (_queuedRebuilds[i].rebuildQueued) _queuedRebuilds[i].Rebuild();
         _queuedRebuilds.Clear();
+    }
 
-        _triggersChanged = true;
+    /// <summary>A static body's Transform moved: it is checked before the next step.</summary>
+    public void StaticMoved(PhysicsBody body)
+    {
+        if (body.moveQueued) return;
+        body.moveQueued = true;
+        _movedStatics.Add(body);
     }
 
     private void SyncRigidbody(Rigidbody rb)
@@ -106,7 +114,7 @@ internal sealed class PhysicsWorld : IDisposable
         if (rb.body == null)
         {
             rb.body = PhysicsBody.ForRigidbody(this, _world.CreateRigidBody(), rb);
-            _bodies.Add(rb.body);
+            _moving.Add(rb.body);
         }
         else rb.body.ApplyMotionType();
         QueueRebuild(rb.body); // mass or centre of mass may have changed
@@ -139,7 +147,6 @@ internal sealed class PhysicsWorld : IDisposable
             if (target == null)
             {
                 target = PhysicsBody.ForStatic(this, _world.CreateRigidBody(), c);
-                _bodies.Add(target);
             }
             else target.colliders.Add(c);
             c.body = target;
@@ -156,26 +163,30 @@ internal sealed class PhysicsWorld : IDisposable
         }
         body.colliders.Clear();
         body.rebuildQueued = false;
-        _bodies.Remove(body);
+        if (body.isStatic) body.StopWatching();
+        else _moving.Remove(body);
         _world.Remove(body.jitter);
     }
 
-    public void OwnShape(RigidBodyShape shape, Collider owner) => _shapeOwners[shape.ShapeId] = owner;
+    public void OwnShape(RigidBodyShape shape, Collider owner)
+    {
+        _shapeOwners[shape.ShapeId] = owner;
+        if (owner.isTrigger && !owner.listedAsTrigger)
+        {
+            owner.listedAsTrigger = true;
+            _triggers.Add(owner);
+        }
+    }
 
     public void ForgetShapes(Collider c)
     {
         foreach (var shape in c.shapes) _shapeOwners.Remove(shape.ShapeId);
         c.shapes.Clear();
-    }
-
-    private void RefreshTriggerList()
-    {
-        if (!_triggersChanged) return;
-        _triggersChanged = false;
-        _triggers.Clear();
-        foreach (var body in _bodies)
-            foreach (var c in body.colliders)
-                if (c.isTrigger && c.shapes.Count > 0) _triggers.Add(c);
+        if (c.listedAsTrigger)
+        {
+            c.listedAsTrigger = false;
+            _triggers.Remove(c);
+        }
     }
 
     // ---- stepping ----
@@ -184,14 +195,16 @@ internal sealed class PhysicsWorld : IDisposable
     {
         EndDrawPoses();
         FlushStructure();
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].CheckColliders();
+        for (int i = 0; i < _moving.Count; i++) _moving[i].CheckColliders();
+        for (int i = 0; i < _movedStatics.Count; i++) _movedStatics[i].CheckColliders();
         FlushStructure(); // colliders that moved to another body or changed on theirs; rebuilt bodies stand where their Transform is
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].FollowTransform(dt);
-        RefreshTriggerList();
+        for (int i = 0; i < _moving.Count; i++) _moving[i].FollowTransform(dt);
+        for (int i = 0; i < _movedStatics.Count; i++) _movedStatics[i].FollowMovedStatic();
+        _movedStatics.Clear();
 
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].PrepareStep(dt);
+        for (int i = 0; i < _moving.Count; i++) _moving[i].PrepareStep(dt);
         _world.Step(dt, false);
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].WriteBack();
+        for (int i = 0; i < _moving.Count; i++) _moving[i].WriteBack();
 
         _collisionTracker.Update(this, _events);
         _triggerTracker.Update(this, _events);
@@ -203,7 +216,7 @@ internal sealed class PhysicsWorld : IDisposable
     {
         if (_drawPosesApplied) EndDrawPoses();
         alpha = Math.Clamp(alpha, 0f, 1f);
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeginDrawPose(alpha);
+        for (int i = 0; i < _moving.Count; i++) _moving[i].BeginDrawPose(alpha);
         _drawPosesApplied = true;
     }
 
@@ -212,7 +225,7 @@ internal sealed class PhysicsWorld : IDisposable
     {
         if (!_drawPosesApplied) return;
         _drawPosesApplied = false;
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].EndDrawPose();
+        for (int i = 0; i < _moving.Count; i++) _moving[i].EndDrawPose();
     }
 
     public void Dispose()

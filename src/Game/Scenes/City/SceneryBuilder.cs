@@ -68,15 +68,31 @@ internal sealed class SceneryBuilder
         int floors = Math.Min(MaxBands, (int)(b.Size.Y / b.FloorHeight));
         var bandSize = new Vector3(b.Size.X + BandOutset * 2f, b.FloorHeight * BandHeightShare, b.Size.Z + BandOutset * 2f);
         var shopFront = bandSize with { Y = b.FloorHeight * ShopFrontHeightShare };
-        builder.AddBox(shopFront, MeshBuilder.Placement(b.Position + Vector3.UnitY * (b.FloorHeight * 0.45f)), CityPalette.Shade(windows, 0.8f));
+        BandRing(builder, shopFront, b.Position + Vector3.UnitY * (b.FloorHeight * 0.45f), CityPalette.Shade(windows, 0.8f));
         for (int f = 1; f < floors; f++)
         {
             float y = (f + 0.55f) * b.FloorHeight;
             if (y + bandSize.Y * 0.5f > b.Size.Y - 0.3f) break;
-            builder.AddBox(bandSize, MeshBuilder.Placement(b.Position + Vector3.UnitY * y), windows);
+            BandRing(builder, bandSize, b.Position + Vector3.UnitY * y, windows);
         }
         Roof(builder, b, facade);
         Collider("Building", centre, b.Size, 0f, Layers.Building);
+    }
+
+    /// <summary>
+    /// A band round a building: its four outer faces only. The thin ledges above and below it would cost a third
+    /// more triangles for a strip a few centimetres deep.
+    /// </summary>
+    private static void BandRing(MeshBuilder builder, Vector3 size, Vector3 centre, Color color)
+    {
+        var half = size * 0.5f;
+        Side(-Vector3.UnitZ * half.Z, 0f, size.X);
+        Side(Vector3.UnitZ * half.Z, MathF.PI, size.X);
+        Side(-Vector3.UnitX * half.X, MathF.PI * 0.5f, size.Z);
+        Side(Vector3.UnitX * half.X, -MathF.PI * 0.5f, size.Z);
+
+        void Side(Vector3 offset, float yaw, float width) =>
+            builder.AddQuad(width, size.Y, MeshBuilder.Placement(centre + offset, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw), Vector3.One), color);
     }
 
     private static void Roof(MeshBuilder builder, Building b, Color facade)
