@@ -37,6 +37,9 @@ public static class PlayScene
     /// </summary>
     public static bool autopilot;
 
+    /// <summary>Seeds the customer loop's choices (tests, reproducible demos); unset, every drive differs.</summary>
+    public static int? careerSeed;
+
     /// <summary>What a built play scene holds, for the wiring and for tests.</summary>
     public sealed record Rig(PlayMode mode, CityHandles city, GameManager manager, DrivingScreenWidgets screen, PlayerCarBuilder.Parts[] cars,
         Camera camera, CarCamera carCamera, NewFeatures features, DesktopControls desktop, ControlsOverlay overlay)
@@ -177,6 +180,7 @@ public static class PlayScene
             features = rig.features,
             handbrakeButton = rig.screen.handbrake,
             controls = rig.screen.Controls.transform,
+            random = new Random(careerSeed ?? Environment.TickCount),
         });
         rig.career = loop;
         rig.manager.leavingDrive += loop.statsSave;
