@@ -15,7 +15,7 @@ namespace FareCity.Game.Flow;
 /// pause panel, and is the single place through which XP changes during a drive. It also plays the customer's
 /// greeting when a customer gets in, restarts the scene and returns to the menu.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed partial class GameManager : Component, Career.ICareerGameManager, City.IDriveRewards
 {
     public const string MenuScene = "Garage";
     public const string AmbientTag = "Audiosound";
@@ -92,6 +92,9 @@ public sealed partial class GameManager : Component
     private static readonly string[] SoundOnLabels = ["On", "Açık", "включен", "aktiviert"];
 
     public SteerMode SteerMode => _SteerMode;
+
+    /// <summary>XP for passing a green light: the in-car features' amount.</summary>
+    public int GreenLightXp => NewFeatures.instance?.GreenLight ?? 0;
 
     protected override void Awake()
     {
@@ -278,6 +281,7 @@ public sealed partial class GameManager : Component
                 break;
             case "MainMenu":
                 Log.Info("MainMenuMove");
+                Time.timeScale = 1f;
                 SceneManager.LoadScene(MenuScene);
                 LoadingMenu?.SetActive(true);
                 leavingDrive?.Invoke();

@@ -87,6 +87,10 @@ public sealed class PedestrianSystem : Component
     public int CustomerTime_Take = 70;
     public int CustomerTime_Drop = 70;
     public bool isGameOvered;
+    /// <summary>How often the result panel has been shown this drive.</summary>
+    public int resultPanelShows;
+    /// <summary>Each delivered customer's fare, in order.</summary>
+    public readonly List<float> fares = new();
     public float TotalTimer;
     public float totalKM;
     public float totalPay;
@@ -342,6 +346,7 @@ public sealed class PedestrianSystem : Component
         CountdownStarting += CustomerTime_Drop;
         totalKM += KM;
         totalPay += revenueCoin;
+        fares.Add(revenueCoin);
         int xp = DeliveryXp;
         if (isChaptter && chapter != null)
         {
@@ -400,6 +405,7 @@ public sealed class PedestrianSystem : Component
         }
         statsSave();
         hud?.GameOver?.SetActive(true);
+        resultPanelShows++;
         isGameOvered = true;
     }
 

@@ -43,7 +43,8 @@ public sealed class AutopilotTests : IDisposable
         // Going north up the west street and turning east: the corner point lies inside the turn, on the right.
         Assert.Equal(LaneRoute.DefaultLaneOffset, path[1].X, 2);
         Assert.Equal(80f - LaneRoute.DefaultLaneOffset, path[1].Z, 2);
-        Assert.Equal(new Vector3(85f, 0f, 84f), path[^1]);
+        // It ends off the goal's pavement, in the lane beside it, within the arrival circle.
+        Assert.InRange(Vector3.Distance(new Vector3(85f, 0f, 84f), path[^1]), LaneRoute.DefaultLaneOffset * 0.5f, 6f);
     }
 
     [Fact]

@@ -34,11 +34,6 @@ public sealed class TestLinks : IPlayLinks
     public void DisplayAddXP(int amount, string comment) => xp.Add((amount, comment));
 }
 
-public sealed class TestPressable : IPressable
-{
-    public bool pressing { get; set; }
-}
-
 /// <summary>
 /// A play-scene piece: a car from the vehicle kit on a static ground with lamps and sensor points, the feature
 /// panel with its buttons and looks, the notices, and the fuel panel, all on a canvas. The encrypted store is open.
@@ -51,7 +46,7 @@ public abstract class DrivingTest : StoreTest
 
     protected static VirtualInput input => (VirtualInput)Input.backend;
     protected readonly TestLinks links = new();
-    protected readonly TestPressable horn = new(), handbrake = new();
+    protected UIController horn = null!, handbrake = null!;
     protected Canvas canvas = null!;
     protected GameObject carRoot = null!;
     protected NewFeatures_Car car = null!;
@@ -74,6 +69,8 @@ public abstract class DrivingTest : StoreTest
     protected void BuildScene()
     {
         canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        horn = new GameObject("HornButton", canvas.transform).AddComponent<UIController>();
+        handbrake = new GameObject("handbrakeButton", canvas.transform).AddComponent<UIController>();
         var ground = new GameObject("Ground");
         ground.AddComponent<BoxCollider>(b => b.size = new Vector3(400f, 1f, 400f));
         ground.transform.position = new Vector3(0f, -0.5f, 0f);

@@ -14,14 +14,16 @@ namespace FareCity.Game.Driving.Autopilot;
 public sealed class AutopilotDriver : CarController
 {
     public const float StopDistance = 5f;
-    public const float CruiseSpeed = 11f;
+    public const float CruiseSpeed = 14f;
     public const float CornerSpeed = 5f;
     public const float Deceleration = 2.5f;
     public const float LookAhead = 7f;
     public const float WaypointReached = 4f;
     public const float FullLockDegrees = 35f;
     public const float StuckSeconds = 4f;
-    public const float BackOffSeconds = 1.8f;
+    public const float BackOffSeconds = 3f;
+    /// <summary>At the route's end (in the lane beside the target) the car stops even when the target is farther than <see cref="StopDistance"/>.</summary>
+    public const float EndReached = 1.5f;
     public const float ReplanDistance = 18f;
     private const float HoldSpeed = 1f;
     private const float ThrottleGain = 0.35f, BrakeGain = 0.25f;
@@ -36,6 +38,7 @@ public sealed class AutopilotDriver : CarController
     private float _stuckTime, _backOffTime;
 
     public IReadOnlyList<Vector3> path => _path;
+    public int nextWaypoint => _next;
     public bool isHolding { get; private set; }
 
     public override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
@@ -50,7 +53,7 @@ public sealed class AutopilotDriver : CarController
 
         var goal = target();
         var position = Flat(transform.position);
-        isHolding = goal == null || Vector3.Distance(position, Flat(goal.Value)) <= StopDistance;
+        isHolding = goal == null || Vector3.Distance(position, Flat(goal.Value)) <= StopDistance || AtRouteEnd(position, goal.Value);
         if (isHolding)
         {
             _stuckTime = _backOffTime = 0f;
@@ -81,8 +84,12 @@ public sealed class AutopilotDriver : CarController
             _stuckTime = 0f;
             _backOffTime = BackOffSeconds;
             _plannedFor = null;
+            Log.Info($"Autopilot: stuck at {Describe(transform.position)}, backing off");
         }
     }
+
+    private bool AtRouteEnd(Vector3 position, Vector3 goal) =>
+        _plannedFor == goal && _path.Count > 0 && Vector3.Distance(position, _path[^1]) <= EndReached;
 
     /// <summary>Brakes while rolling, then holds on the handbrake (the brake pedal at a standstill would reverse).</summary>
     private static void Hold(float speed, out float throttle, out float brake, out float handbrake)
@@ -97,6 +104,7 @@ public sealed class AutopilotDriver : CarController
         _path = route?.Plan(position, goal) ?? new List<Vector3> { Flat(goal) };
         _next = 0;
         _plannedFor = goal;
+        Log.Info($"Autopilot: from {Describe(position)} to {Describe(goal)} through {_path.Count} points");
     }
 
     private bool OffPath(Vector3 position) => _path.Count > 0 && _next < _path.Count &&
@@ -161,6 +169,8 @@ public sealed class AutopilotDriver : CarController
         float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
         return Vector3.Distance(p, a + ab * t);
     }
+
+    private static string Describe(Vector3 p) => $"({p.X:0.0}, {p.Z:0.0})";
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

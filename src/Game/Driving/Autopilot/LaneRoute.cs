@@ -6,8 +6,9 @@ namespace FareCity.Game.Driving.Autopilot;
 /// <summary>
 /// Plans a drive along the streets: the shortest chain of navigation nodes (junctions) from the one nearest the
 /// start to the one nearest the goal, bent along curved streets by the city's detours, with each point moved
-/// <see cref="laneOffset"/> to the right of the direction of travel so the car keeps to its lane. The goal itself
-/// ends the route.
+/// <see cref="laneOffset"/> to the right of the direction of travel so the car keeps to its lane. The route ends
+/// in the lane beside the goal (the goal itself is on the pavement): on the street nearest the goal, in the lane
+/// on the goal's side.
 /// </summary>
 public sealed class LaneRoute
 {
@@ -37,9 +38,11 @@ public sealed class LaneRoute
     public static LaneRoute For(NavigationLayout layout) => new(layout.Nodes, layout.Edges, layout.Detours);
 
     /// <summary>Node numbers from the node nearest <paramref name="from"/> to the one nearest <paramref name="to"/>; empty when they are not connected.</summary>
-    public List<int> Nodes(Vector3 from, Vector3 to)
+    public List<int> Nodes(Vector3 from, Vector3 to) => Nodes(from, _graph.GetNearestPos(to));
+
+    private List<int> Nodes(Vector3 from, int goal)
     {
-        int start = _graph.GetNearestPos(from), goal = _graph.GetNearestPos(to);
+        int start = _graph.GetNearestPos(from);
         var cost = Enumerable.Repeat(float.PositiveInfinity, _nodes.Count).ToArray();
         var previous = Enumerable.Repeat(-1, _nodes.Count).ToArray();
         var open = new PriorityQueue<int, float>();
@@ -65,12 +68,13 @@ public sealed class LaneRoute
         return path;
     }
 
-    /// <summary>The points to drive through, in lane, ending at <paramref name="to"/>.</summary>
+    /// <summary>The points to drive through, in lane, ending in the lane beside <paramref name="to"/>.</summary>
     public List<Vector3> Plan(Vector3 from, Vector3 to)
     {
         var centre = new List<Vector3> { Flat(from) };
         foreach (int n in Nodes(from, to)) centre.Add(Flat(_nodes[n]));
-        centre.Add(Flat(to));
+        var (street, stop, _) = Kerbside(Flat(to));
+        centre.Add(street);
         // A node behind the car (or beyond the goal) would make the car turn round for nothing.
         if (centre.Count > 2 && IsBehind(centre[0], centre[1], centre[2])) centre.RemoveAt(1);
         if (centre.Count > 2 && IsBehind(centre[^1], centre[^2], centre[^3])) centre.RemoveAt(centre.Count - 2);
@@ -87,8 +91,38 @@ public sealed class LaneRoute
             float mitre = MathF.Max(MinMitre, Vector3.Dot(right, Right(inDir)));
             lane.Add(centre[i] + right * (laneOffset / mitre));
         }
-        lane.Add(centre[^1]);
+        lane.Add(stop);
         return lane;
+    }
+
+    /// <summary>
+    /// The point on the street centre line nearest <paramref name="goal"/>, the point in the lane between it and the
+    /// goal, and the street's end node nearer the goal.
+    /// </summary>
+    public (Vector3 street, Vector3 stop, int end) Kerbside(Vector3 goal)
+    {
+        float best = float.PositiveInfinity;
+        var street = goal;
+        int end = _graph.GetNearestPos(goal);
+        for (int a = 0; a < _nodes.Count; a++)
+            foreach (int b in _neighbours[a])
+            {
+                var p = ClosestOnSegment(goal, Flat(_nodes[a]), Flat(_nodes[b]));
+                float d = Vector3.Distance(goal, p);
+                if (d >= best) continue;
+                (best, street) = (d, p);
+                end = Vector3.Distance(p, Flat(_nodes[a])) <= Vector3.Distance(p, Flat(_nodes[b])) ? a : b;
+            }
+        var side = goal - street;
+        if (side.LengthSquared() < 1e-6f) return (street, street, end);
+        return (street, street + Vector3.Normalize(side) * MathF.Min(laneOffset, side.Length()), end);
+    }
+
+    private static Vector3 ClosestOnSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return a + ab * t;
     }
 
     /// <summary>True when going a → b → c turns back on itself: b lies beyond c as seen from a.</summary>

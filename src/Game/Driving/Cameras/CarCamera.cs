@@ -1,5 +1,6 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game.Cars;
 using FareCity.Game.City;
 using FareCity.Vehicle;
 
@@ -39,8 +40,6 @@ public sealed class CarCamera : Component
     public Rigidbody? playerRigid;
     public Drivetrain? carScript;
     public Camera? _childCam;
-    /// <summary>The game manager, told the player car when it is assigned.</summary>
-    public IPlayerCarHolder? gameManager;
 
     public GameObject? IntCar, MiniMap, Envi, Arrow;
     public GameObject? CarBody0, CarBody1, CarBody2, CarBody3, CarBody4, CarBody5, CarBody6, CarBody7, CarBody8, CarBody9;
@@ -102,7 +101,7 @@ public sealed class CarCamera : Component
             height = settings.Height;
             heightOffset = settings.HeightOffset;
         }
-        if (gameManager != null && carScript != null) gameManager.PlayerCar = carScript.gameObject;
+        if (Flow.GameManager.instance is { } manager && carScript != null) manager.PlayerCar = carScript.gameObject;
         FixRot();
         dis_default = distance;
         if (MiniMapCamera.instanca != null && carScript != null) MiniMapCamera.instanca._car = carScript.transform;

@@ -8,9 +8,9 @@ namespace FareCity.Game.Driving;
 /// the widget <see cref="input"/> climbs towards 1 at <see cref="sensitivity"/> per second, and falls back to 0 at the
 /// same rate once it is let go. With <see cref="effect1"/> the widget gets <see cref="effect1_value"/> shorter while held.
 /// </summary>
-public sealed class UIController : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class UIController : Component, IPointerDownHandler, IPointerUpHandler, Flow.Career.ICareerHandbrakeButton
 {
-    public float input;
+    public float input { get; set; }
     public float sensitivity = 1.5f;
     public bool pressing;
     public bool effect1;

@@ -11,7 +11,7 @@ namespace FareCity.Game.Driving;
 /// of this class. A car starts every play scene with its engine off; nothing drives until <see cref="TurnCar"/>
 /// and its start clip have finished. Buttons, sprites, clips and <see cref="links"/> are set by the scene.
 /// </summary>
-public sealed partial class NewFeatures : Component
+public sealed partial class NewFeatures : Component, Flow.Career.ICareerFeatures
 {
     /// <summary>Forward speed (m/s) above which the speed warning shows, once per excursion.</summary>
     public const float MaxSpeedLimit = 35f;
@@ -51,15 +51,15 @@ public sealed partial class NewFeatures : Component
     public bool isLightOpen;
 
     // Horn
-    public IPressable? HornButton;
+    public UIController? HornButton;
     public AudioClip? HornSound;
     public AudioSource? horn_source;
 
     // Brake lights
-    public IPressable? HandBrakeButton;
+    public UIController? HandBrakeButton;
 
     // Grip brake
-    public bool isGripBrake;
+    public bool isGripBrake { get; set; }
     public Image? GripBrakeButton;
     public ButtonSprite? GripBrakeButton_Normal, GripBrakeButton_High;
     public Routine? GripBrakeIE;
@@ -82,7 +82,7 @@ public sealed partial class NewFeatures : Component
     public bool isShowedMaxSpeed;
 
     // XP amounts other parts award
-    public int PedestrianIsWasLeaved = 450;
+    public int PedestrianIsWasLeaved { get; set; } = 450;
     public int FuelFull = 250;
     public int GreenLight = 20;
 

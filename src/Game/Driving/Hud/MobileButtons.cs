@@ -116,6 +116,9 @@ public sealed class MobileButtons : Component, IDrivingControls, ICriminalNotice
         CurrentVehicle.gameObject.GetComponent<CarDynamics>()?.StopWheels();
     }
 
+    /// <summary>The camera button: the driving camera's next view.</summary>
+    public void ChangeCamera() => CarCamera.instance?.ChangeCamera(false);
+
     /// <summary>Lets go of the gas, handbrake and steering buttons, so none stays held under a covering advertisement.</summary>
     public void ReleaseDrivingControls()
     {

@@ -50,11 +50,11 @@ public sealed class CareerHud : Component
         var hud = rootObject.AddComponent<CareerHud>();
         var root = rootObject.GetComponent<Widget>()!;
 
-        var countdownPanel = Panel(root, "CountdownPanel", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(190f, 64f));
+        var countdownPanel = Panel(root, "CountdownPanel", new Vector2(1f, 1f), new Vector2(-16f, -96f), new Vector2(190f, 64f));
         hud.Countdown = Label(countdownPanel, "Countdown", "145", 40f, Color.white, TextAnchor.MiddleCenter);
         hud.Countdown.fontStyle = FontStyle.Bold;
 
-        var taximeter = Panel(root, "Taximeter", new Vector2(0f, 1f), new Vector2(16f, -14f), new Vector2(260f, 84f), pivot: new Vector2(0f, 1f));
+        var taximeter = Panel(root, "Taximeter", new Vector2(1f, 1f), new Vector2(-16f, -172f), new Vector2(260f, 84f));
         hud.TaximeterKM = Label(taximeter, "TaximeterKM", Taximeter.KmText(0f), 26f, Color.white, TextAnchor.MiddleLeft);
         Place(hud.TaximeterKM, new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(16f, 0f));
         hud.TaximeterMoney = Label(taximeter, "TaximeterMoney", Taximeter.PriceText(0, 0f), 26f, FrameColor, TextAnchor.MiddleLeft);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game.City;
 using FareCity.Game.Driving;
 
 namespace FareCity.Game.Scenes.Play;
@@ -365,11 +366,13 @@ public static class DrivingScreen
             return (panel.gameObject, message, count);
         }
         (buttons.MaxSpeed, buttons.MaxSpeedText, buttons.StatSpeed) = Notice("MaxSpeed", "MaxSpeedText", "StatSpeed", new Vector2(0, -212), HudKit.Stop);
-        buttons.MaxSpeedScript = buttons.MaxSpeed;
         (buttons.SaffetyP, buttons.SaffetyText, buttons.StatSaffety) = Notice("SaffetyP", "SaffetyText", "StatSaffety", new Vector2(0, -278), HudKit.Amber);
-        buttons.SaffetyPanel = buttons.SaffetyP;
         (buttons.CrashtPanel, buttons.CrashText, buttons.StatCrash) = Notice("CrashtPanel", "CrashText", "StatCrash", new Vector2(0, -344), HudKit.Stop);
         (buttons.RedLightPanel, buttons.RedLightText, buttons.StatRed) = Notice("RedLightPanel", "RedLightText", "StatRed", new Vector2(0, -410), HudKit.Stop);
+        // The notices' timers run on the screen itself, which stays shown while their cards come and go.
+        canvas.gameObject.AddComponent<Criminal_MaxSpeed>();
+        canvas.gameObject.AddComponent<Criminal_Saffety>();
+        buttons.MaxSpeedScript = buttons.SaffetyPanel = canvas.gameObject;
     }
 
     private static (GameObject panel, Text price, Text status, Text buyLabel, Text closeLabel, Image buy, Image close) BuildFuelPanel(Canvas canvas)

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using FareCity.Engine;
+using FareCity.Game.Driving;
 using FareCity.Game.Flow;
 using FareCity.Vehicle;
 
@@ -8,9 +9,6 @@ namespace FareCity.Game.Scenes.Play;
 /// <summary>The player's car in a run report: where it is, how it moves, and how it is driven and watched.</summary>
 public static class PlayReport
 {
-    /// <summary>The driving camera's view while it is the kit's chase camera.</summary>
-    public const string ChaseView = "Orbit";
-
     /// <summary>The player car's state, or null outside a play scene.</summary>
     public static JsonObject? Describe()
     {
@@ -27,7 +25,7 @@ public static class PlayReport
             ["gear"] = drivetrain?.gear ?? 0,
             ["rpm"] = MathF.Round(drivetrain?.rpm ?? 0f),
             ["engineOn"] = drivetrain is { isActiveAndEnabled: true, engineOn: true },
-            ["cameraView"] = ChaseView,
+            ["cameraView"] = (CarCamera.instance?.CurCamera ?? CarCamera.CameraType.Orbit).ToString(),
             ["steerMode"] = manager._SteerMode.ToString(),
         };
     }

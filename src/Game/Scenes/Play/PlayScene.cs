@@ -2,7 +2,10 @@ using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.Cars;
 using FareCity.Game.Driving;
+using FareCity.Game.City;
+using FareCity.Game.Driving.Autopilot;
 using FareCity.Game.Flow;
+using FareCity.Game.Flow.Career;
 using FareCity.Game.Ui;
 using FareCity.Vehicle;
 
@@ -28,13 +31,29 @@ public static class PlayScene
             SceneManager.Register(mode.SceneName(), scene => Build(scene, mode));
     }
 
+    /// <summary>
+    /// When set, the play scene's autopilot drives the player's car (the executable's --autopilot): it takes the
+    /// car's controller's place and turns the ignition key itself.
+    /// </summary>
+    public static bool autopilot;
+
+    /// <summary>Seeds the customer loop's choices (tests, reproducible demos); unset, every drive differs.</summary>
+    public static int? careerSeed;
+
     /// <summary>What a built play scene holds, for the wiring and for tests.</summary>
     public sealed record Rig(PlayMode mode, CityHandles city, GameManager manager, DrivingScreenWidgets screen, PlayerCarBuilder.Parts[] cars,
-        Camera camera, CarCameras chase, DesktopControls desktop, ControlsOverlay overlay);
+        Camera camera, CarCamera carCamera, NewFeatures features, DesktopControls desktop, ControlsOverlay overlay)
+    {
+        /// <summary>The customer loop, set up once the player's car is loaded.</summary>
+        public PedestrianSystem? career { get; set; }
+        /// <summary>The autopilot driving the player's car, when <see cref="PlayScene.autopilot"/> is set.</summary>
+        public AutopilotDriver? driver { get; set; }
+    }
 
     public static Rig Build(Scene scene, PlayMode mode)
     {
         _ = scene;
+        CityHooks.Reset();
         var city = CityScene.Build();
         var day = RenderSettings.skybox ?? RenderSettings.DefaultSky();
         var dusk = Material.Sky(Color.FromBytes(64, 72, 128), Color.FromBytes(236, 160, 112), Color.FromBytes(70, 64, 70), "Dusk Sky");
@@ -45,17 +64,10 @@ public static class PlayScene
         for (int i = 0; i < CarCount; i++)
             cars[i] = PlayerCarBuilder.Build(i, carsRoot.transform, start.Position + Vector3.UnitY * StartLift, start.Yaw);
 
-        var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>(c =>
-        {
-            c.fieldOfView = 64f;
-            c.nearClipPlane = 0.3f;
-            c.cullingMask = CityScene.MainCameraMask;
-        });
-        var chase = cameraObject.AddComponent<CarCameras>();
-
         var ui = new GameObject("PlayUi");
         var screen = DrivingScreen.Build(ui);
+        var speedInputs = screen.canvas.gameObject.AddComponent<DashboardInputs>();
+        screen.canvas.gameObject.AddComponent<UIDashboardDisplay>(d => (d.inputs, d.KMHLabel) = (speedInputs, screen.KMHLabel));
         foreach (var car in cars)
         {
             car.controller.SteerController = screen.wheel;
@@ -64,7 +76,12 @@ public static class PlayScene
             car.controller.Brake2 = screen.handbrake2;
             car.drivetrain.KMHNeedle = screen.KMHNeedle.transform;
             car.drivetrain.ExtraAngleForKMHNeedle = SpeedNeedleRest;
+            car.drivetrain.UIInputs = speedInputs;
         }
+        var miniMap = MiniMapView.Build(screen.canvas, city.MiniMapTexture);
+        screen.CameraDragArea.gameObject.AddComponent<UISmoothRotator>();
+        var features = PlayFeatures.Build(screen);
+        var (camera, carCamera) = BuildCamera(cars, miniMap.gameObject);
 
         var managerObject = new GameObject("GameManager");
         var languages = managerObject.AddComponent<LanguageManager>();
@@ -99,25 +116,79 @@ public static class PlayScene
         var desktop = managerObject.AddComponent<DesktopControls>();
         BindDesktop(desktop, screen);
 
-        var rig = new Rig(mode, city, manager, screen, cars, camera, chase, desktop, overlay);
+        var rig = new Rig(mode, city, manager, screen, cars, camera, carCamera, features, desktop, overlay);
         WireInCarFeatures(rig);
         return rig;
     }
 
     /// <summary>
-    /// Connects the player's car to what follows it: its plate, the city (minimap, traffic volumes, accidents) and,
-    /// today, the kit's chase camera. The in-car feature panel, the
-    /// dashboard and the three-view driving camera take their scene values here from the rig's widgets and car parts.
+    /// The driving camera's rig with the main camera on its child: it shows each car's body outside the cabin views
+    /// and its cabin wheel inside, and the minimap outside the first-person view.
+    /// </summary>
+    private static (Camera camera, CarCamera rig) BuildCamera(PlayerCarBuilder.Parts[] cars, GameObject miniMap)
+    {
+        var rigObject = new GameObject("CarCamera");
+        var cameraObject = new GameObject("Main Camera", rigObject.transform) { tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>(c =>
+        {
+            c.fieldOfView = 64f;
+            c.nearClipPlane = 0.3f;
+            c.cullingMask = CityScene.MainCameraMask;
+        });
+        var rig = rigObject.AddComponent<CarCamera>(c =>
+        {
+            c.MiniMap = miniMap;
+            GameObject? Body(int i) => i < cars.Length ? cars[i].model.transform.FindDeep("Body")?.gameObject : null;
+            GameObject? Wheel(int i) => i < cars.Length ? cars[i].model.steeringWheel.gameObject : null;
+            (c.CarBody0, c.CarBody1, c.CarBody2, c.CarBody3, c.CarBody4) = (Body(0), Body(1), Body(2), Body(3), Body(4));
+            (c.CarBody5, c.CarBody6, c.CarBody7, c.CarBody8, c.CarBody9) = (Body(5), Body(6), Body(7), Body(8), Body(9));
+            (c.SteerWheel0, c.SteerWheel1, c.SteerWheel2, c.SteerWheel3, c.SteerWheel4) = (Wheel(0), Wheel(1), Wheel(2), Wheel(3), Wheel(4));
+            (c.SteerWheel5, c.SteerWheel6, c.SteerWheel7, c.SteerWheel8, c.SteerWheel9) = (Wheel(5), Wheel(6), Wheel(7), Wheel(8), Wheel(9));
+        });
+        return (camera, rig);
+    }
+
+    /// <summary>
+    /// Connects the loaded player's car to what follows it: its plate, the city (minimap, traffic volumes, accidents,
+    /// petrol stations), the driving camera with the car's cabin, the parking sensor's direction, and, outside free
+    /// driving, the customer loop (with the autopilot when it is switched on).
     /// </summary>
     public static void WireInCarFeatures(Rig rig)
     {
-        rig.manager.carLoaded += car =>
+        var manager = rig.manager;
+        CityHooks.drive = manager;
+        manager.parkingDirectionChanged += forward => rig.features.parking_isForward = forward;
+        manager.carLoaded += car =>
         {
-            car.GetComponentInChildren<CarPlate>()?.SetPlateText(rig.manager.PlayerName);
+            car.GetComponentInChildren<CarPlate>()?.SetPlateText(manager.PlayerName);
             rig.city.AttachPlayerCar(car);
-            rig.chase.target = car.transform;
-            rig.chase.Snap();
+            var drivetrain = car.GetComponent<Drivetrain>()!;
+            CityHooks.playerCarSpeed = () => drivetrain.speed;
+            rig.carCamera.playerCar = car.transform;
+            rig.carCamera.IntCar = car.GetComponent<CarModel>()?.interior;
+            AddCareer(rig, car);
         };
+    }
+
+    private static void AddCareer(Rig rig, GameObject car)
+    {
+        var loop = CareerLoop.AddTo(rig.city, car, rig.screen.canvas, new CareerLoopLinks
+        {
+            isFreeMod = rig.mode == PlayMode.Free,
+            isChaptter = rig.mode == PlayMode.Mission,
+            gameManager = rig.manager,
+            features = rig.features,
+            handbrakeButton = rig.screen.handbrake,
+            controls = rig.screen.Controls.transform,
+            random = new Random(careerSeed ?? Environment.TickCount),
+        });
+        rig.career = loop;
+        rig.manager.leavingDrive += loop.statsSave;
+        if (!autopilot || rig.mode == PlayMode.Free) return;
+        // The autopilot takes the controller's place among the parts the ignition switches.
+        if (car.GetComponent<AxisCarController>() is { } own) GameObject.Destroy(own);
+        rig.driver = CareerLoop.AddAutopilot(rig.city, car, loop);
+        rig.manager.gameObject.AddComponent<AutopilotIgnition>(i => i.features = rig.features);
     }
 
     /// <summary>The ambient hum (tagged for the manager to find), the radio, and the two audio-choice buttons.</summary>

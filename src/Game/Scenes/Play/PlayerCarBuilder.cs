@@ -45,6 +45,7 @@ public static class PlayerCarBuilder
             // The wheel faces the driver: steering right turns it clockwise as seen from the seat.
             w.invertRotation = true;
         });
+        root.AddComponent<CabinDashboard>(d => (d.dashBoard, d.drivetrain) = (model.dashBoard, drivetrain));
         return new Parts(model, controller, drivetrain, cabinWheel);
     }
 

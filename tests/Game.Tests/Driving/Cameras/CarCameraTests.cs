@@ -1,5 +1,6 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game.Cars;
 using FareCity.Game.Driving;
 using Xunit;
 
@@ -7,12 +8,6 @@ namespace FareCity.Game.Tests.Driving.Cameras;
 
 public sealed class CarCameraTests : DrivingTest
 {
-    private sealed class Holder : IPlayerCarHolder
-    {
-        public GameObject? PlayerCar { get; set; }
-    }
-
-    private readonly Holder _manager = new();
     private readonly CarCamera _rig;
     private readonly Camera _camera;
     private readonly GameObject _cabin, _miniMap, _scenery, _arrow, _body0, _wheel0;
@@ -33,19 +28,17 @@ public sealed class CarCameraTests : DrivingTest
         _rig = rigObject.AddComponent<CarCamera>(c =>
         {
             c.playerCar = carRoot.transform;
-            c.gameManager = _manager;
             (c.IntCar, c.MiniMap, c.Envi, c.Arrow, c.CarBody0, c.SteerWheel0) = (_cabin, _miniMap, _scenery, _arrow, _body0, _wheel0);
         });
         Frames(2);
     }
 
     [Fact]
-    public void Assigning_the_car_takes_its_distances_and_tells_the_game_manager()
+    public void Assigning_the_car_takes_its_distances()
     {
         Assert.True(_rig.isCarDetermited);
         Assert.Equal(7f, _rig.dis_default);
         Assert.Equal(1.8f, _rig.height);
-        Assert.Same(carRoot, _manager.PlayerCar);
         Assert.False(_wheel0.activeSelf);
         Assert.Equal(CarCamera.AssignedNearClip, _camera.nearClipPlane);
     }

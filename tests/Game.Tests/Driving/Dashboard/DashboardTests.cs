@@ -1,5 +1,6 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game.Cars;
 using FareCity.Game.Driving;
 using Xunit;
 
@@ -24,6 +25,7 @@ public sealed class DashboardTests : DrivingTest
             d.tachoMeterNeedleAngle = -100f;
             d.speedoMeterFactor = 2f;
         });
+        carRoot.AddComponent<CabinDashboard>(d => (d.dashBoard, d.drivetrain) = (_cabin, drivetrain));
         StartEngine();
     }
 

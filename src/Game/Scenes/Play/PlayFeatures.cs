@@ -1,0 +1,69 @@
+using FareCity.Engine;
+using FareCity.Game.Driving;
+
+namespace FareCity.Game.Scenes.Play;
+
+/// <summary>
+/// The in-car features panel of a play scene on the driving screen's widgets: each feature button calls its
+/// feature and shows its lit or unlit look, the horn and handbrake are the screen's controls, and the parking
+/// sensor bar, the fuel needle and the refuelling panel are the screen's own.
+/// </summary>
+public static class PlayFeatures
+{
+    public static readonly ButtonSprite Unlit = new(HudKit.Glass);
+    public static readonly ButtonSprite Lit = new(Color.FromBytes(255, 196, 0, 150));
+
+    public static NewFeatures Build(DrivingScreenWidgets screen)
+    {
+        var features = new GameObject("NewFeatures", screen.canvas.transform).AddComponent<NewFeatures>(f =>
+        {
+            f.links = new PlayLinks();
+            f.TurnCarButton = screen.TurnCarButton;
+            (f.TurnCarButton_Normal, f.TurnCarButton_High) = (Unlit, Lit);
+            f.FrontLightButton = screen.FrontLightButton;
+            (f.FrontLightButton_Normal, f.FrontLightButton_High) = (Unlit, Lit);
+            (f.LeftSignalBtn, f.RightSignalBtn, f.QuadSignalBtn) = (screen.LeftSignalBtn, screen.RightSignalBtn, screen.QuadSignalBtn);
+            (f.LeftSignalButton_Normal, f.RightSignalButton_Normal, f.QuadSignalButton_Normal) = (Unlit, Unlit, Unlit);
+            (f.LeftSignalButton_Highlighted, f.RightSignalButton_Highlighted, f.QuadSignalButton_Highlighted) = (Lit, Lit, Lit);
+            f.GripBrakeButton = screen.GripBrakeButton;
+            (f.GripBrakeButton_Normal, f.GripBrakeButton_High) = (Unlit, Lit);
+            f.ArcadeButton = screen.ArcadeButton;
+            (f.ArcadeButton_Normal, f.ArcadeButton_Highlighted) = (Unlit, Lit);
+            f.ParkSensorButton = screen.ParkSensorButton;
+            (f.ParkSensorButton_Normal, f.ParkSensorButton_High) = (Unlit, Lit);
+            f.SafetyBelt = screen.SafetyBelt;
+            f.HornButton = screen.HornButton;
+            f.HandBrakeButton = screen.handbrake;
+            f.TurnOnCarSound = FeatureSounds.TurnOn;
+            f.TurnOffCarSound = FeatureSounds.TurnOff;
+            f.SignalSound = FeatureSounds.Signal;
+            f.HornSound = FeatureSounds.Horn;
+            f.SafetyBeltSound = FeatureSounds.SafetyBelt;
+            f.ParkSensorSound = FeatureSounds.ParkSensor;
+            f.SensorLayers = LayerMask.GetMask("Default", "Building", "AI");
+
+            f.ParkSensorObject = screen.ParkSensorObject;
+            (f.Front1, f.Front2, f.Front3, f.Front4, f.Front5) = (screen.Front[0], screen.Front[1], screen.Front[2], screen.Front[3], screen.Front[4]);
+            (f.Back1, f.Back2, f.Back3, f.Back4, f.Back5) = (screen.Back[0], screen.Back[1], screen.Back[2], screen.Back[3], screen.Back[4]);
+            f.DefaultColor = DrivingScreen.SensorUnlit;
+
+            f.FuelNeedle = screen.FuelNeedle;
+            f.FuelPanel = screen.FuelPanel;
+            f.Fuel_PriceText = screen.Fuel_PriceText;
+            f.Fuel_StatusText = screen.Fuel_StatusText;
+        });
+
+        var clicks = new (Widget widget, Action call)[]
+        {
+            (screen.TurnCarButton, features.TurnCar), (screen.FrontLightButton, features.FrontLightsButton),
+            (screen.LeftSignalBtn, features.LeftSignalButton), (screen.RightSignalBtn, features.RightSignalButton),
+            (screen.QuadSignalBtn, features.QuadSignalButton), (screen.GripBrakeButton, features.GripBrakeButttonClick),
+            (screen.ArcadeButton, features.AracadeButton), (screen.ParkSensorButton, features.ParkingSensorButtonClick),
+            (screen.SafetyBelt.GetComponent<Widget>()!, features.SafetyBeltButtonClick),
+            (screen.FuelPanel_Buy, features.FuelPanel_Buy), (screen.FuelPanel_Close, features.FuelPanel_Close),
+            (screen.ChangeCamera, screen.buttons.ChangeCamera),
+        };
+        foreach (var (widget, call) in clicks) HudKit.Clicks(widget, call);
+        return features;
+    }
+}
