@@ -15,6 +15,7 @@ public sealed class AppOptions
     public string? ScreenshotPath;
     public string? InputScriptPath;
     public string? ReportPath;
+    public bool Autopilot;
     public bool ShowHelp;
 
     public const string Help = """
@@ -32,6 +33,7 @@ public sealed class AppOptions
           --screenshot PATH     write a PNG of the last frame
           --input-script FILE   replay timed input (game seconds; see README)
           --report PATH         on exit, write a JSON report of the run
+          --autopilot           let the autopilot drive the taxi in the play scenes (a demo)
           --help                show this text
         """;
 
@@ -55,6 +57,7 @@ public sealed class AppOptions
                 case "--screenshot": o.ScreenshotPath = Value(); break;
                 case "--input-script": o.InputScriptPath = Value(); break;
                 case "--report": o.ReportPath = Value(); break;
+                case "--autopilot": o.Autopilot = true; break;
                 case "--help" or "-h": o.ShowHelp = true; break;
                 default: throw new FormatException($"unknown option '{a}'");
             }

@@ -21,6 +21,7 @@ public static class Program
             Console.WriteLine(AppOptions.Help);
             return 0;
         }
+        PlayScene.autopilot = options.Autopilot;
         return new GameHost(options).Run(RegisterScenes, GameBoot.firstScene);
     }
 
@@ -29,5 +30,6 @@ public static class Program
         GameBoot.Boot();
         SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         RunReport.AddField("player", PlayReport.Describe);
+        RunReport.AddField("career", CareerReport.Describe);
     }
 }
