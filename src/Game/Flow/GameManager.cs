@@ -174,7 +174,7 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
 
     // ----- Steering mode -----
 
-    /// <summary>Shows the driving controls and the groups of the stored steering mode.</summary>
+    /// <summary>Shows the driving controls and only the groups of the stored steering mode.</summary>
     private void ApplySteerMode()
     {
         Controls?.SetActive(true);
@@ -185,8 +185,8 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
             3 => (SteerMode.Tilt, false, false, false, true),
             _ => ((SteerMode?)null, false, false, false, false),
         };
-        if (mode == null) return;
-        _SteerMode = mode.Value;
+        // Until the first choice no steering control shows: the choice panel covers the screen.
+        if (mode != null) _SteerMode = mode.Value;
         Control_Right?.SetActive(right);
         Control_Left?.SetActive(right);
         Control_SteeringWheel?.SetActive(wheel);

@@ -7,13 +7,19 @@ using static FareCity.Game.Driving.HudLook;
 namespace FareCity.Game.Modes;
 
 /// <summary>
-/// The speeding and seat-belt notices at the top of the HUD, each a card with its message and, beside it, a
-/// badge with the remaining count. <see cref="Build"/> also puts the notice components on their holders. As
-/// <see cref="ICriminalNotices"/> it shows and closes these two kinds (the HUD holder passes them on).
+/// The offence notices under the HUD's top bar, stacked: speeding, seat belt, accident and red light. Each is a
+/// card with its message and a badge with the remaining count. <see cref="Build"/> puts the speeding and belt
+/// notice components on their holders (which stay shown: they run the notices' timers). As
+/// <see cref="ICriminalNotices"/> it shows and closes all four kinds; <see cref="Fill"/> hands them to the
+/// driving screen's registry.
 /// </summary>
 public sealed class NoticePanels : ICriminalNotices
 {
     public static readonly Vector2 CardSize = new(380f, 64f);
+    public static readonly Vector2 BadgeSize = new(46f, 46f);
+    /// <summary>The first card's top edge below the top of the screen, clear of the feature bar.</summary>
+    public const float FirstTop = -100f;
+    public const float Spacing = 72f;
 
     public GameObject MaxSpeed { get; private init; } = null!;
     public Text MaxSpeedText { get; private init; } = null!;
@@ -23,65 +29,84 @@ public sealed class NoticePanels : ICriminalNotices
     public Text SaffetyText { get; private init; } = null!;
     public Text StatSaffety { get; private init; } = null!;
     public Criminal_Saffety SaffetyPanel { get; private init; } = null!;
+    public GameObject CrashtPanel { get; private init; } = null!;
+    public Text CrashText { get; private init; } = null!;
+    public Text StatCrash { get; private init; } = null!;
+    public GameObject RedLightPanel { get; private init; } = null!;
+    public Text RedLightText { get; private init; } = null!;
+    public Text StatRed { get; private init; } = null!;
 
-    /// <summary>Builds both notices (hidden) near the top centre of <paramref name="parent"/>; counts start at <paramref name="startStat"/>.</summary>
+    /// <summary>Builds the four notices (hidden) near the top centre of <paramref name="parent"/>; counts start at <paramref name="startStat"/>.</summary>
     public static NoticePanels Build(Widget parent, int startStat = 0)
     {
-        var (speedPanel, speedText) = Notice("MaxSpeed", "MaxSpeedText", parent, new Vector2(0f, -96f), Alert);
-        var (beltPanel, beltText) = Notice("SaffetyP", "SaffetyText", parent, new Vector2(0f, -168f), Amber);
-        var statSpeed = CountBadge("StatSpeed", parent, new Vector2(-600f, -96f), Alert, startStat);
-        var statBelt = CountBadge("StatSaffety", parent, new Vector2(-600f, -168f), Amber, startStat);
-        var speedScript = speedPanel.transform.parent!.gameObject.AddComponent<Criminal_MaxSpeed>(c => c.Stat = startStat);
-        var beltScript = beltPanel.transform.parent!.gameObject.AddComponent<Criminal_Saffety>(c => c.Stat = startStat);
+        var speed = Notice("MaxSpeed", "MaxSpeedText", "StatSpeed", parent, 0, Alert, startStat);
+        var belt = Notice("SaffetyP", "SaffetyText", "StatSaffety", parent, 1, Amber, startStat);
+        var crash = Notice("CrashtPanel", "CrashText", "StatCrash", parent, 2, Alert, startStat);
+        var red = Notice("RedLightPanel", "RedLightText", "StatRed", parent, 3, Alert, startStat);
+        var speedScript = speed.holder.AddComponent<Criminal_MaxSpeed>(c => c.Stat = startStat);
+        var beltScript = belt.holder.AddComponent<Criminal_Saffety>(c => c.Stat = startStat);
         return new NoticePanels
         {
-            MaxSpeed = speedPanel, MaxSpeedText = speedText, StatSpeed = statSpeed, MaxSpeedScript = speedScript,
-            SaffetyP = beltPanel, SaffetyText = beltText, StatSaffety = statBelt, SaffetyPanel = beltScript,
+            MaxSpeed = speed.panel, MaxSpeedText = speed.message, StatSpeed = speed.count, MaxSpeedScript = speedScript,
+            SaffetyP = belt.panel, SaffetyText = belt.message, StatSaffety = belt.count, SaffetyPanel = beltScript,
+            CrashtPanel = crash.panel, CrashText = crash.message, StatCrash = crash.count,
+            RedLightPanel = red.panel, RedLightText = red.message, StatRed = red.count,
         };
+    }
+
+    /// <summary>Gives the driving screen's registry the notices and the holders of the speeding and belt components.</summary>
+    public void Fill(MobileButtons buttons)
+    {
+        (buttons.MaxSpeed, buttons.MaxSpeedText, buttons.StatSpeed) = (MaxSpeed, MaxSpeedText, StatSpeed);
+        (buttons.SaffetyP, buttons.SaffetyText, buttons.StatSaffety) = (SaffetyP, SaffetyText, StatSaffety);
+        (buttons.CrashtPanel, buttons.CrashText, buttons.StatCrash) = (CrashtPanel, CrashText, StatCrash);
+        (buttons.RedLightPanel, buttons.RedLightText, buttons.StatRed) = (RedLightPanel, RedLightText, StatRed);
+        buttons.MaxSpeedScript = MaxSpeedScript.gameObject;
+        buttons.SaffetyPanel = SaffetyPanel.gameObject;
     }
 
     public void Show(CriminalKind kind, string message)
     {
-        if (Widgets(kind) is not { } w) return;
+        var w = Widgets(kind);
         w.panel.SetActive(true);
         w.message.text = message;
     }
 
     public void Close(CriminalKind kind, int stat)
     {
-        if (Widgets(kind) is not { } w) return;
+        var w = Widgets(kind);
         w.panel.SetActive(false);
         w.count.text = stat.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private (GameObject panel, Text message, Text count)? Widgets(CriminalKind kind) => kind switch
+    private (GameObject panel, Text message, Text count) Widgets(CriminalKind kind) => kind switch
     {
         CriminalKind.MaxSpeed => (MaxSpeed, MaxSpeedText, StatSpeed),
         CriminalKind.Saffety => (SaffetyP, SaffetyText, StatSaffety),
-        _ => null,
+        CriminalKind.Crash => (CrashtPanel, CrashText, StatCrash),
+        _ => (RedLightPanel, RedLightText, StatRed),
     };
 
-    /// <summary>A holder (always shown, it runs the notice's timer) with the hidden card below it.</summary>
-    private static (GameObject panel, Text message) Notice(string panelName, string textName, Widget parent, Vector2 position, Color accent)
+    /// <summary>A holder (always shown) in the stack's <paramref name="row"/> with the hidden card, message and count badge in it.</summary>
+    private static (GameObject holder, GameObject panel, Text message, Text count) Notice(string panelName, string textName, string countName,
+        Widget parent, int row, Color accent, int start)
     {
         var top = new Vector2(0.5f, 1f);
-        var holder = Child<Widget>(panelName + "Holder", parent, top, position, CardSize);
-        var card = CardPanel(panelName, holder, new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
-        Child<Image>("Stripe", card, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(10f, CardSize.Y), i => i.color = accent);
-        var text = Label(textName, card, "", 28f, Ink, new Vector2(0.5f, 0.5f), new Vector2(6f, 0f), CardSize - new Vector2(40f, 8f),
+        var centre = new Vector2(0.5f, 0.5f);
+        var holder = Child<Widget>(panelName + "Holder", parent, top, new Vector2(0f, FirstTop - row * Spacing), CardSize);
+        var card = CardPanel(panelName, holder, centre, Vector2.Zero, CardSize);
+        card.raycastTarget = false;
+        Child<Image>("Stripe", card, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(10f, CardSize.Y), i => i.color = accent);
+        var text = Label(textName, card, "", 28f, Ink, new Vector2(0.5f, 0.5f), new Vector2(-22f, 0f), CardSize - new Vector2(100f, 8f),
             style: FontStyle.Bold);
-        card.gameObject.SetActive(false);
-        return (card.gameObject, text);
-    }
-
-    private static Text CountBadge(string name, Widget parent, Vector2 position, Color accent, int start)
-    {
-        var badge = Child<Image>(name + "Badge", parent, new Vector2(1f, 1f), new Vector2(-24f, position.Y), new Vector2(56f, 56f), i =>
+        var badge = Child<Image>(countName + "Badge", card, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), BadgeSize, i =>
         {
             i.shape = ImageShape.Circle;
             i.color = accent;
         });
-        return Label(name, badge, start.ToString(System.Globalization.CultureInfo.InvariantCulture), 26f, Ink, new Vector2(0.5f, 0.5f),
-            Vector2.Zero, new Vector2(56f, 56f), style: FontStyle.Bold);
+        var count = Label(countName, badge, start.ToString(System.Globalization.CultureInfo.InvariantCulture), 22f, Ink, centre,
+            Vector2.Zero, BadgeSize, style: FontStyle.Bold);
+        card.gameObject.SetActive(false);
+        return (holder.gameObject, card.gameObject, text, count);
     }
 }

@@ -42,6 +42,8 @@ public sealed class CarCamera : Component
     public Camera? _childCam;
 
     public GameObject? IntCar, MiniMap, Envi, Arrow;
+    /// <summary>The target arrow's drawn model: shown only in the chase view, it would float in front of the windscreen from inside.</summary>
+    public GameObject? ArrowModel;
     public GameObject? CarBody0, CarBody1, CarBody2, CarBody3, CarBody4, CarBody5, CarBody6, CarBody7, CarBody8, CarBody9;
     public GameObject? SteerWheel0, SteerWheel1, SteerWheel2, SteerWheel3, SteerWheel4, SteerWheel5, SteerWheel6, SteerWheel7, SteerWheel8, SteerWheel9;
 
@@ -136,12 +138,14 @@ public sealed class CarCamera : Component
             case CameraType.FPS:
                 Mount(carScript?.FPS_CamPos, FpsNearClip);
                 ShowViewParts(cabin: true, FpsArrowPosition, FpsArrowScale);
+                ArrowModel?.SetActive(false);
                 ShowAll(steerWheels, true);
                 ShowAll(carBodies, false);
                 break;
             case CameraType.Wheel:
                 Mount(carScript?.Wheel_CamPos, WheelNearClip);
                 ShowViewParts(cabin: false, OutsideArrowPosition, OutsideArrowScale);
+                ArrowModel?.SetActive(false);
                 ShowAll(steerWheels, false);
                 ShowAll(carBodies, true);
                 break;
@@ -152,6 +156,7 @@ public sealed class CarCamera : Component
                 isOrbit = true;
                 if (_childCam != null) _childCam.nearClipPlane = OrbitNearClip;
                 ShowViewParts(cabin: false, OutsideArrowPosition, OutsideArrowScale);
+                ArrowModel?.SetActive(true);
                 break;
         }
     }

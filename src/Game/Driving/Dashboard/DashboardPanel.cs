@@ -14,6 +14,9 @@ public sealed class DashboardPanel
 {
     public const float ExtraAngleForKMHNeedle = 135f;
     public static readonly Vector2 DialSize = new(200f, 200f);
+    /// <summary>The dial's marks: one every <see cref="KmhPerMark"/> km/h (the needle turns a degree per km/h).</summary>
+    public const int DialMarks = 13;
+    public const float KmhPerMark = 20f;
 
     public Widget Dashboard { get; private init; } = null!;
     public DashboardInputs inputs { get; private init; } = null!;
@@ -41,6 +44,15 @@ public sealed class DashboardPanel
             i.thickness = 5f;
             i.color = TaxiYellow;
         });
+        for (int t = 0; t <= DialMarks; t++)
+        {
+            // A mark every 20 km/h from the resting angle clockwise, a longer one every 60.
+            var arm = Child<Widget>("Mark" + t, dial, centre, Vector2.Zero, Vector2.One);
+            arm.rotation = ExtraAngleForKMHNeedle - t * KmhPerMark;
+            bool major = t % 3 == 0;
+            Child<Image>("Tick", arm, centre, new Vector2(0f, major ? 78f : 82f), major ? new Vector2(4f, 14f) : new Vector2(2f, 8f),
+                i => (i.color, i.raycastTarget) = (major ? Ink : DimInk, false));
+        }
         var needle = Child<Image>("KMHNeedle", dial, centre, Vector2.Zero, new Vector2(6f, 82f), i => i.color = Alert);
         needle.pivot = new Vector2(0.5f, 0f);
         Child<Image>("NeedleHub", dial, centre, Vector2.Zero, new Vector2(18f, 18f), i =>

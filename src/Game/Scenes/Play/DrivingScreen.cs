@@ -2,6 +2,7 @@ using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.City;
 using FareCity.Game.Driving;
+using FareCity.Game.Modes;
 
 namespace FareCity.Game.Scenes.Play;
 
@@ -15,18 +16,9 @@ public static class DrivingScreen
 {
     private const float WheelDiameter = 290f;
     private const float FeatureButton = 62f;
-    private const float FeatureSpacing = 76f;
-    private const float NeedleAtRest = 120f;
+    private const float FeatureSpacing = 72f;
     private static readonly Vector2 KnobDrive = new(0f, 30f);
     private static readonly Vector2 KnobReverse = new(0f, -30f);
-
-    /// <summary>The parking sensor's segment colours, nearest band first.</summary>
-    public static readonly Color[] SensorColors =
-    [
-        Color.FromBytes(231, 76, 60), Color.FromBytes(240, 110, 40), Color.FromBytes(255, 159, 26),
-        Color.FromBytes(241, 210, 40), Color.FromBytes(46, 204, 113),
-    ];
-    public static readonly Color SensorUnlit = Color.FromBytes(70, 76, 88, 200);
 
     public static DrivingScreenWidgets Build(GameObject root)
     {
@@ -99,13 +91,14 @@ public static class DrivingScreen
         });
         HudKit.Clicks(reset, buttons.ResetCar);
 
-        // Bottom centre: gauges.
-        var (needle, label, fuelNeedle) = BuildGauges(canvas);
+        // Bottom centre: gauges; right: the parking sensor; under the feature bar: the notices; centre: the fuel panel.
+        var dashboard = DashboardPanel.Build(canvas);
+        var sensor = ParkSensorPanel.Build(canvas);
+        var notices = NoticePanels.Build(canvas);
+        notices.Fill(buttons);
+        var redPanel = RedAniamtionEdit.Build(canvas);
+        buttons.RedPanel = redPanel.gameObject;
 
-        // Parking sensor bars under the feature row.
-        var (sensor, front, back) = BuildSensorPanel(canvas);
-
-        BuildNotices(canvas, buttons);
         var xpPopup = HudKit.PlateButton(canvas, "AddXPText", HudKit.Centre, new Vector2(0, 150), new Vector2(300, 86), HudKit.Panel);
         xpPopup.raycastTarget = false;
         var popupText = HudKit.Label(xpPopup, "AddXPTextLabel", "", 28, HudKit.Centre, Vector2.Zero, new Vector2(280, 80));
@@ -113,7 +106,7 @@ public static class DrivingScreen
         xpPopup.gameObject.SetActive(false);
         buttons.AddXPText = xpPopup.gameObject;
 
-        var fuel = BuildFuelPanel(canvas);
+        var fuel = FuelPanel.Build(canvas);
         var (help, helpText) = BuildHelp(canvas);
 
         buttons.gasButton = gas.gameObject;
@@ -134,10 +127,7 @@ public static class DrivingScreen
             QuadSignalBtn = features.hazard, GripBrakeButton = features.grip, ArcadeButton = features.arcade,
             ParkSensorButton = features.sensor, SafetyBelt = features.belt.gameObject, HornButton = horn,
             ChangeCamera = camera, ResetCar = reset, Pause = pause,
-            ParkSensorObject = sensor, Front = front, Back = back,
-            KMHNeedle = needle, FuelNeedle = fuelNeedle, KMHLabel = label, XPText = xpText,
-            FuelPanel = fuel.panel, Fuel_PriceText = fuel.price, Fuel_StatusText = fuel.status,
-            Fuel_BuyFuelButton = fuel.buyLabel, Fuel_Close = fuel.closeLabel, FuelPanel_Buy = fuel.buy, FuelPanel_Close = fuel.close,
+            dashboard = dashboard, sensor = sensor, fuel = fuel, notices = notices, redPanel = redPanel, XPText = xpText,
             CameraDragArea = drag, ControlsHelp = help, ControlsHelpText = helpText,
         };
     }
@@ -269,125 +259,6 @@ public static class DrivingScreen
                 HudKit.Shape(b, "Wave" + i, ImageShape.RoundedRectangle, HudKit.Icon, new Vector2(0, 2 + i * 7), new Vector2(12 + i * 8, 3)).cornerRadius = 1.5f;
         });
         return (lights, left, hazard, right, belt, grip, arcade, sensor);
-    }
-
-    private static (Widget needle, Text label, Widget fuelNeedle) BuildGauges(Canvas canvas)
-    {
-        var dial = HudKit.Add<Image>(canvas, "Speedometer", HudKit.BottomCentre, new Vector2(0, 105), new Vector2(190, 190), i =>
-        {
-            i.shape = ImageShape.Circle;
-            i.color = Color.FromBytes(14, 17, 24, 200);
-            i.raycastTarget = false;
-        });
-        HudKit.Shape(dial, "Bezel", ImageShape.Ring, HudKit.GlassEdge, Vector2.Zero, new Vector2(190, 190)).thickness = 3f;
-        const int ticks = 13;
-        for (int t = 0; t < ticks; t++)
-        {
-            float angle = NeedleAtRest - t * (2f * NeedleAtRest / (ticks - 1));
-            var tick = HudKit.Add<Widget>(dial, "Tick" + t, HudKit.Centre, Vector2.Zero, new Vector2(1, 1));
-            tick.rotation = angle;
-            bool major = t % 3 == 0;
-            var mark = HudKit.Shape(tick, "Mark", ImageShape.Rectangle, major ? HudKit.Icon : HudKit.Dim, new Vector2(0, 80), new Vector2(major ? 4 : 2, major ? 14 : 8));
-            mark.raycastTarget = false;
-        }
-        var needle = HudKit.Add<Image>(dial, "KMHNeedle", HudKit.Centre, Vector2.Zero, new Vector2(6, 82), i =>
-        {
-            i.shape = ImageShape.RoundedRectangle;
-            i.cornerRadius = 3f;
-            i.color = HudKit.Stop;
-            i.raycastTarget = false;
-        });
-        needle.pivot = new Vector2(0.5f, 0f);
-        needle.rotation = NeedleAtRest;
-        HudKit.Shape(dial, "Cap", ImageShape.Circle, HudKit.Icon, Vector2.Zero, new Vector2(16, 16));
-        var label = HudKit.Label(dial, "KMHLabel", "0", 40, HudKit.Centre, new Vector2(0, -42), new Vector2(120, 46));
-        label.fontStyle = FontStyle.Bold;
-        HudKit.Label(dial, "KMHUnit", "km/h", 14, HudKit.Centre, new Vector2(0, -70), new Vector2(80, 20), color: HudKit.Dim);
-
-        var fuelDial = HudKit.Add<Image>(canvas, "FuelGauge", HudKit.BottomCentre, new Vector2(150, 60), new Vector2(96, 96), i =>
-        {
-            i.shape = ImageShape.Circle;
-            i.color = Color.FromBytes(14, 17, 24, 200);
-            i.raycastTarget = false;
-        });
-        HudKit.Shape(fuelDial, "Bezel", ImageShape.Ring, HudKit.GlassEdge, Vector2.Zero, new Vector2(96, 96)).thickness = 2f;
-        HudKit.Shape(fuelDial, "Drop", ImageShape.FuelDrop, HudKit.TaxiYellow, new Vector2(16, 16), new Vector2(16, 20));
-        HudKit.Label(fuelDial, "Full", "F", 13, HudKit.Centre, new Vector2(-34, 0), new Vector2(16, 16), color: HudKit.Go);
-        HudKit.Label(fuelDial, "Empty", "E", 13, HudKit.Centre, new Vector2(0, -34), new Vector2(16, 16), color: HudKit.Stop);
-        var fuelNeedle = HudKit.Add<Image>(fuelDial, "FuelNeedle", HudKit.Centre, Vector2.Zero, new Vector2(4, 38), i =>
-        {
-            i.shape = ImageShape.RoundedRectangle;
-            i.cornerRadius = 2f;
-            i.color = HudKit.Amber;
-            i.raycastTarget = false;
-        });
-        fuelNeedle.pivot = new Vector2(0.5f, 0f);
-        fuelNeedle.rotation = 90f;
-        HudKit.Shape(fuelDial, "Cap", ImageShape.Circle, HudKit.Icon, Vector2.Zero, new Vector2(10, 10));
-        return (needle, label, fuelNeedle);
-    }
-
-    private static (GameObject panel, Image[] front, Image[] back) BuildSensorPanel(Canvas canvas)
-    {
-        var panel = HudKit.PlateButton(canvas, "ParkSensorObject", HudKit.TopCentre, new Vector2(0, -132), new Vector2(330, 70), HudKit.Glass);
-        panel.raycastTarget = false;
-        Image[] Row(string side, float y)
-        {
-            HudKit.Label(panel, side + "Label", side == "Front" ? "FRONT" : "BACK", 12, HudKit.Centre, new Vector2(-128, y), new Vector2(60, 18), color: HudKit.Dim);
-            var row = new Image[5];
-            for (int s = 0; s < 5; s++)
-            {
-                // Segment 1 is nearest the car: the bar grows from 5 towards 1, left to right.
-                row[s] = HudKit.Shape(panel, side + (s + 1), ImageShape.RoundedRectangle, SensorColors[s], new Vector2(130 - s * 46, y), new Vector2(40, 16));
-                row[s].cornerRadius = 5f;
-            }
-            return row;
-        }
-        var front = Row("Front", 14);
-        var back = Row("Back", -14);
-        // Shown while the sensor is switched on.
-        panel.gameObject.SetActive(false);
-        return (panel.gameObject, front, back);
-    }
-
-    private static void BuildNotices(Canvas canvas, MobileButtons buttons)
-    {
-        (GameObject panel, Text message, Text count) Notice(string panelName, string textName, string countName, Vector2 position, Color accent)
-        {
-            var panel = HudKit.PlateButton(canvas, panelName, HudKit.TopCentre, position, new Vector2(340, 58), HudKit.Panel);
-            panel.raycastTarget = false;
-            HudKit.Shape(panel, "Accent", ImageShape.RoundedRectangle, accent, new Vector2(-160, 0), new Vector2(8, 40)).cornerRadius = 4f;
-            var message = HudKit.Label(panel, textName, "", 24, HudKit.Centre, new Vector2(-20, 0), new Vector2(250, 44), TextAnchor.MiddleLeft);
-            message.fontStyle = FontStyle.Bold;
-            var badge = HudKit.Shape(panel, countName + "Badge", ImageShape.Circle, accent, new Vector2(140, 0), new Vector2(42, 42));
-            var count = HudKit.Label(badge, countName, "", 20, HudKit.Centre, Vector2.Zero, new Vector2(40, 40));
-            count.fontStyle = FontStyle.Bold;
-            panel.gameObject.SetActive(false);
-            return (panel.gameObject, message, count);
-        }
-        (buttons.MaxSpeed, buttons.MaxSpeedText, buttons.StatSpeed) = Notice("MaxSpeed", "MaxSpeedText", "StatSpeed", new Vector2(0, -212), HudKit.Stop);
-        (buttons.SaffetyP, buttons.SaffetyText, buttons.StatSaffety) = Notice("SaffetyP", "SaffetyText", "StatSaffety", new Vector2(0, -278), HudKit.Amber);
-        (buttons.CrashtPanel, buttons.CrashText, buttons.StatCrash) = Notice("CrashtPanel", "CrashText", "StatCrash", new Vector2(0, -344), HudKit.Stop);
-        (buttons.RedLightPanel, buttons.RedLightText, buttons.StatRed) = Notice("RedLightPanel", "RedLightText", "StatRed", new Vector2(0, -410), HudKit.Stop);
-        // The notices' timers run on the screen itself, which stays shown while their cards come and go.
-        canvas.gameObject.AddComponent<Criminal_MaxSpeed>();
-        canvas.gameObject.AddComponent<Criminal_Saffety>();
-        buttons.MaxSpeedScript = buttons.SaffetyPanel = canvas.gameObject;
-    }
-
-    private static (GameObject panel, Text price, Text status, Text buyLabel, Text closeLabel, Image buy, Image close) BuildFuelPanel(Canvas canvas)
-    {
-        var card = HudKit.Card(canvas, "FuelPanel", new Vector2(520, 300), out var veil);
-        HudKit.Shape(card, "Drop", ImageShape.FuelDrop, HudKit.TaxiYellow, new Vector2(0, 100), new Vector2(40, 52));
-        var price = HudKit.Label(card, "Fuel_PriceText", "", 30, HudKit.Centre, new Vector2(0, 40), new Vector2(460, 44));
-        price.fontStyle = FontStyle.Bold;
-        var status = HudKit.Label(card, "Fuel_StatusText", "", 20, HudKit.Centre, new Vector2(0, -6), new Vector2(460, 32), color: HudKit.Dim);
-        var buy = HudKit.PlateButton(card, "FuelPanel_Buy", HudKit.Centre, new Vector2(-110, -90), new Vector2(200, 64), HudKit.Go);
-        var buyLabel = HudKit.Label(buy, "Fuel_BuyFuelButton", "Buy Fuel", 24, HudKit.Centre, Vector2.Zero, new Vector2(190, 56));
-        var close = HudKit.PlateButton(card, "FuelPanel_Close", HudKit.Centre, new Vector2(110, -90), new Vector2(200, 64), Color.FromBytes(70, 76, 88));
-        var closeLabel = HudKit.Label(close, "Fuel_Close", "Close", 24, HudKit.Centre, Vector2.Zero, new Vector2(190, 56));
-        veil.gameObject.SetActive(false);
-        return (veil.gameObject, price, status, buyLabel, closeLabel, buy, close);
     }
 
     private static (GameObject panel, Text text) BuildHelp(Canvas canvas)

@@ -1,5 +1,6 @@
 using FareCity.Engine;
 using FareCity.Game.Driving;
+using FareCity.Game.Modes;
 
 namespace FareCity.Game.Scenes.Play;
 
@@ -25,18 +26,13 @@ public sealed class DrivingScreenWidgets
     public required UIController HornButton;
     public required Image ChangeCamera, ResetCar, Pause;
 
-    // Parking sensor bar: segment 1 nearest.
-    public required GameObject ParkSensorObject;
-    public required Image[] Front, Back;
-
-    // Gauges.
-    public required Widget KMHNeedle, FuelNeedle;
-    public required Text KMHLabel, XPText;
-
-    // Refuelling panel.
-    public required GameObject FuelPanel;
-    public required Text Fuel_PriceText, Fuel_StatusText, Fuel_BuyFuelButton, Fuel_Close;
-    public required Image FuelPanel_Buy, FuelPanel_Close;
+    // The panels, each from its own builder.
+    public required DashboardPanel dashboard;
+    public required ParkSensorPanel sensor;
+    public required FuelPanel fuel;
+    public required NoticePanels notices;
+    public required RedAniamtionEdit redPanel;
+    public required Text XPText;
 
     /// <summary>The area of the screen that swings the chase camera when dragged.</summary>
     public required Image CameraDragArea;

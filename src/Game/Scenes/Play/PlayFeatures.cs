@@ -6,7 +6,7 @@ namespace FareCity.Game.Scenes.Play;
 /// <summary>
 /// The in-car features panel of a play scene on the driving screen's widgets: each feature button calls its
 /// feature and shows its lit or unlit look, the horn and handbrake are the screen's controls, and the parking
-/// sensor bar, the fuel needle and the refuelling panel are the screen's own.
+/// sensor bar and the refuelling panel wire themselves.
 /// </summary>
 public static class PlayFeatures
 {
@@ -42,15 +42,8 @@ public static class PlayFeatures
             f.ParkSensorSound = FeatureSounds.ParkSensor;
             f.SensorLayers = LayerMask.GetMask("Default", "Building", "AI");
 
-            f.ParkSensorObject = screen.ParkSensorObject;
-            (f.Front1, f.Front2, f.Front3, f.Front4, f.Front5) = (screen.Front[0], screen.Front[1], screen.Front[2], screen.Front[3], screen.Front[4]);
-            (f.Back1, f.Back2, f.Back3, f.Back4, f.Back5) = (screen.Back[0], screen.Back[1], screen.Back[2], screen.Back[3], screen.Back[4]);
-            f.DefaultColor = DrivingScreen.SensorUnlit;
-
-            f.FuelNeedle = screen.FuelNeedle;
-            f.FuelPanel = screen.FuelPanel;
-            f.Fuel_PriceText = screen.Fuel_PriceText;
-            f.Fuel_StatusText = screen.Fuel_StatusText;
+            screen.sensor.Wire(f);
+            screen.fuel.Wire(f);
         });
 
         var clicks = new (Widget widget, Action call)[]
@@ -60,7 +53,6 @@ public static class PlayFeatures
             (screen.QuadSignalBtn, features.QuadSignalButton), (screen.GripBrakeButton, features.GripBrakeButttonClick),
             (screen.ArcadeButton, features.AracadeButton), (screen.ParkSensorButton, features.ParkingSensorButtonClick),
             (screen.SafetyBelt.GetComponent<Widget>()!, features.SafetyBeltButtonClick),
-            (screen.FuelPanel_Buy, features.FuelPanel_Buy), (screen.FuelPanel_Close, features.FuelPanel_Close),
             (screen.ChangeCamera, screen.buttons.ChangeCamera),
         };
         foreach (var (widget, call) in clicks) HudKit.Clicks(widget, call);

@@ -24,8 +24,8 @@ internal static class PlayPanels
         var controlsList = BuildPausePanel(canvas, manager, languages);
         BuildGreeting(canvas, manager);
         BuildLoading(canvas, manager, languages);
-        languages.Fuel_BuyFuelButton = Target(screen.Fuel_BuyFuelButton);
-        languages.Fuel_Close = Target(screen.Fuel_Close);
+        languages.Fuel_BuyFuelButton = Target(screen.fuel.Fuel_BuyFuelButton);
+        languages.Fuel_Close = Target(screen.fuel.Fuel_Close);
         return controlsList;
     }
 

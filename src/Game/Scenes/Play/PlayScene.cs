@@ -19,8 +19,6 @@ public static class PlayScene
 {
     /// <summary>The cars a play scene offers, by car index.</summary>
     public const int CarCount = 9;
-    /// <summary>The screen speed needle's angle at rest (it turns clockwise from there, 2° per m/s).</summary>
-    public const float SpeedNeedleRest = 120f;
     /// <summary>Cars are put down this far above the start and settle on their springs.</summary>
     public const float StartLift = 0.3f;
 
@@ -66,22 +64,18 @@ public static class PlayScene
 
         var ui = new GameObject("PlayUi");
         var screen = DrivingScreen.Build(ui);
-        var speedInputs = screen.canvas.gameObject.AddComponent<DashboardInputs>();
-        screen.canvas.gameObject.AddComponent<UIDashboardDisplay>(d => (d.inputs, d.KMHLabel) = (speedInputs, screen.KMHLabel));
         foreach (var car in cars)
         {
             car.controller.SteerController = screen.wheel;
             car.controller.Gas = screen.gas;
             car.controller.Brake = screen.handbrake;
             car.controller.Brake2 = screen.handbrake2;
-            car.drivetrain.KMHNeedle = screen.KMHNeedle.transform;
-            car.drivetrain.ExtraAngleForKMHNeedle = SpeedNeedleRest;
-            car.drivetrain.UIInputs = speedInputs;
         }
         var miniMap = MiniMapView.Build(screen.canvas, city.MiniMapTexture);
         screen.CameraDragArea.gameObject.AddComponent<UISmoothRotator>();
         var features = PlayFeatures.Build(screen);
-        var (camera, carCamera) = BuildCamera(cars, miniMap.gameObject);
+        foreach (var car in cars) screen.dashboard.Wire(car.drivetrain, features);
+        var (camera, carCamera) = BuildCamera(cars, miniMap.gameObject, city.Arrow.transform.Find("ArrowModel")?.gameObject);
 
         var managerObject = new GameObject("GameManager");
         var languages = managerObject.AddComponent<LanguageManager>();
@@ -123,9 +117,9 @@ public static class PlayScene
 
     /// <summary>
     /// The driving camera's rig with the main camera on its child: it shows each car's body outside the cabin views
-    /// and its cabin wheel inside, and the minimap outside the first-person view.
+    /// and its cabin wheel inside, the minimap outside the first-person view, and the target arrow only from outside.
     /// </summary>
-    private static (Camera camera, CarCamera rig) BuildCamera(PlayerCarBuilder.Parts[] cars, GameObject miniMap)
+    private static (Camera camera, CarCamera rig) BuildCamera(PlayerCarBuilder.Parts[] cars, GameObject miniMap, GameObject? arrowModel)
     {
         var rigObject = new GameObject("CarCamera");
         var cameraObject = new GameObject("Main Camera", rigObject.transform) { tag = Camera.MainCameraTag };
@@ -138,6 +132,7 @@ public static class PlayScene
         var rig = rigObject.AddComponent<CarCamera>(c =>
         {
             c.MiniMap = miniMap;
+            c.ArrowModel = arrowModel;
             GameObject? Body(int i) => i < cars.Length ? cars[i].model.transform.FindDeep("Body")?.gameObject : null;
             GameObject? Wheel(int i) => i < cars.Length ? cars[i].model.steeringWheel.gameObject : null;
             (c.CarBody0, c.CarBody1, c.CarBody2, c.CarBody3, c.CarBody4) = (Body(0), Body(1), Body(2), Body(3), Body(4));

@@ -10,7 +10,7 @@ public sealed class CarCameraTests : DrivingTest
 {
     private readonly CarCamera _rig;
     private readonly Camera _camera;
-    private readonly GameObject _cabin, _miniMap, _scenery, _arrow, _body0, _wheel0;
+    private readonly GameObject _cabin, _miniMap, _scenery, _arrow, _arrowModel, _body0, _wheel0;
 
     public CarCameraTests()
     {
@@ -21,6 +21,7 @@ public sealed class CarCameraTests : DrivingTest
         _miniMap = new GameObject("MiniMap");
         _scenery = new GameObject("Envi");
         _arrow = new GameObject("Arrow", carRoot.transform);
+        _arrowModel = new GameObject("ArrowModel", _arrow.transform);
         _body0 = new GameObject("CarBody0", carRoot.transform);
         _wheel0 = new GameObject("SteerWheel0", carRoot.transform);
         var rigObject = new GameObject("CarCamera");
@@ -28,6 +29,7 @@ public sealed class CarCameraTests : DrivingTest
         _rig = rigObject.AddComponent<CarCamera>(c =>
         {
             c.playerCar = carRoot.transform;
+            c.ArrowModel = _arrowModel;
             (c.IntCar, c.MiniMap, c.Envi, c.Arrow, c.CarBody0, c.SteerWheel0) = (_cabin, _miniMap, _scenery, _arrow, _body0, _wheel0);
         });
         Frames(2);
@@ -55,6 +57,7 @@ public sealed class CarCameraTests : DrivingTest
         Assert.True(_cabin.activeSelf && _wheel0.activeSelf);
         Assert.False(_miniMap.activeSelf || _scenery.activeSelf || _body0.activeSelf);
         Assert.Equal(CarCamera.FpsArrowScale, _arrow.transform.localScale.X);
+        Assert.False(_arrowModel.activeSelf);
 
         _rig.ChangeCamera(false);
         Assert.Equal(CarCamera.CameraType.Wheel, _rig.CurCamera);
@@ -62,12 +65,13 @@ public sealed class CarCameraTests : DrivingTest
         Assert.True(_miniMap.activeSelf && _scenery.activeSelf && _body0.activeSelf);
         Assert.False(_cabin.activeSelf || _wheel0.activeSelf);
         Assert.Equal(CarCamera.OutsideArrowPosition, _arrow.transform.localPosition);
+        Assert.False(_arrowModel.activeSelf);
 
         _rig.ChangeCamera(false);
         Assert.Equal(CarCamera.CameraType.Orbit, _rig.CurCamera);
         Assert.Null(_rig.transform.parent);
         Assert.True(_rig.isOrbit);
-        Assert.True(_miniMap.activeSelf);
+        Assert.True(_miniMap.activeSelf && _arrowModel.activeSelf);
         Assert.False(_cabin.activeSelf);
         Assert.Equal(CarCamera.OrbitNearClip, _camera.nearClipPlane);
     }

@@ -1,0 +1,93 @@
+using System.Numerics;
+using FareCity.Engine;
+using FareCity.Game.City;
+using static FareCity.Game.Driving.HudLook;
+
+namespace FareCity.Game.Driving;
+
+/// <summary>
+/// The red-light waiting panel under the HUD's top bar: a traffic light with its red lamp lit and, beside it, the
+/// <see cref="Waiting"/> ring that sweeps round while the car waits. The city calls <see cref="AniIn"/> when the car
+/// stops in a red light's waiting zone and <see cref="AniOut"/> when it leaves; the panel fades in and out.
+/// </summary>
+public sealed class RedAniamtionEdit : Component, IRedPanel
+{
+    public static readonly Vector2 Size = new(220f, 64f);
+    /// <summary>Alpha per second of the fade in and out.</summary>
+    public const float FadeSpeed = 4f;
+    /// <summary>Seconds for one sweep of the waiting ring.</summary>
+    public const float SweepSeconds = 1.2f;
+
+    /// <summary>Whether the car is waiting at a red light (the panel fades towards shown while it is).</summary>
+    public bool RedBool;
+    /// <summary>The sweeping ring, shown only while waiting.</summary>
+    public Image? Waiting;
+    public CanvasGroup? group;
+
+    /// <summary>Builds the panel (faded out) under the top bar of <paramref name="parent"/>.</summary>
+    public static RedAniamtionEdit Build(Widget parent)
+    {
+        var card = CardPanel("RedPanel", parent, new Vector2(0.5f, 1f), new Vector2(0f, -100f), Size);
+        card.raycastTarget = false;
+        var centre = new Vector2(0.5f, 0.5f);
+        var housing = Child<Image>("TrafficLight", card, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(26f, 56f), i =>
+        {
+            i.shape = ImageShape.RoundedRectangle;
+            i.cornerRadius = 8f;
+            i.color = new Color(0.05f, 0.05f, 0.06f);
+        });
+        Color[] lamps = [Alert, Unlit, Unlit];
+        for (int l = 0; l < lamps.Length; l++)
+        {
+            var lamp = lamps[l];
+            Child<Image>("Lamp" + l, housing, new Vector2(0.5f, 1f), new Vector2(0f, -4f - l * 17f), new Vector2(14f, 14f), i =>
+            {
+                i.shape = ImageShape.Circle;
+                i.color = lamp;
+            });
+        }
+        Label("RedPanelText", card, "STOP", 28f, Ink, centre, new Vector2(0f, 0f), new Vector2(100f, 50f), style: FontStyle.Bold);
+        var waiting = Child<Image>("Waiting", card, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(40f, 40f), i =>
+        {
+            i.shape = ImageShape.Ring;
+            i.thickness = 6f;
+            i.color = Alert;
+            i.type = ImageType.Filled;
+            i.fillMethod = FillMethod.Radial360;
+            i.fillOrigin = FillOrigin.Top;
+        });
+        waiting.gameObject.SetActive(false);
+        var group = card.gameObject.AddComponent<CanvasGroup>(g => (g.alpha, g.blocksRaycasts) = (0f, false));
+        return card.gameObject.AddComponent<RedAniamtionEdit>(r => (r.Waiting, r.group) = (waiting, group));
+    }
+
+    protected override void OnEnable() => CityHooks.redPanel = this;
+
+    protected override void OnDisable()
+    {
+        if (CityHooks.redPanel == this) CityHooks.redPanel = null;
+    }
+
+    public void AniIn()
+    {
+        RedBool = true;
+        Waiting?.gameObject.SetActive(true);
+    }
+
+    public void AniOut()
+    {
+        RedBool = false;
+        Waiting?.gameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (group != null)
+        {
+            float target = RedBool ? 1f : 0f;
+            float step = FadeSpeed * Time.unscaledDeltaTime;
+            group.alpha = MathF.Abs(target - group.alpha) <= step ? target : group.alpha + MathF.Sign(target - group.alpha) * step;
+        }
+        if (RedBool && Waiting != null) Waiting.fillAmount = Time.unscaledTime / SweepSeconds % 1f;
+    }
+}
