@@ -102,7 +102,7 @@ public sealed class GameHost
     private void FeedScript()
     {
         if (_script == null || _driver == null) return;
-        _script.Feed(Time.time, _driver);
+        _script.Feed(Time.unscaledTime, _driver);
     }
 
     /// <summary>Turns script events into virtual pointers and keys; script positions are 1280×720 canvas points, y down.</summary>

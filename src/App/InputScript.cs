@@ -5,7 +5,7 @@ using FareCity.Engine;
 namespace FareCity.App;
 
 /// <summary>
-/// Timed input replayed into the game, one event a line after its game time in seconds:
+/// Timed input replayed into the game, one event a line after its time in seconds (unscaled, so it runs on through a pause):
 /// <c>2.5 key down W</c>, <c>key up NAME</c>, <c>click X Y</c>, <c>pointer down ID X Y</c>, <c>pointer move ID X Y</c>,
 /// <c>pointer up ID X Y</c> (canvas coordinates, 1280×720), <c>press-widget NAME</c>, <c>hold-widget NAME SECONDS</c>.
 /// Blank lines and lines starting with # are skipped.

@@ -14,9 +14,9 @@ public sealed class DashboardPanel
 {
     public const float ExtraAngleForKMHNeedle = 135f;
     public static readonly Vector2 DialSize = new(200f, 200f);
-    /// <summary>The dial's marks: one every <see cref="KmhPerMark"/> km/h (the needle turns a degree per km/h).</summary>
+    /// <summary>The dial's marks, <see cref="DegreesPerMark"/> apart clockwise from the resting angle.</summary>
     public const int DialMarks = 13;
-    public const float KmhPerMark = 20f;
+    public const float DegreesPerMark = 20f;
 
     public Widget Dashboard { get; private init; } = null!;
     public DashboardInputs inputs { get; private init; } = null!;
@@ -46,9 +46,9 @@ public sealed class DashboardPanel
         });
         for (int t = 0; t <= DialMarks; t++)
         {
-            // A mark every 20 km/h from the resting angle clockwise, a longer one every 60.
+            // A longer mark every third one.
             var arm = Child<Widget>("Mark" + t, dial, centre, Vector2.Zero, Vector2.One);
-            arm.rotation = ExtraAngleForKMHNeedle - t * KmhPerMark;
+            arm.rotation = ExtraAngleForKMHNeedle - t * DegreesPerMark;
             bool major = t % 3 == 0;
             Child<Image>("Tick", arm, centre, new Vector2(0f, major ? 78f : 82f), major ? new Vector2(4f, 14f) : new Vector2(2f, 8f),
                 i => (i.color, i.raycastTarget) = (major ? Ink : DimInk, false));
