@@ -80,21 +80,22 @@ public sealed class Drivetrain : Component
     }
 
     /// <summary>
-    /// After any gear change the automatic does not kick down again for this long: the car slows a little while
+    /// After an upshift the automatic does not shift down again for this long: the car slows a little while
     /// drive is interrupted, and without the hold it would drop straight back and hunt between two gears.
+    /// Downshifts in a row (slowing down) are not held.
     /// </summary>
     public const float DownshiftHoldSeconds = 1.2f;
 
-    private float _sinceShift = DownshiftHoldSeconds;
+    private float _sinceUpshift = DownshiftHoldSeconds;
 
     /// <summary>Selects a gear (clamped to reverse … top); a change interrupts drive for the shift time.</summary>
     public void ShiftTo(int targetGear)
     {
         targetGear = _gearbox.Clamp(targetGear);
         if (targetGear == gear) return;
+        if (targetGear > gear) _sinceUpshift = 0f;
         gear = targetGear;
         _shiftTimer = _gearbox.shiftTime;
-        _sinceShift = 0f;
     }
 
     public void StartEngine()
@@ -118,7 +119,7 @@ public sealed class Drivetrain : Component
         }
         float throttle = Math.Clamp(throttleInput, 0f, 1f);
         if (_shiftTimer > 0f) _shiftTimer -= dt;
-        _sinceShift += dt;
+        _sinceUpshift += dt;
 
         float ratio = _gearbox.Ratio(gear) * _gearbox.finalDrive;
         bool pedalDown = clutchInput >= 0.5f;
@@ -158,8 +159,10 @@ public sealed class Drivetrain : Component
             }
             if (automatic)
             {
-                int chosen = _gearbox.Automatic(gear, rpm, throttle);
-                if (chosen > gear || _sinceShift >= DownshiftHoldSeconds) ShiftTo(chosen);
+                // Judged on the wheels' side of the clutch, so a car that slowed to a crawl in a tall gear
+                // (the clutch slipping) still comes down to first before it pulls away again.
+                int chosen = _gearbox.Automatic(gear, coupledRpm, throttle);
+                if (chosen > gear || _sinceUpshift >= DownshiftHoldSeconds) ShiftTo(chosen);
             }
         }
         return Differential.WheelTorque(engineTorque, ratio, _spec.gearbox.efficiency, drivenWheels);

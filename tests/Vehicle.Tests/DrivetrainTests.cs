@@ -156,3 +156,22 @@ public class AutomaticShiftTests : EngineTest
         Assert.Equal(gears.OrderBy(g => g), gears);
     }
 }
+
+public class AutomaticDownshiftTests : EngineTest
+{
+    [Fact]
+    public void After_a_hard_stop_from_speed_the_automatic_is_back_in_first()
+    {
+        var bed = new CarTestBed();
+        bed.Settle(1.5f);
+        bed.Accelerate(90f);
+        bed.controller.throttleIn = 0f;
+        bed.controller.brakeIn = 1f;
+        bed.RunUntil(() => bed.speed < 2f, 30f);
+        bed.controller.brakeIn = 0f;
+        bed.Run(0.5f);
+
+        Assert.True(bed.speed < 3f, $"still rolling at {bed.speed:0.0} m/s");
+        Assert.Equal(Gearbox.First, bed.drivetrain.gear);
+    }
+}
