@@ -17,9 +17,9 @@ public interface IDashboardInputs
 /// </summary>
 public sealed class Drivetrain : Component
 {
-    /// <summary>Screen speed needle degrees per m/s, and the displayed speed per m/s.</summary>
+    /// <summary>Screen speed needle degrees per m/s, and the displayed speed per m/s (the label reads km/h).</summary>
     public const float NeedleDegreesPerMetrePerSecond = 2f;
-    public const float DisplayedSpeedFactor = 1.3f;
+    public const float DisplayedSpeedFactor = 3.6f;
 
     public float powerMultiplier = 1f;
     /// <summary>Manual gate: the gear is exactly the target gear the controller asks for; no automatic.</summary>

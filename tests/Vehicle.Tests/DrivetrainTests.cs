@@ -111,8 +111,8 @@ public class DrivetrainTests : EngineTest
     }
 
     [Theory]
-    [InlineData(10f, 13f)]
-    [InlineData(-5f, 6.5f)]
+    [InlineData(10f, 36f)]
+    [InlineData(-5f, 18f)]
     public void Dashboard_step_turns_the_needle_and_passes_the_displayed_speed(float speed, float shown)
     {
         var readout = new Readout();

@@ -39,7 +39,7 @@ public sealed class DashboardTests : DrivingTest
             Drive(speed);
             Frames(1);
         }
-        Assert.Equal("13", dashboard.KMHLabel.text);
+        Assert.Equal("36", dashboard.KMHLabel.text);
         Assert.Equal(-(20f - DashboardPanel.ExtraAngleForKMHNeedle), dashboard.KMHNeedle.rotation, 0);
         Assert.Equal(EulerMath.Wrap180(-120f + 36f * 2f), EulerMath.Wrap180(_speedo.localEulerAngles.Z), 0);
         Assert.Equal(EulerMath.Wrap180(-100f + drivetrain.rpm * _cabin.RPMFactor / 10f), EulerMath.Wrap180(_tacho.localEulerAngles.Z), 1);
