@@ -35,7 +35,7 @@ public class RenderingBench
     [Benchmark]
     public int CullCity()
     {
-        _list.Collect(Frustum.FromViewProjection(_camera.viewProjectionMatrix), _camera.transform.position, _camera.cullingMask);
+        _list.Collect(Frustum.FromViewProjection(_camera.viewProjectionMatrix), _camera.transform.position, _camera.cullingMask, _camera.effectiveFarClipPlane);
         return _list.opaque.Count;
     }
 

@@ -13,10 +13,10 @@ public class RenderingCullingTests : EngineTest
         return go.AddComponent<MeshRenderer>(r => { r.mesh = Cube; r.sharedMaterial = material; });
     }
 
-    private static DrawList Collect(Camera cam, bool shadowCastersOnly = false)
+    private static DrawList Collect(Camera cam, bool shadowCastersOnly = false, float maxDistance = float.PositiveInfinity)
     {
         var list = new DrawList();
-        list.Collect(Frustum.FromViewProjection(cam.viewProjectionMatrix), cam.transform.position, cam.cullingMask, shadowCastersOnly);
+        list.Collect(Frustum.FromViewProjection(cam.viewProjectionMatrix), cam.transform.position, cam.cullingMask, maxDistance, shadowCastersOnly);
         return list;
     }
 
@@ -60,6 +60,23 @@ public class RenderingCullingTests : EngineTest
         var list = Collect(LookingAlongZ());
         Assert.Equal(["a near", "a far", "b near", "b far"], Names(list.opaque));
         Assert.Equal(["glass far", "glass near"], Names(list.transparent));
+    }
+
+    [Fact]
+    public void Ground_queue_draws_after_the_rest_and_nothing_wholly_past_the_distance_is_taken()
+    {
+        var wall = Material.Lit(Color.gray, "wall");
+        var ground = Material.Lit(Color.gray, "ground");
+        ground.renderQueue = RenderQueue.Ground;
+        Place("ground near", new Vector3(0, 0, 3), ground);
+        Place("wall far", new Vector3(0, 0, 30), wall);
+        Place("wall near", new Vector3(0, 0, 10), wall);
+        Place("past the distance", new Vector3(0, 0, 60), wall);
+        // the unit cube's near face is at 49.5: inside a 50 m limit though its centre is not
+        Place("reaching in", new Vector3(0, 0, 50), wall);
+
+        var list = Collect(LookingAlongZ(), maxDistance: 49.6f);
+        Assert.Equal(["wall near", "wall far", "reaching in", "ground near"], Names(list.opaque));
     }
 
     [Fact]
@@ -149,7 +166,7 @@ public class RenderingStaticBatchingTests : EngineTest
         camera.transform.position = new Vector3(130, 2, -40);
         var list = new DrawList();
         var cam = camera.AddComponent<Camera>();
-        list.Collect(Frustum.FromViewProjection(cam.viewProjectionMatrix), cam.transform.position, ~0);
+        list.Collect(Frustum.FromViewProjection(cam.viewProjectionMatrix), cam.transform.position, ~0, float.PositiveInfinity);
         Assert.Equal(4, list.opaque.Count);
     }
 

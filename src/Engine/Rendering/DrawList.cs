@@ -14,7 +14,7 @@ internal struct DrawItem
 
 /// <summary>
 /// The surfaces one camera (or the shadow map) sees this frame: enabled mesh renderers on a layer of the mask whose
-/// world bounds touch the view volume. Opaque ones are grouped by material, transparent ones sorted back to front.
+/// world bounds touch the view volume. Opaque ones are ordered by queue and grouped by material, transparent ones sorted back to front.
 /// The lists are kept and refilled, so collecting allocates nothing once they have grown.
 /// </summary>
 internal sealed class DrawList
@@ -26,10 +26,12 @@ internal sealed class DrawList
     private static readonly Comparison<DrawItem> ByMaterial = OpaqueOrder;
     private static readonly Comparison<DrawItem> FarFirst = BackToFront;
 
-    internal void Collect(in Frustum frustum, Vector3 eye, int cullingMask, bool shadowCastersOnly = false)
+    /// <summary>Fills the lists with what the frustum holds, leaving out whatever lies wholly beyond <paramref name="maxDistance"/> of the eye.</summary>
+    internal void Collect(in Frustum frustum, Vector3 eye, int cullingMask, float maxDistance, bool shadowCastersOnly = false)
     {
         opaque.Clear();
         transparent.Clear();
+        float maxDistanceSquared = maxDistance * maxDistance;
         var renderers = RenderRegistry.meshRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -40,14 +42,17 @@ internal sealed class DrawList
             if (shadowCastersOnly && !r.castShadows) continue;
             var bounds = r.bounds;
             if (!frustum.Intersects(bounds)) continue;
-            float d2 = Vector3.DistanceSquared(eye, bounds.center);
+            float nearest2 = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, bounds.min, bounds.max));
+            if (nearest2 > maxDistanceSquared) continue;
+            float centre2 = Vector3.DistanceSquared(eye, bounds.center);
             var slots = r.materialSlots;
             for (int m = 0; m < slots.Length; m++)
             {
                 var material = slots[m];
                 if (material == null) continue;
                 if (shadowCastersOnly && material.transparent) continue;
-                var item = new DrawItem { renderer = r, mesh = mesh, material = material, distanceSquared = d2 };
+                // opaque surfaces by their nearest point (the piece the eye stands in comes first), blended ones by their centre
+                var item = new DrawItem { renderer = r, mesh = mesh, material = material, distanceSquared = material.transparent ? centre2 : nearest2 };
                 (material.transparent ? transparent : opaque).Add(item);
             }
         }
@@ -55,9 +60,11 @@ internal sealed class DrawList
         CollectionsMarshal.AsSpan(transparent).Sort(FarFirst);
     }
 
-    /// <summary>By shader, then material (fewest state changes), then near to far (early depth rejection).</summary>
+    /// <summary>By queue, then shader, then material (fewest state changes), then near to far (early depth rejection).</summary>
     private static int OpaqueOrder(DrawItem a, DrawItem b)
     {
+        int byQueue = a.material.renderQueue.CompareTo(b.material.renderQueue);
+        if (byQueue != 0) return byQueue;
         int byShader = ((int)a.material.shader.kind).CompareTo((int)b.material.shader.kind);
         if (byShader != 0) return byShader;
         int byMaterial = a.material.id.CompareTo(b.material.id);

@@ -147,7 +147,7 @@ internal static unsafe class FramePipeline
 
         var (view, projection) = Shadow.Fit(cam, sun.direction, quality);
         var target = Shadow.Target(quality.shadowResolution);
-        Casters.Collect(Frustum.FromViewProjection(Shadow.lightViewProjection), cam.transform.position, cam.cullingMask, shadowCastersOnly: true);
+        Casters.Collect(Frustum.FromViewProjection(Shadow.lightViewProjection), cam.transform.position, cam.cullingMask, float.PositiveInfinity, shadowCastersOnly: true);
 
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
@@ -194,7 +194,8 @@ internal static unsafe class FramePipeline
         var projection = cam.projectionMatrix;
         var frustum = Frustum.FromViewProjection(view * projection);
         var eye = cam.transform.position;
-        Visible.Collect(frustum, eye, cam.cullingMask);
+        // perspective views fade to full fog at the far plane's distance, so nothing wholly past it can show
+        Visible.Collect(frustum, eye, cam.cullingMask, cam.orthographic ? float.PositiveInfinity : cam.effectiveFarClipPlane);
         _cameraStamp++;
 
         Raylib.BeginScissorMode(x, y, w, h);
@@ -244,7 +245,7 @@ internal static unsafe class FramePipeline
     {
         var gpu = ScreenQuad.GetGpuMesh();
         if (gpu == null) return;
-        var p = Shader.skybox.program;
+        var p = Shader.skybox.Program(sky.GetFloat(MaterialProperties.CloudCover) > 0f ? ShaderFeatures.Clouds : ShaderFeatures.None);
         var t = cam.transform;
         float tanY = cam.orthographic ? 0f : MathF.Tan(cam.fieldOfView * MathF.PI / 360f);
         p.Set(p.camForward, t.forward);
@@ -278,19 +279,24 @@ internal static unsafe class FramePipeline
     private static void DrawSurfaces(List<DrawItem> items, Camera cam, Light? sun)
     {
         Material? bound = null;
-        ShaderProgram? program = null;
+        var materialFeatures = ShaderFeatures.None;
+        var boundFeatures = ShaderFeatures.None;
         bool shadowsHere = _shadowCamera == cam;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             var gpu = item.mesh.GetGpuMesh();
             if (gpu == null) continue;
-            if (!ReferenceEquals(item.material, bound))
+            bool newMaterial = !ReferenceEquals(item.material, bound);
+            if (newMaterial) materialFeatures = FeaturesOf(item.material);
+            var features = materialFeatures;
+            if (shadowsHere && item.renderer.receiveShadows && item.material.shader.kind == ShaderKind.Lit) features |= ShaderFeatures.Shadows;
+            if (newMaterial || features != boundFeatures)
             {
-                program = Bind(item.material, cam, sun, shadowsHere);
+                Bind(item.material, features, cam, sun);
                 bound = item.material;
+                boundFeatures = features;
             }
-            program!.SetShadowReceiving(shadowsHere && item.renderer.receiveShadows);
 
             var world = item.renderer.transform.localToWorldMatrix;
             bool mirrored = world.GetDeterminant() < 0f;
@@ -302,38 +308,45 @@ internal static unsafe class FramePipeline
         }
     }
 
-    private static ShaderProgram Bind(Material material, Camera cam, Light? sun, bool shadowsHere)
+    /// <summary>The shader parts a material needs, shadows aside (they depend on the camera and the renderer).</summary>
+    private static ShaderFeatures FeaturesOf(Material material)
     {
-        var p = material.shader.program;
+        var features = material.mainTexture == null ? ShaderFeatures.None : ShaderFeatures.Textured;
+        if (material.shader.kind == ShaderKind.Lit)
+        {
+            if (!IsBlack(material.GetColor(MaterialProperties.SpecColor)) || !IsBlack(material.GetColor(MaterialProperties.ReflectColor)))
+                features |= ShaderFeatures.Shiny;
+        }
+        else if (material.GetFloat(MaterialProperties.Fog) > 0f) features |= ShaderFeatures.Fog;
+        return features;
+    }
+
+    private static void Bind(Material material, ShaderFeatures features, Camera cam, Light? sun)
+    {
+        var p = material.shader.Program(features);
         if (p.cameraStamp != _cameraStamp)
         {
-            SendCameraValues(p, cam, sun, shadowsHere);
+            SendCameraValues(p, cam, sun, features.HasFlag(ShaderFeatures.Shadows));
             p.cameraStamp = _cameraStamp;
         }
         _surface.Shader = p.handle;
         var texture = material.mainTexture?.GetNative();
         _surface.Maps[0].Texture = texture ?? DefaultTexture;
-        p.Set(p.textured, texture == null ? 0 : 1);
-        _surface.Maps[1].Texture = shadowsHere && material.shader.kind == ShaderKind.Lit ? Shadow.depthTexture : default;
+        _surface.Maps[1].Texture = features.HasFlag(ShaderFeatures.Shadows) ? Shadow.depthTexture : default;
 
         p.Set(p.color, material.color);
-        var specular = material.GetColor(MaterialProperties.SpecColor);
-        var reflection = material.GetColor(MaterialProperties.ReflectColor);
-        p.SetRgb(p.specColor, specular);
-        p.SetRgb(p.reflectColor, reflection);
-        p.Set(p.shiny, IsBlack(specular) && IsBlack(reflection) ? 0 : 1);
+        p.SetRgb(p.specColor, material.GetColor(MaterialProperties.SpecColor));
+        p.SetRgb(p.reflectColor, material.GetColor(MaterialProperties.ReflectColor));
         p.Set(p.gloss, Math.Clamp(material.GetFloat(MaterialProperties.Glossiness), 0f, 1f));
         p.Set(p.emission, material.emission);
-        p.Set(p.fogOn, material.GetFloat(MaterialProperties.Fog) > 0f ? 1 : 0);
 
         if (material.doubleSided) Rlgl.DisableBackfaceCulling();
         else Rlgl.EnableBackfaceCulling();
-        return p;
     }
 
     private static bool IsBlack(Color c) => c.r <= 0f && c.g <= 0f && c.b <= 0f;
 
-    private static void SendCameraValues(ShaderProgram p, Camera cam, Light? sun, bool shadowsHere)
+    private static void SendCameraValues(ShaderProgram p, Camera cam, Light? sun, bool shadowed)
     {
         p.Set(p.viewPos, cam.transform.position);
         p.Set(p.viewForward, cam.transform.forward);
@@ -352,8 +365,7 @@ internal static unsafe class FramePipeline
         p.Set(p.fadeStart, fade ? far * FadeStartFraction : NoFade);
         p.Set(p.fadeEnd, fade ? far : NoFade * 2f);
 
-        p.ResetShadowReceiving(shadowsHere);
-        if (shadowsHere)
+        if (shadowed)
         {
             p.Set(p.lightViewProj, Shadow.lightViewProjection);
             p.Set(p.shadowTexel, Shadow.texel);

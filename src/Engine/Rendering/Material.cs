@@ -54,6 +54,12 @@ public sealed class Material
     /// <summary>Both sides of each triangle are drawn (leaves, signs, thin panels).</summary>
     public bool doubleSided { get; set; }
 
+    /// <summary>
+    /// Opaque surfaces draw in rising queue order, near to far within one queue. Large surfaces that lie under
+    /// others (ground, roads) go in a later queue, so the surfaces standing on them hide their pixels first.
+    /// </summary>
+    public int renderQueue { get; set; } = RenderQueue.Geometry;
+
     public Color color
     {
         get => GetColor(MaterialProperties.Color);
@@ -97,9 +103,19 @@ public sealed class Material
         mainTexture = source.mainTexture;
         transparent = source.transparent;
         doubleSided = source.doubleSided;
+        renderQueue = source.renderQueue;
     }
 
     public override string ToString() => $"{name} ({shader.name})";
+}
+
+/// <summary>Named points of <see cref="Material.renderQueue"/>.</summary>
+public static class RenderQueue
+{
+    public const int Geometry = 2000;
+
+    /// <summary>Ground under the rest of the scene: drawn after the ordinary geometry.</summary>
+    public const int Ground = Geometry + 100;
 }
 
 /// <summary>The property names the built-in shaders read.</summary>

@@ -15,7 +15,7 @@ public sealed class Shader
 
     private readonly Dictionary<string, Color> _colorDefaults;
     private readonly Dictionary<string, float> _floatDefaults;
-    private ShaderProgram? _program;
+    private readonly ShaderProgram?[] _programs = new ShaderProgram?[(int)ShaderFeatures.All + 1];
 
     public static Shader standard { get; } = Register(new Shader(StandardName, ShaderKind.Lit,
         new() { [MaterialProperties.Color] = Color.white, [MaterialProperties.SpecColor] = new Color(0.1f, 0.1f, 0.1f), [MaterialProperties.ReflectColor] = Color.black },
@@ -56,14 +56,15 @@ public sealed class Shader
     internal bool TryGetDefault(string property, out Color color) => _colorDefaults.TryGetValue(property, out color);
     internal bool TryGetDefault(string property, out float value) => _floatDefaults.TryGetValue(property, out value);
 
-    /// <summary>The compiled program for the live window. Window thread only.</summary>
-    internal ShaderProgram program
+    /// <summary>The compiled program with no optional features, for the live window. Window thread only.</summary>
+    internal ShaderProgram program => Program(ShaderFeatures.None);
+
+    /// <summary>The compiled program with those features, for the live window; each variant is compiled when first asked for. Window thread only.</summary>
+    internal ShaderProgram Program(ShaderFeatures features)
     {
-        get
-        {
-            if (_program == null || !_program.isCurrent) _program = ShaderProgram.Load(this);
-            return _program;
-        }
+        ref var slot = ref _programs[(int)features];
+        if (slot == null || !slot.isCurrent) slot = ShaderProgram.Load(this, features);
+        return slot;
     }
 
     private static Shader Register(Shader s)
@@ -76,3 +77,21 @@ public sealed class Shader
 }
 
 internal enum ShaderKind { Lit, Unlit, Sky, Depth }
+
+/// <summary>Optional parts of a shader, compiled in only for the draws that use them.</summary>
+[Flags]
+internal enum ShaderFeatures
+{
+    None = 0,
+    /// <summary>Samples the material's main texture.</summary>
+    Textured = 1,
+    /// <summary>Highlights and reflections (lit).</summary>
+    Shiny = 2,
+    /// <summary>Receives the sun's shadow (lit).</summary>
+    Shadows = 4,
+    /// <summary>Fades into the fog (unlit; the lit shader always does).</summary>
+    Fog = 8,
+    /// <summary>Cloud layer (sky).</summary>
+    Clouds = 16,
+    All = Textured | Shiny | Shadows | Fog | Clouds,
+}

@@ -11,19 +11,17 @@ internal sealed class ShaderProgram
     internal Raylib_cs.Shader handle;
 
     // material
-    internal int color, specColor, reflectColor, gloss, emission, fogOn, textured, shiny;
+    internal int color, specColor, reflectColor, gloss, emission;
     // light, ambient, fog, shadows
     internal int lightDir, lightColor, ambientSky, ambientGround, viewPos, viewForward, orthographic;
     internal int fogColor, fogDensity, fogStart, fadeStart, fadeEnd;
-    internal int shadowOn, shadowTexel, shadowBias, shadowStrength, shadowNormalOffset, lightViewProj;
+    internal int shadowTexel, shadowBias, shadowStrength, shadowNormalOffset, lightViewProj;
     // sky
     internal int camForward, camRight, camUp, skyColor, horizonColor, groundColor, sunColor, sunSize;
     internal int cloudColor, cloudCover, time, sunDir, horizonFog;
 
     /// <summary>The camera this program last got its per-camera values for (so they are sent once per camera).</summary>
     internal int cameraStamp = -1;
-
-    private int _shadowOnValue = -1;
 
     private ShaderProgram(Raylib_cs.Shader handle)
     {
@@ -33,9 +31,9 @@ internal sealed class ShaderProgram
 
     internal bool isCurrent => _context == GpuResources.context;
 
-    internal static ShaderProgram Load(Shader shader) => Load(shader.kind, shader.name);
+    internal static ShaderProgram Load(Shader shader, ShaderFeatures features) => Load(shader.kind, $"{shader.name} ({features})", features);
 
-    internal static ShaderProgram Load(ShaderKind kind, string name)
+    internal static ShaderProgram Load(ShaderKind kind, string name, ShaderFeatures features = ShaderFeatures.None)
     {
         var (vs, fs) = kind switch
         {
@@ -44,7 +42,7 @@ internal sealed class ShaderProgram
             ShaderKind.Sky => (ShaderSources.SkyVertex, ShaderSources.SkyFragment),
             _ => (ShaderSources.DepthVertex, ShaderSources.DepthFragment),
         };
-        var handle = Raylib.LoadShaderFromMemory(vs, fs);
+        var handle = Raylib.LoadShaderFromMemory(ShaderSources.WithFeatures(vs, features), ShaderSources.WithFeatures(fs, features));
         if (handle.Id == Rlgl.GetShaderIdDefault())
             Log.Error($"Shader '{name}' did not compile; drawing with the plain default shader");
         var p = new ShaderProgram(handle);
@@ -53,9 +51,6 @@ internal sealed class ShaderProgram
         p.reflectColor = Loc("u_reflectColor");
         p.gloss = Loc("u_gloss");
         p.emission = Loc("u_emission");
-        p.fogOn = Loc("u_fogOn");
-        p.textured = Loc("u_textured");
-        p.shiny = Loc("u_shiny");
         p.lightDir = Loc("u_lightDir");
         p.lightColor = Loc("u_lightColor");
         p.ambientSky = Loc("u_ambientSky");
@@ -68,7 +63,6 @@ internal sealed class ShaderProgram
         p.fogStart = Loc("u_fogStart");
         p.fadeStart = Loc("u_fadeStart");
         p.fadeEnd = Loc("u_fadeEnd");
-        p.shadowOn = Loc("u_shadowOn");
         p.shadowTexel = Loc("u_shadowTexel");
         p.shadowBias = Loc("u_shadowBias");
         p.shadowStrength = Loc("u_shadowStrength");
@@ -90,22 +84,6 @@ internal sealed class ShaderProgram
         return p;
 
         int Loc(string uniform) => Raylib.GetShaderLocation(handle, uniform);
-    }
-
-    /// <summary>Starts a camera with shadows on or off for everything drawn.</summary>
-    internal void ResetShadowReceiving(bool on)
-    {
-        _shadowOnValue = on ? 1 : 0;
-        Set(shadowOn, _shadowOnValue);
-    }
-
-    /// <summary>Turns shadows on or off for the next draws, sending the value only when it changes.</summary>
-    internal void SetShadowReceiving(bool on)
-    {
-        int v = on ? 1 : 0;
-        if (v == _shadowOnValue) return;
-        _shadowOnValue = v;
-        Set(shadowOn, v);
     }
 
     internal void Set(int loc, float v)

@@ -3,6 +3,22 @@ namespace FareCity.Engine;
 /// <summary>GLSL 3.30 sources of the built-in shaders. Attribute and matrix names are raylib's, so its mesh drawing feeds them.</summary>
 internal static class ShaderSources
 {
+    private const string VersionLine = "#version 330";
+
+    /// <summary>
+    /// The source with a define for each feature after its version line. Software renderers run both sides of
+    /// a branch on a uniform, so features a draw does not use are compiled out rather than switched off.
+    /// </summary>
+    internal static string WithFeatures(string source, ShaderFeatures features)
+    {
+        if (features == ShaderFeatures.None) return source;
+        var defines = new System.Text.StringBuilder();
+        foreach (var feature in Enum.GetValues<ShaderFeatures>())
+            if (feature != ShaderFeatures.None && features.HasFlag(feature)) defines.Append("\n#define ").Append(feature.ToString().ToUpperInvariant());
+        int at = source.IndexOf(VersionLine, StringComparison.Ordinal) + VersionLine.Length;
+        return source.Insert(at, defines.ToString());
+    }
+
     /// <summary>World position, normal, colour and the shadow-map coordinate, for the unlit shader.</summary>
     internal const string SurfaceVertex = """
         #version 330
@@ -62,7 +78,11 @@ internal static class ShaderSources
             v_normal = normalize(mat3(matNormal) * vertexNormal);
             v_uv = vertexTexCoord;
             v_color = vertexColor;
+        #ifdef SHADOWS
             v_shadowCoord = u_lightViewProj * vec4(world.xyz + v_normal * u_shadowNormalOffset, 1.0);
+        #else
+            v_shadowCoord = vec4(0.0);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -99,8 +119,6 @@ internal static class ShaderSources
 
         uniform sampler2D texture0;
         uniform sampler2D texture1;
-        uniform int u_textured;
-        uniform int u_shiny;
 
         uniform vec4 u_color;
         uniform vec3 u_specColor;
@@ -113,7 +131,6 @@ internal static class ShaderSources
         uniform vec3 u_ambientSky;
         uniform vec3 u_ambientGround;
 
-        uniform int u_shadowOn;
         uniform float u_shadowTexel;
         uniform float u_shadowBias;
         uniform float u_shadowStrength;
@@ -121,9 +138,9 @@ internal static class ShaderSources
         out vec4 finalColor;
         """ + FogFunction + """
 
+        #ifdef SHADOWS
         float Shadow(vec3 n, vec3 toLight)
         {
-            if (u_shadowOn == 0) return 1.0;
             vec3 p = v_shadowCoord.xyz / v_shadowCoord.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float slope = 1.0 - clamp(dot(n, toLight), 0.0, 1.0);
@@ -140,29 +157,37 @@ internal static class ShaderSources
             vec2 rim = smoothstep(vec2(0.0), vec2(0.08), p.xy) * smoothstep(vec2(0.0), vec2(0.08), 1.0 - p.xy);
             return mix(1.0, lit, u_shadowStrength * rim.x * rim.y);
         }
+        #endif
 
         void main()
         {
-            vec4 base = (u_textured != 0 ? texture(texture0, v_uv) : vec4(1.0)) * v_color * u_color;
-            float shadow = 1.0;
-            vec3 n = vec3(0.0, 1.0, 0.0);
+        #ifdef TEXTURED
+            vec4 base = texture(texture0, v_uv) * v_color * u_color;
+        #else
+            vec4 base = v_color * u_color;
+        #endif
             vec3 toLight = -u_lightDir;
-            if (u_shadowOn != 0 || u_shiny != 0) n = normalize(v_normal);
-            if (u_shadowOn != 0 && v_diffuse > 0.0) shadow = Shadow(n, toLight);
+        #if defined(SHADOWS) || defined(SHINY)
+            vec3 n = normalize(v_normal);
+        #endif
+        #ifdef SHADOWS
+            float shadow = v_diffuse > 0.0 ? Shadow(n, toLight) : 1.0;
+        #else
+            float shadow = 1.0;
+        #endif
             vec3 lit = base.rgb * (v_ambient + u_lightColor * v_diffuse * shadow);
 
-            if (u_shiny != 0)
-            {
-                vec3 toEye = u_orthographic != 0 ? -u_viewForward : normalize(u_viewPos - v_worldPos);
-                float power = exp2(10.0 * u_gloss + 1.0);
-                vec3 halfway = normalize(toLight + toEye);
-                float spec = pow(clamp(dot(n, halfway), 0.0, 1.0), power) * (power + 8.0) / 25.0 * step(0.0, dot(n, toLight));
+        #ifdef SHINY
+            vec3 toEye = u_orthographic != 0 ? -u_viewForward : normalize(u_viewPos - v_worldPos);
+            float power = exp2(10.0 * u_gloss + 1.0);
+            vec3 halfway = normalize(toLight + toEye);
+            float spec = pow(clamp(dot(n, halfway), 0.0, 1.0), power) * (power + 8.0) / 25.0 * step(0.0, dot(n, toLight));
 
-                vec3 reflected = reflect(-toEye, n);
-                vec3 environment = mix(u_ambientGround, u_ambientSky * 1.6, smoothstep(-0.2, 0.4, reflected.y));
-                float fresnel = 0.08 + 0.92 * pow(clamp(1.0 - dot(n, toEye), 0.0, 1.0), 5.0);
-                lit += u_specColor * u_lightColor * spec * shadow + u_reflectColor * environment * fresnel;
-            }
+            vec3 reflected = reflect(-toEye, n);
+            vec3 environment = mix(u_ambientGround, u_ambientSky * 1.6, smoothstep(-0.2, 0.4, reflected.y));
+            float fresnel = 0.08 + 0.92 * pow(clamp(1.0 - dot(n, toEye), 0.0, 1.0), 5.0);
+            lit += u_specColor * u_lightColor * spec * shadow + u_reflectColor * environment * fresnel;
+        #endif
             vec3 color = mix(lit, base.rgb, clamp(u_emission, 0.0, 1.0)) + base.rgb * max(u_emission - 1.0, 0.0);
             finalColor = vec4(ApplyFog(color, v_worldPos), base.a);
         }
@@ -177,18 +202,23 @@ internal static class ShaderSources
         in vec4 v_shadowCoord;
 
         uniform sampler2D texture0;
-        uniform int u_textured;
         uniform vec4 u_color;
-        uniform int u_fogOn;
 
         out vec4 finalColor;
         """ + FogFunction + """
 
         void main()
         {
-            vec4 base = (u_textured != 0 ? texture(texture0, v_uv) : vec4(1.0)) * v_color * u_color;
-            vec3 color = u_fogOn != 0 ? ApplyFog(base.rgb, v_worldPos) : base.rgb;
-            finalColor = vec4(color, base.a);
+        #ifdef TEXTURED
+            vec4 base = texture(texture0, v_uv) * v_color * u_color;
+        #else
+            vec4 base = v_color * u_color;
+        #endif
+        #ifdef FOG
+            finalColor = vec4(ApplyFog(base.rgb, v_worldPos), base.a);
+        #else
+            finalColor = base;
+        #endif
         }
         """;
 
@@ -253,12 +283,14 @@ internal static class ShaderSources
                 ? mix(u_horizonColor, u_skyColor, pow(smoothstep(0.0, 1.0, y), 0.6))
                 : mix(u_horizonColor, u_groundColor, smoothstep(0.0, 0.25, -y));
 
-            if (u_cloudCover > 0.0 && y > 0.0)
+        #ifdef CLOUDS
+            if (y > 0.0)
             {
                 vec2 p = dir.xz / (y + 0.08) * 1.5 + vec2(u_time * 0.01, 0.0);
                 float c = smoothstep(1.0 - u_cloudCover, 1.05 - u_cloudCover * 0.5, Clouds(p));
                 color = mix(color, u_cloudColor, c * smoothstep(0.0, 0.15, y));
             }
+        #endif
 
             float toSun = dot(dir, u_sunDir);
             float disc = smoothstep(cos(u_sunSize), cos(u_sunSize * 0.7), toSun);

@@ -5,7 +5,7 @@ namespace FareCity.Game.City;
 
 /// <summary>
 /// A traffic car's driver: slides along its road's drivable points at <see cref="MoveSpeed"/> without physics,
-/// turns towards the next point, spins its wheels, and waits when its front volume (<see cref="Ai_Stop"/>)
+/// turns towards the next point, spins its wheels while they are seen, and waits when its front volume (<see cref="Ai_Stop"/>)
 /// meets a car or a light that is not green. Roads are loops; the car starts at its road's authored point
 /// <see cref="SelectedPointIndex"/> (both indices 1-based).
 /// </summary>
@@ -37,11 +37,14 @@ public sealed class AI_Car : Component
     public Routine? _stopCarIE;
     public Ai_Stop? _ai_stopArea;
 
+    private readonly MeshRenderer?[] _wheelRenderers = new MeshRenderer?[4];
+
     protected override void Start()
     {
         _ai_stopArea = GetComponentInChildren<Ai_Stop>(true);
         _trafficSystem = TrafficSystemV2.instance;
         wheels = new[] { Wheel_FR, Wheel_FL, Wheel_RL, Wheel_RR };
+        for (int w = 0; w < wheels.Length; w++) _wheelRenderers[w] = wheels[w]?.gameObject.GetComponent<MeshRenderer>();
 
         var roads = _trafficSystem?.Roads;
         isWorking = false;
@@ -80,8 +83,10 @@ public sealed class AI_Car : Component
             transform.rotation = Quaternion.Slerp(transform.rotation, look, MathF.Min(1f, dt * TurnRate));
         }
 
+        // a wheel nobody saw in the last frame is left as it is: its spin shows nowhere
         var spin = new Vector3(dt * WheelSpinDegreesPerSecond, 0f, 0f);
-        foreach (var wheel in wheels) wheel?.Rotate(spin);
+        for (int w = 0; w < wheels.Length; w++)
+            if (wheels[w] is { } wheel && _wheelRenderers[w] is not { isVisible: false }) wheel.Rotate(spin);
     }
 
     /// <summary>Makes the car wait <paramref name="time"/> seconds, then again ever shorter while a car stays ahead.</summary>

@@ -100,10 +100,15 @@ public static class CityScene
         var colliders = new GameObject("Colliders", root);
         var volumes = new GameObject("PetrolAreas", root);
         var chunks = new CityChunks();
+        var streets = new CityChunks();
         var glow = new CityChunks();
-        new StreetBuilder(layout, chunks, colliders.transform).Build();
+        new StreetBuilder(layout, streets, colliders.transform).Build();
         new SceneryBuilder(layout, chunks, glow, colliders.transform, volumes.transform).Build();
         chunks.Emit(scenery.transform, Material.Lit(Color.white, "City"), Layers.Building, castShadows: true);
+        // streets and the ground they lie on draw after the buildings, which hide most of them from a driver's eye
+        var ground = Material.Lit(Color.white, "City ground");
+        ground.renderQueue = RenderQueue.Ground;
+        streets.Emit(scenery.transform, ground, Layers.Building, castShadows: true);
         var glowing = Material.Lit(Color.white, "City lights");
         glowing.emission = 1f;
         glow.Emit(scenery.transform, glowing, Layers.Default, castShadows: false);

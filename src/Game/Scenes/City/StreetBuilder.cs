@@ -42,11 +42,12 @@ internal sealed class StreetBuilder
 
     public void Build()
     {
-        Ground();
         foreach (var street in _layout.Streets) Street(street);
         foreach (var block in _layout.Blocks) BlockGround(block);
         foreach (var group in _layout.TrafficLightGroups)
             foreach (var id in new[] { group.A1, group.A2, group.B1, group.B2 }) StopLine(_layout.TrafficLights[id]);
+        // last, so the sidewalks, plates and markings above it are drawn first and hide the asphalt under them
+        Ground();
     }
 
     private void Ground()
