@@ -1,13 +1,15 @@
 using FareCity.Engine;
 using FareCity.Game.Config;
+using FareCity.Game.Garage;
 using FareCity.Game.Scenes;
 using FareCity.Game.Store;
 
 namespace FareCity.Game;
 
 /// <summary>
-/// What the executable calls once at start, after binding the plain store to its file: reads the settings file,
-/// opens the encrypted store and registers every scene. Then load <see cref="firstScene"/>.
+/// What the executable calls once at start, after binding the plain store to its file and before opening the window:
+/// reads the settings file, opens the encrypted store, puts the engine on the stored graphics level (multisampling
+/// is chosen when the window opens) and registers every scene. Then load <see cref="firstScene"/>.
 /// </summary>
 public static class GameBoot
 {
@@ -19,6 +21,7 @@ public static class GameBoot
     {
         var config = GameConfig.current;
         SecurePrefs.Init(config.storePassword, config.storeSalt);
+        GraphicLevels.ApplyStored();
         GameScenes.RegisterAll();
     }
 }

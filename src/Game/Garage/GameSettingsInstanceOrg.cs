@@ -37,9 +37,7 @@ public sealed class GameSettingsInstanceOrg : Component
     protected override void Start()
     {
         _audioSource = GetComponent<AudioSource>();
-        if (!GraphicLevels.TryParse(SecurePrefs.GetString(SecureKeys.Graphic), out var level)) return;
-        int quality = GraphicLevels.QualityIndex(level);
-        if (QualitySettings.GetQualityLevel() != quality) QualitySettings.SetQualityLevel(quality);
+        GraphicLevels.ApplyStored();
     }
 
     protected override void OnDestroy()

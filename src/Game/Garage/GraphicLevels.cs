@@ -1,3 +1,6 @@
+using FareCity.Engine;
+using FareCity.Game.Store;
+
 namespace FareCity.Game.Garage;
 
 /// <summary>The stored names of the graphics levels, their engine quality presets and their order in the settings button's cycle.</summary>
@@ -26,6 +29,14 @@ public static class GraphicLevels
         GraphicType.Medium => 1,
         _ => 2,
     };
+
+    /// <summary>Puts the engine on the stored level's quality preset; a missing or damaged level changes nothing.</summary>
+    public static void ApplyStored()
+    {
+        if (!TryParse(SecurePrefs.GetString(SecureKeys.Graphic), out var level)) return;
+        int quality = QualityIndex(level);
+        if (QualitySettings.GetQualityLevel() != quality) QualitySettings.SetQualityLevel(quality);
+    }
 
     /// <summary>The settings button's step Low → Medium → High → Low.</summary>
     public static GraphicType Next(GraphicType level) => level == GraphicType.High ? GraphicType.Low : level + 1;
