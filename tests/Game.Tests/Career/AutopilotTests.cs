@@ -38,19 +38,51 @@ public sealed class AutopilotTests : IDisposable
     public void RoutesFollowTheStreetsAndKeepRight()
     {
         var route = new LaneRoute(Junctions, Streets, Array.Empty<DetourRow>());
-        Assert.Equal(new[] { 0, 1, 2 }, route.Nodes(new Vector3(0f, 0f, -5f), new Vector3(82f, 0f, 84f)));
-        var path = route.Plan(new Vector3(0f, 0f, -5f), new Vector3(85f, 0f, 84f));
+        var leg = route.Plan(new Vector3(0f, 0f, -5f), Vector3.UnitZ, new Vector3(85f, 0f, 84f));
+        Assert.Equal(new[] { 1 }, leg.Junctions);
         // Going north up the west street and turning east: the corner point lies inside the turn, on the right.
-        Assert.Equal(LaneRoute.DefaultLaneOffset, path[1].X, 2);
-        Assert.Equal(80f - LaneRoute.DefaultLaneOffset, path[1].Z, 2);
+        Assert.Equal(LaneRoute.DefaultLaneOffset, leg.Points[0].X, 2);
+        Assert.Equal(80f - LaneRoute.DefaultLaneOffset, leg.Points[0].Z, 2);
         // It ends off the goal's pavement, in the lane beside it, within the arrival circle.
-        Assert.InRange(Vector3.Distance(new Vector3(85f, 0f, 84f), path[^1]), LaneRoute.DefaultLaneOffset * 0.5f, 6f);
+        Assert.InRange(Vector3.Distance(new Vector3(85f, 0f, 84f), leg.Points[^1]), LaneRoute.DefaultLaneOffset * 0.5f, 6f);
     }
 
-    [Fact]
-    public void DrivesToTheTargetAlongTheStreetsAndStopsWithinSixUnits()
+    /// <summary>Short legs: a goal further along the car's street needs no junction; one behind it is reached by coming round the block, never across it.</summary>
+    [Theory]
+    [InlineData(2.5f, 10f, 0f, 1f, 5f, 50f, "")]             // ahead on the same street, on the right
+    [InlineData(2.5f, 60f, 0f, 1f, 5f, 30f, "1 2 3 0")]      // behind on the same street: round the block
+    [InlineData(-2.5f, 30f, 0f, -1f, -5f, 60f, "0 3 2 1")]   // behind: round the block and down from the far end, the goal on the right
+    [InlineData(40f, 2.5f, -1f, 0f, 84f, 40f, "0 1 2")]      // heading away from the goal's street: no turning in the road
+    [InlineData(77.5f, 40f, 0f, -1f, 76f, 20f, "")]           // ahead, just down the street
+    public void ShortLegsKeepToTheStreets(float x, float z, float hx, float hz, float gx, float gz, string junctions)
     {
-        var target = new Vector3(60f, 0f, 84f);
+        var route = new LaneRoute(Junctions, Streets, Array.Empty<DetourRow>());
+        var goal = new Vector3(gx, 0f, gz);
+        var leg = route.Plan(new Vector3(x, 0f, z), new Vector3(hx, 0f, hz), goal);
+        Assert.Equal(junctions, string.Join(" ", leg.Junctions));
+        var points = leg.Points.Prepend(new Vector3(x, 0f, z)).ToList();
+        for (int i = 1; i < points.Count; i++)
+            for (float t = 0f; t <= 1f; t += 0.1f)
+                Assert.True(DistanceToStreets(Vector3.Lerp(points[i - 1], points[i], t)) <= 2f * LaneRoute.DefaultLaneOffset,
+                    $"leg {string.Join(" ", leg.Points)} leaves the streets");
+        Assert.True(Vector3.Distance(goal, leg.Points[^1]) <= 6f);
+    }
+
+    private static float DistanceToStreets(Vector3 p) => Streets.Min(s =>
+    {
+        var a = Junctions[s.A];
+        var ab = Junctions[s.B] - a;
+        float t = Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(p, a + ab * t);
+    });
+
+    [Theory]
+    [InlineData(2.5f, -6f, 60f, 84f)]
+    [InlineData(2.5f, 40f, 5f, 20f)]   // behind the car: it comes round the block
+    public void DrivesToTheTargetAlongTheStreetsAndStopsWithinSixUnits(float x, float z, float gx, float gz)
+    {
+        _car.transform.position = new Vector3(x, 0.05f, z);
+        var target = new Vector3(gx, 0f, gz);
         _driver.target = () => target;
         float widestStray = 0f;
         float t = 0f;
@@ -58,9 +90,7 @@ public sealed class AutopilotTests : IDisposable
         {
             GameLoop.Step(FrameTime);
             t += FrameTime;
-            var p = _car.transform.position;
-            float toStreet = MathF.Min(MathF.Abs(p.X), MathF.Abs(p.Z - 80f));
-            widestStray = MathF.Max(widestStray, toStreet);
+            widestStray = MathF.Max(widestStray, DistanceToStreets(_car.transform.position with { Y = 0f }));
         }
         for (int i = 0; i < 60; i++) GameLoop.Step(FrameTime);
 

@@ -1,5 +1,6 @@
 using FareCity.Engine;
 using FareCity.Game.City;
+using FareCity.Game.Config;
 using FareCity.Game.Flow;
 using FareCity.Game.Scenes.Play;
 using FareCity.Game.Store;
@@ -14,6 +15,7 @@ public sealed class CareerDriveTests : StoreTest
     private const float Frame = 1f / 30f;
     private const int Deliveries = 3;
     private const float DeliveryLimitSeconds = 900f;
+    private const float ShiftEndSeconds = 5f;
 
     /// <summary>Passes the green-light XP on and counts it, so the delivery XP can be told apart.</summary>
     private sealed class CountedRewards(IDriveRewards inner) : IDriveRewards
@@ -39,15 +41,18 @@ public sealed class CareerDriveTests : StoreTest
         base.Dispose();
     }
 
-    [Fact(Skip = "The autopilot still cuts across a block when a leg's route has no junction left; two of three deliveries so far")]
+    [Fact]
     public void The_autopilot_delivers_three_customers_and_the_drive_ends_with_one_result_panel_and_exact_totals()
     {
         PlayScene.autopilot = true;
         PlayScene.careerSeed = 7;
+        // The scene opens the encrypted store with the game's own settings.
+        SecurePrefs.Init(GameConfig.current.storePassword, GameConfig.current.storeSalt);
         SecurePrefs.SetInt(SecureKeys.Cash, 100);
         SecurePrefs.SetInt(SecureKeys.XP, 40);
         PlayScene.Rig? rig = null;
         SceneManager.Register("PlayScenes", s => rig = PlayScene.Build(s, PlayMode.Career));
+        SceneManager.Register("Garage", _ => { });
         SceneManager.LoadScene("PlayScenes");
         GameLoop.Step(Frame);
         var greens = new CountedRewards(CityHooks.drive!);
@@ -58,8 +63,9 @@ public sealed class CareerDriveTests : StoreTest
         Assert.True(loop.CustomerCount >= Deliveries, $"{loop.CustomerCount} deliveries in {Time.time:0} s:\n" + string.Join("\n", lines.Where(l => l.StartsWith("Autopilot"))));
         Assert.False(loop.isGameOvered);
 
-        // The driver parks; the count-down runs out.
+        // The driver parks; the shift is cut to its last seconds and the count-down runs out.
         rig.driver!.target = () => null;
+        loop.CountdownStarting = MathF.Min(loop.CountdownStarting, ShiftEndSeconds);
         while (!loop.isGameOvered) GameLoop.Step(Frame);
         for (int i = 0; i < 30; i++) GameLoop.Step(Frame);
 

@@ -101,10 +101,11 @@ public sealed class AutopilotDriver : CarController
 
     private void Plan(Vector3 position, Vector3 goal)
     {
-        _path = route?.Plan(position, goal) ?? new List<Vector3> { Flat(goal) };
+        var leg = route?.Plan(position, transform.forward, goal) ?? new RouteLeg(new List<int>(), new List<Vector3> { Flat(goal) });
+        _path = leg.Points;
         _next = 0;
         _plannedFor = goal;
-        Log.Info($"Autopilot: from {Describe(position)} to {Describe(goal)} through {_path.Count} points");
+        Log.Info($"Autopilot: from {Describe(position)} to {Describe(goal)} through {leg.Junctions.Count} junctions ({string.Join(" ", leg.Junctions)})");
     }
 
     private bool OffPath(Vector3 position) => _path.Count > 0 && _next < _path.Count &&

@@ -3,82 +3,220 @@ using FareCity.Game.City;
 
 namespace FareCity.Game.Driving.Autopilot;
 
+/// <summary>One planned leg: the junctions it passes, in order, and the points to drive through, in lane.</summary>
+public sealed record RouteLeg(List<int> Junctions, List<Vector3> Points);
+
 /// <summary>
-/// Plans a drive along the streets: the shortest chain of navigation nodes (junctions) from the one nearest the
-/// start to the one nearest the goal, bent along curved streets by the city's detours, with each point moved
-/// <see cref="laneOffset"/> to the right of the direction of travel so the car keeps to its lane. The route ends
-/// in the lane beside the goal (the goal itself is on the pavement): on the street nearest the goal, in the lane
-/// on the goal's side.
+/// Plans a drive along the streets. It finds the street the car is on and the way it faces, keeps going that way
+/// to the street's next junction (no turning round in the road), then takes the shortest chain of streets to the
+/// street of the goal and follows it to the point beside the goal. A goal further along the car's own street is
+/// reached without any junction; a goal behind the car is reached by coming round the block. Streets are walked
+/// along their centre lines (a curved street through its drawing points) with each point moved
+/// <see cref="laneOffset"/> to the right of the direction of travel so the car keeps to its lane. Approaches that
+/// leave the goal across the oncoming lane cost <see cref="FarSidePenalty"/> extra, so the taxi prefers to pull up
+/// with the customer on its right.
 /// </summary>
 public sealed class LaneRoute
 {
     public const float DefaultLaneOffset = 2.5f;
+    public const float FarSidePenalty = 120f;
+    /// <summary>Metres of distance a street at right angles to the car's heading counts extra when telling which street it is on.</summary>
+    private const float HeadingWeight = 6f;
+    /// <summary>The stop keeps this far from the goal towards the street (the goal stands on the pavement).</summary>
+    private const float KerbClearance = 3.5f;
     /// <summary>Limits the mitre of a sharp corner to twice the lane offset.</summary>
     private const float MinMitre = 0.5f;
+    private const float SamePoint = 0.5f;
 
-    private readonly IReadOnlyList<Vector3> _nodes;
-    private readonly List<int>[] _neighbours;
-    private readonly NavigationGraph _graph;
+    /// <summary>A street between two junctions: its centre line from <see cref="From"/> to <see cref="To"/> and the distance along it at each point.</summary>
+    private sealed record Street(int From, int To, Vector3[] Points, float[] Along)
+    {
+        public float Length => Along[^1];
+        public int Other(int end) => end == From ? To : From;
+    }
+
+    /// <summary>A place on a street: the nearest point of its centre line, the distance along it and the direction of that piece.</summary>
+    private readonly record struct Spot(int Street, Vector3 Point, float Along, Vector3 Direction);
+
+    private readonly List<Street> _streets = new();
+    private readonly List<int>[] _streetsAt;
     public float laneOffset = DefaultLaneOffset;
 
     public LaneRoute(IReadOnlyList<Vector3> nodes, IReadOnlyList<Edge> edges, IReadOnlyList<DetourRow> detours)
     {
-        _nodes = nodes;
-        _graph = new NavigationGraph(nodes, edges, detours);
-        _neighbours = new List<int>[nodes.Count];
-        for (int i = 0; i < nodes.Count; i++) _neighbours[i] = new List<int>();
+        _streetsAt = new List<int>[nodes.Count];
+        for (int i = 0; i < nodes.Count; i++) _streetsAt[i] = new List<int>();
         foreach (var e in edges)
         {
-            if (e.A < 0 || e.B < 0 || e.A >= nodes.Count || e.B >= nodes.Count) continue;
-            _neighbours[e.A].Add(e.B);
-            _neighbours[e.B].Add(e.A);
+            if (e.A < 0 || e.B < 0 || e.A >= nodes.Count || e.B >= nodes.Count || e.A == e.B) continue;
+            // The edge between a curve's drawing points is part of the curved street, not a street of its own.
+            if (detours.Any(d => SameEdge(e, d.C, d.D))) continue;
+            var row = detours.FirstOrDefault(d => SameEdge(e, d.A, d.B));
+            var ids = row == default ? new[] { e.A, e.B }
+                : row.A == e.A ? new[] { e.A, row.C, row.D, e.B } : new[] { e.A, row.D, row.C, e.B };
+            var points = ids.Select(n => Flat(nodes[n])).ToArray();
+            var along = new float[points.Length];
+            for (int i = 1; i < points.Length; i++) along[i] = along[i - 1] + Vector3.Distance(points[i - 1], points[i]);
+            _streetsAt[e.A].Add(_streets.Count);
+            _streetsAt[e.B].Add(_streets.Count);
+            _streets.Add(new Street(e.A, e.B, points, along));
         }
     }
 
     public static LaneRoute For(NavigationLayout layout) => new(layout.Nodes, layout.Edges, layout.Detours);
 
-    /// <summary>Node numbers from the node nearest <paramref name="from"/> to the one nearest <paramref name="to"/>; empty when they are not connected.</summary>
-    public List<int> Nodes(Vector3 from, Vector3 to) => Nodes(from, _graph.GetNearestPos(to));
-
-    private List<int> Nodes(Vector3 from, int goal)
+    /// <summary>The leg from <paramref name="from"/>, facing <paramref name="heading"/>, to the lane beside <paramref name="to"/>.</summary>
+    public RouteLeg Plan(Vector3 from, Vector3 heading, Vector3 to)
     {
-        int start = _graph.GetNearestPos(from);
-        var cost = Enumerable.Repeat(float.PositiveInfinity, _nodes.Count).ToArray();
-        var previous = Enumerable.Repeat(-1, _nodes.Count).ToArray();
-        var open = new PriorityQueue<int, float>();
-        cost[start] = 0f;
-        open.Enqueue(start, Vector3.Distance(_nodes[start], _nodes[goal]));
-        while (open.TryDequeue(out int node, out _))
+        from = Flat(from);
+        to = Flat(to);
+        if (_streets.Count == 0) return new RouteLeg(new List<int>(), new List<Vector3> { to });
+        var car = Locate(from, Flat(heading));
+        var goal = Locate(to, null);
+        var carStreet = _streets[car.Street];
+        bool towardsTo = Vector3.Dot(Flat(heading), car.Direction) >= 0f;
+        int ahead = towardsTo ? carStreet.To : carStreet.From;
+
+        var chain = BestChain(car, goal, to, ahead, towardsTo);
+        var centre = new List<Vector3> { car.Point };
+        var junctions = new List<int>();
+        if (chain == null)
+            AddAlong(centre, carStreet, car.Along, goal.Along, goal.Point);
+        else
         {
-            if (node == goal) break;
-            foreach (int next in _neighbours[node])
+            AddAlong(centre, carStreet, car.Along, towardsTo ? carStreet.Length : 0f, carStreet.Points[towardsTo ? ^1 : 0]);
+            junctions.Add(ahead);
+            int at = ahead;
+            foreach (int s in chain)
             {
-                float c = cost[node] + Vector3.Distance(_nodes[node], _nodes[next]);
-                if (c >= cost[next]) continue;
-                cost[next] = c;
-                previous[next] = node;
-                open.Enqueue(next, c + Vector3.Distance(_nodes[next], _nodes[goal]));
+                var street = _streets[s];
+                int next = street.Other(at);
+                AddAlong(centre, street, EndAlong(street, at), EndAlong(street, next), street.Points[next == street.To ? ^1 : 0]);
+                junctions.Add(next);
+                at = next;
             }
+            var goalStreet = _streets[goal.Street];
+            AddAlong(centre, goalStreet, EndAlong(goalStreet, at), goal.Along, goal.Point);
         }
-        if (float.IsPositiveInfinity(cost[goal])) return new List<int>();
-        var path = new List<int>();
-        for (int n = goal; n >= 0; n = previous[n]) path.Add(n);
-        path.Reverse();
-        _graph.ApplyDetours(path);
-        return path;
+        return new RouteLeg(junctions, ToLane(centre, Stop(goal.Point, to)));
     }
 
-    /// <summary>The points to drive through, in lane, ending in the lane beside <paramref name="to"/>.</summary>
-    public List<Vector3> Plan(Vector3 from, Vector3 to)
+    /// <summary>
+    /// The streets to take after the junction ahead (empty: turn straight onto the goal's street there), or null when
+    /// the goal lies further along the car's own street and that is the best way to it.
+    /// </summary>
+    private List<int>? BestChain(Spot car, Spot goal, Vector3 to, int ahead, bool towardsTo)
     {
-        var centre = new List<Vector3> { Flat(from) };
-        foreach (int n in Nodes(from, to)) centre.Add(Flat(_nodes[n]));
-        var (street, stop, _) = Kerbside(Flat(to));
-        centre.Add(street);
-        // A node behind the car (or beyond the goal) would make the car turn round for nothing.
-        if (centre.Count > 2 && IsBehind(centre[0], centre[1], centre[2])) centre.RemoveAt(1);
-        if (centre.Count > 2 && IsBehind(centre[^1], centre[^2], centre[^3])) centre.RemoveAt(centre.Count - 2);
+        var carStreet = _streets[car.Street];
+        float best = float.PositiveInfinity;
+        List<int>? bestChain = null;
+        if (goal.Street == car.Street && (towardsTo ? goal.Along >= car.Along : goal.Along <= car.Along))
+            best = MathF.Abs(goal.Along - car.Along) + SidePenalty(goal, to, towardsTo);
 
+        // Dijkstra over (street arrived by, junction): no turning back along the street just driven, except at a dead end.
+        var cost = new Dictionary<(int street, int node), float>();
+        var previous = new Dictionary<(int street, int node), (int street, int node)>();
+        var open = new PriorityQueue<(int street, int node), float>();
+        var start = (car.Street, ahead);
+        cost[start] = towardsTo ? carStreet.Length - car.Along : car.Along;
+        open.Enqueue(start, cost[start]);
+        (int street, int node)? bestEnd = null;
+        while (open.TryDequeue(out var state, out float c))
+        {
+            if (c > cost[state] || c >= best) continue;
+            var goalStreet = _streets[goal.Street];
+            if ((state.node == goalStreet.From || state.node == goalStreet.To) && CanTurn(state, goal.Street))
+            {
+                bool goalTowardsTo = state.node == goalStreet.From;
+                float total = c + MathF.Abs(goal.Along - EndAlong(goalStreet, state.node)) + SidePenalty(goal, to, goalTowardsTo);
+                if (total < best) (best, bestEnd) = (total, state);
+            }
+            foreach (int s in _streetsAt[state.node])
+            {
+                if (!CanTurn(state, s)) continue;
+                var next = (s, _streets[s].Other(state.node));
+                float nc = c + _streets[s].Length;
+                if (cost.TryGetValue(next, out float known) && known <= nc) continue;
+                cost[next] = nc;
+                previous[next] = state;
+                open.Enqueue(next, nc);
+            }
+        }
+        if (bestEnd == null) return bestChain;
+        var chain = new List<int>();
+        for (var s = bestEnd.Value; s != start; s = previous[s]) chain.Add(s.street);
+        chain.Reverse();
+        return chain;
+    }
+
+    /// <summary>Leaving a junction along a street other than the one it was reached by, or along any street at a dead end.</summary>
+    private bool CanTurn((int street, int node) state, int street) => street != state.street || _streetsAt[state.node].Count == 1;
+
+    private float SidePenalty(Spot goal, Vector3 to, bool towardsTo)
+    {
+        var travel = towardsTo ? goal.Direction : -goal.Direction;
+        return Vector3.Dot(to - goal.Point, Right(travel)) < 0f ? FarSidePenalty : 0f;
+    }
+
+    private static float EndAlong(Street street, int end) => end == street.From ? 0f : street.Length;
+
+    /// <summary>Adds the street's points strictly between two distances along it, in the order of travel, then <paramref name="end"/>.</summary>
+    private static void AddAlong(List<Vector3> centre, Street street, float from, float to, Vector3 end)
+    {
+        bool forward = to >= from;
+        for (int k = 0; k < street.Points.Length; k++)
+        {
+            int i = forward ? k : street.Points.Length - 1 - k;
+            float a = street.Along[i];
+            if (forward ? a > from && a < to : a < from && a > to) AddPoint(centre, street.Points[i]);
+        }
+        AddPoint(centre, end);
+    }
+
+    private static void AddPoint(List<Vector3> centre, Vector3 p)
+    {
+        if (Vector3.Distance(centre[^1], p) > SamePoint) centre.Add(p);
+    }
+
+    /// <summary>The nearest place on any street; with a heading, streets across it count as farther.</summary>
+    private Spot Locate(Vector3 p, Vector3? heading)
+    {
+        float best = float.PositiveInfinity;
+        var spot = default(Spot);
+        for (int s = 0; s < _streets.Count; s++)
+        {
+            var street = _streets[s];
+            for (int i = 0; i < street.Points.Length - 1; i++)
+            {
+                var a = street.Points[i];
+                var ab = street.Points[i + 1] - a;
+                float length = ab.Length();
+                if (length < 1e-3f) continue;
+                var dir = ab / length;
+                float t = Math.Clamp(Vector3.Dot(p - a, dir), 0f, length);
+                var point = a + dir * t;
+                float score = Vector3.Distance(p, point);
+                if (heading is { } h && h.LengthSquared() > 1e-6f) score += HeadingWeight * (1f - MathF.Abs(Vector3.Dot(Vector3.Normalize(h), dir)));
+                if (score >= best) continue;
+                best = score;
+                spot = new Spot(s, point, street.Along[i] + t, dir);
+            }
+        }
+        return spot;
+    }
+
+    /// <summary>The point in the lane between the street's centre line and the goal.</summary>
+    private Vector3 Stop(Vector3 street, Vector3 goal)
+    {
+        var side = goal - street;
+        float across = side.Length();
+        if (across < 1e-3f) return street;
+        return street + side / across * MathF.Min(across, MathF.Max(laneOffset, across - KerbClearance));
+    }
+
+    /// <summary>Every centre point after the first moved into the lane (mitred at corners); the last is replaced by the stop.</summary>
+    private List<Vector3> ToLane(List<Vector3> centre, Vector3 stop)
+    {
         var lane = new List<Vector3>(centre.Count);
         for (int i = 1; i < centre.Count - 1; i++)
         {
@@ -95,38 +233,7 @@ public sealed class LaneRoute
         return lane;
     }
 
-    /// <summary>
-    /// The point on the street centre line nearest <paramref name="goal"/>, the point in the lane between it and the
-    /// goal, and the street's end node nearer the goal.
-    /// </summary>
-    public (Vector3 street, Vector3 stop, int end) Kerbside(Vector3 goal)
-    {
-        float best = float.PositiveInfinity;
-        var street = goal;
-        int end = _graph.GetNearestPos(goal);
-        for (int a = 0; a < _nodes.Count; a++)
-            foreach (int b in _neighbours[a])
-            {
-                var p = ClosestOnSegment(goal, Flat(_nodes[a]), Flat(_nodes[b]));
-                float d = Vector3.Distance(goal, p);
-                if (d >= best) continue;
-                (best, street) = (d, p);
-                end = Vector3.Distance(p, Flat(_nodes[a])) <= Vector3.Distance(p, Flat(_nodes[b])) ? a : b;
-            }
-        var side = goal - street;
-        if (side.LengthSquared() < 1e-6f) return (street, street, end);
-        return (street, street + Vector3.Normalize(side) * MathF.Min(laneOffset, side.Length()), end);
-    }
-
-    private static Vector3 ClosestOnSegment(Vector3 p, Vector3 a, Vector3 b)
-    {
-        var ab = b - a;
-        float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return a + ab * t;
-    }
-
-    /// <summary>True when going a → b → c turns back on itself: b lies beyond c as seen from a.</summary>
-    private static bool IsBehind(Vector3 a, Vector3 b, Vector3 c) => Vector3.Dot(b - a, c - b) < 0f;
+    private static bool SameEdge(Edge e, int a, int b) => (e.A == a && e.B == b) || (e.A == b && e.B == a);
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
