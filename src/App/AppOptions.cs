@@ -16,6 +16,7 @@ public sealed class AppOptions
     public string? InputScriptPath;
     public string? ReportPath;
     public bool Autopilot;
+    public int? CareerSeed;
     public bool ShowHelp;
 
     public const string Help = """
@@ -34,6 +35,7 @@ public sealed class AppOptions
           --input-script FILE   replay timed input (game seconds; see README)
           --report PATH         on exit, write a JSON report of the run
           --autopilot           let the autopilot drive the taxi in the play scenes (a demo)
+          --career-seed N       pick the same customers every run (repeatable demos and measurements)
           --help                show this text
         """;
 
@@ -58,6 +60,7 @@ public sealed class AppOptions
                 case "--input-script": o.InputScriptPath = Value(); break;
                 case "--report": o.ReportPath = Value(); break;
                 case "--autopilot": o.Autopilot = true; break;
+                case "--career-seed": o.CareerSeed = ParseSeed(Value()); break;
                 case "--help" or "-h": o.ShowHelp = true; break;
                 default: throw new FormatException($"unknown option '{a}'");
             }
@@ -73,6 +76,10 @@ public sealed class AppOptions
             return (w, h);
         throw new FormatException($"--windowed wants WxH of at least 320x240, not '{text}'");
     }
+
+    private static int ParseSeed(string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            ? n : throw new FormatException($"--career-seed wants a whole number, not '{text}'");
 
     private static int ParsePositiveInt(string option, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0

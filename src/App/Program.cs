@@ -22,6 +22,7 @@ public static class Program
             return 0;
         }
         PlayScene.autopilot = options.Autopilot;
+        PlayScene.careerSeed = options.CareerSeed;
         return new GameHost(options).Run(RegisterScenes, GameBoot.firstScene);
     }
 

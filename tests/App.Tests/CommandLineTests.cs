@@ -11,10 +11,10 @@ public class CommandLineTests
         var o = AppOptions.Parse(new[]
         {
             "--data-dir", "/tmp/d", "--windowed", "1024x768", "--fullscreen", "--scene", "Garage", "--frames", "300",
-            "--fixed-step", "0.02", "--headless", "--screenshot", "a.png", "--input-script", "s.txt", "--report", "r.json", "--autopilot",
+            "--fixed-step", "0.02", "--headless", "--screenshot", "a.png", "--input-script", "s.txt", "--report", "r.json", "--autopilot", "--career-seed", "7",
         });
         Assert.Equal(("/tmp/d", 1024, 768, true, "Garage", 300), (o.DataDir, o.WindowWidth, o.WindowHeight, o.Fullscreen, o.Scene, o.Frames));
-        Assert.Equal((0.02f, true, "a.png", "s.txt", "r.json", true), (o.FixedStep, o.Headless, o.ScreenshotPath, o.InputScriptPath, o.ReportPath, o.Autopilot));
+        Assert.Equal((0.02f, true, "a.png", "s.txt", "r.json", true, 7), (o.FixedStep, o.Headless, o.ScreenshotPath, o.InputScriptPath, o.ReportPath, o.Autopilot, o.CareerSeed));
     }
 
     [Theory]

@@ -184,6 +184,11 @@ public static class PlayScene
         if (car.GetComponent<AxisCarController>() is { } own) GameObject.Destroy(own);
         rig.driver = CareerLoop.AddAutopilot(rig.city, car, loop);
         rig.manager.gameObject.AddComponent<AutopilotIgnition>(i => i.features = rig.features);
+        // The autopilot is the driver: there is no steering choice or first-drive dialog for it to answer.
+        rig.manager.FirstSelectSteerPanel?.SetActive(false);
+        rig.manager.FirstSelectSteerPanel = null;
+        rig.manager.FirstDiaglog?.SetActive(false);
+        rig.manager.FirstDiaglog = null;
     }
 
     /// <summary>The ambient hum (tagged for the manager to find), the radio, and the two audio-choice buttons.</summary>
