@@ -10,7 +10,7 @@ namespace FareCity.Vehicle;
 /// Axle tuning (<see cref="Axles"/>) reaches the wheels through <see cref="SetWheelsParams"/>.
 ///
 /// Building a car: <c>CarDynamics.Create(root, CarSpec.Taxi, wheelVisuals)</c> puts the whole kit on <c>root</c>:
-/// a Rigidbody (mass and centre of mass from the spec), a body box collider unless the root already carries a
+/// a Rigidbody (mass and centre of mass from the car spec), a body box collider unless the root already carries a
 /// collider (add your own colliders first to shape the body), <see cref="Drivetrain"/> with the camera mounts
 /// "FPS_CamPos" and "Wheel_CamPos" as children, <see cref="AerodynamicResistance"/>, <see cref="SoundController"/>,
 /// <see cref="Axles"/>, <see cref="BrakeLights"/> (set its <c>lamps</c>), <see cref="ArcadeAssist"/> and this component.

@@ -56,7 +56,7 @@ internal static class PointerRouter
                 case PointerPhase.Moved:
                 case PointerPhase.Stationary:
                     if (state.down) Move(state, p.position);
-                    else Hover(state, p.position);
+                    else Track(state, p.position); // reported without a press: a mouse moving with no button held
                     break;
                 case PointerPhase.Ended:
                     if (!state.down) break;
@@ -117,8 +117,8 @@ internal static class PointerRouter
         state.down = true;
     }
 
-    /// <summary>A pointer reported without a press (a mouse moving with no button held) only enters and exits.</summary>
-    private static void Hover(PointerState state, Vector2 screen)
+    /// <summary>Moves the pointer's event data to <paramref name="screen"/> and sends enter/exit for what is under it.</summary>
+    private static void Track(PointerState state, Vector2 screen)
     {
         var e = state.data;
         var position = UiSystem.ScreenToCanvas(screen);
@@ -132,14 +132,8 @@ internal static class PointerRouter
 
     private static void Move(PointerState state, Vector2 screen)
     {
+        Track(state, screen);
         var e = state.data;
-        var position = UiSystem.ScreenToCanvas(screen);
-        e.delta = position - e.position;
-        e.position = position;
-        e.screenPosition = screen;
-        var hit = UiSystem.RaycastAt(screen)?.gameObject;
-        e.pointerCurrentRaycast = hit;
-        UpdateHover(state, hit);
 
         if (e.pointerDrag == null || e.delta == Vector2.Zero) return;
         if (!e.dragging && (!e.useDragThreshold || Vector2.Distance(screen, state.pressScreenPosition) >= DragThresholdPixels))
