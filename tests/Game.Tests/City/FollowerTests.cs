@@ -72,4 +72,31 @@ public class FollowerTests : CityTest
         AssertNear(Vector3.Transform(Vector3.UnitZ, car.rotation), camera.transform.up);
         AssertNear(-Vector3.UnitY, camera.transform.forward);
     }
+
+    [Fact]
+    public void The_minimap_picture_is_redrawn_every_few_frames_and_at_once_when_the_car_moves_or_turns_enough()
+    {
+        var car = new GameObject("Car").transform;
+        var go = new GameObject("MiniMapCamera");
+        var view = go.AddComponent<Camera>(c => c.targetTexture = new RenderTexture(8, 8));
+        go.AddComponent<MiniMapCamera>(c => { c._car = car; c.view = view; });
+        var drawn = new List<bool>();
+        void Frame(Action? change = null)
+        {
+            change?.Invoke();
+            Frames(1, Step);
+            drawn.Add(view.enabled);
+        }
+
+        for (int i = 0; i < 7; i++) Frame();
+        Assert.Equal(new[] { true, false, false, true, false, false, true }, drawn);
+
+        drawn.Clear();
+        Frame(() => car.position = new Vector3(MiniMapCamera.MaxShift * 0.5f, 0, 0));
+        Frame(() => car.position = new Vector3(MiniMapCamera.MaxShift * 1.1f, 0, 0));
+        Frame(() => car.eulerAngles = new Vector3(0, MiniMapCamera.MaxTurn * 0.5f, 0));
+        Frame(() => car.eulerAngles = new Vector3(0, -MiniMapCamera.MaxTurn * 1.1f, 0));
+        Frame(() => car.eulerAngles = new Vector3(0, 360f - MiniMapCamera.MaxTurn * 0.7f, 0));
+        Assert.Equal(new[] { false, true, false, true, false }, drawn);
+    }
 }

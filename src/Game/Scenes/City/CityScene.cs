@@ -11,11 +11,11 @@ namespace FareCity.Game.Scenes;
 /// lights, both traffic set-ups, the offence volumes, and the minimap with its camera, route line and arrow.
 /// The play scene then places its car at <see cref="CityHandles.PlayerStart"/> and calls
 /// <see cref="CityHandles.AttachPlayerCar"/>. The main camera should leave out <see cref="MiniMapLayer"/>
-/// (see <see cref="MainCameraMask"/>): the route line is for the minimap only.
+/// (see <see cref="MainCameraMask"/>): the route line and the minimap's flat copy of the city are for the minimap only.
 /// </summary>
 public static class CityScene
 {
-    /// <summary>Layer of what only the minimap camera draws (the route line).</summary>
+    /// <summary>Layer of what only the minimap camera draws (the route line and the city's upward faces).</summary>
     public const int MiniMapLayer = 13;
     public static int MainCameraMask => ~(1 << MiniMapLayer);
 
@@ -43,7 +43,8 @@ public static class CityScene
         var root = new GameObject("City");
 
         Atmosphere(root.transform);
-        Scenery(layout, root.transform);
+        var scenery = Scenery(layout, root.transform);
+        MiniMapSurfaces.Build(scenery, Layers.Building, root.transform, MiniMapLayer);
 
         var traffic = CityTrafficBuilder.AddTrafficSystem(layout, root.transform);
         var (ready, tamsel) = TrafficSetUps(layout, root.transform, options);
@@ -94,7 +95,7 @@ public static class CityScene
         RenderSettings.fogDensity = FogAtDrawDistance / MathF.Max(1f, QualitySettings.drawDistance - FogStart);
     }
 
-    private static void Scenery(CityLayout layout, Transform root)
+    private static Transform Scenery(CityLayout layout, Transform root)
     {
         var scenery = new GameObject("Scenery", root);
         var colliders = new GameObject("Colliders", root);
@@ -112,6 +113,7 @@ public static class CityScene
         var glowing = Material.Lit(Color.white, "City lights");
         glowing.emission = 1f;
         glow.Emit(scenery.transform, glowing, Layers.Default, castShadows: false);
+        return scenery.transform;
     }
 
     private static (GameObject Ready, GameObject Tamsel) TrafficSetUps(CityLayout layout, Transform root, CityOptions options)
@@ -165,7 +167,7 @@ public static class CityScene
         var go = new GameObject("MiniMapCamera", root);
         go.transform.position = layout.PlayerStart.Position with { Y = MiniMapHeight };
         go.transform.eulerAngles = new Vector3(90f, layout.PlayerStart.Yaw, 0f);
-        go.AddComponent<Camera>(c =>
+        var camera = go.AddComponent<Camera>(c =>
         {
             c.orthographic = true;
             c.orthographicSize = MiniMapViewHalfSize;
@@ -175,9 +177,9 @@ public static class CityScene
             c.useFog = false;
             c.farClipPlane = MiniMapHeight * 2f;
             c.depth = -10f;
-            c.cullingMask = (1 << Layers.Building) | (1 << MiniMapLayer) | (1 << Layers.AI);
+            c.cullingMask = (1 << MiniMapLayer) | (1 << Layers.AI);
         });
-        return go.AddComponent<MiniMapCamera>();
+        return go.AddComponent<MiniMapCamera>(m => m.view = camera);
     }
 
     private static Arrow ArrowModel(CityLayout layout, Transform root)
