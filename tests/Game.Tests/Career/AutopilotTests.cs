@@ -101,6 +101,46 @@ public sealed class AutopilotTests : IDisposable
         Assert.True(_car.transform.up.Y > 0.9f);
     }
 
+    private sealed class Bumps : Component
+    {
+        public readonly List<string> met = new();
+        protected override void OnCollisionEnter(Collision collision) => met.Add(collision.collider.gameObject.name);
+    }
+
+    /// <summary>A car standing in the lane ahead: the taxi slows, stops a gap behind it without a touch, and drives on once it has gone.</summary>
+    [Fact]
+    public void StopsBehindACarInTheLaneAndDrivesOnWhenItHasGone()
+    {
+        var blocker = new GameObject("Blocker") { tag = "AI", layer = LayerMask.NameToLayer("AI") };
+        blocker.transform.position = new Vector3(LaneRoute.DefaultLaneOffset, 0f, 35f);
+        blocker.AddComponent<Rigidbody>(rb => { rb.isKinematic = true; rb.useGravity = false; });
+        blocker.AddComponent<BoxCollider>(c => { c.size = new Vector3(1.8f, 1.6f, 4.5f); c.center = new Vector3(0f, 0.8f, 0f); });
+        var bumps = _car.AddComponent<Bumps>();
+        var target = new Vector3(5f, 0f, 70f);
+        _driver.target = () => target;
+        var train = _car.GetComponent<Drivetrain>()!;
+
+        Seconds(20f);
+        Assert.True(_driver.isWaiting, $"not waiting at {_car.transform.position}");
+        Assert.True(MathF.Abs(train.speed) < 0.1f);
+        float gap = blocker.GetComponent<BoxCollider>()!.bounds.center.Z - 2.25f - CarFront();
+        Assert.InRange(gap, 2f, 10f);
+        Assert.DoesNotContain("Blocker", bumps.met);
+
+        GameObject.Destroy(blocker);
+        float t = 0f;
+        while (t < 40f && !(_driver.isHolding && MathF.Abs(train.speed) < 0.1f)) t += Seconds(0.5f);
+        Assert.True(Vector3.Distance(_car.transform.position with { Y = 0f }, target) <= 6f, $"stopped at {_car.transform.position} after {t:0.0} s");
+    }
+
+    private float CarFront() => _car.GetComponentsInChildren<Collider>().Where(c => !c.isTrigger).Max(c => c.bounds.center.Z + c.bounds.extents.Z);
+
+    private static float Seconds(float seconds)
+    {
+        for (float t = 0f; t < seconds; t += FrameTime) GameLoop.Step(FrameTime);
+        return seconds;
+    }
+
     [Fact]
     public void WithNoTargetItHoldsTheCar()
     {

@@ -8,8 +8,12 @@ namespace FareCity.Game.Driving.Autopilot;
 /// Drives the car it sits on through the same seven inputs a player gives (pedals, steering, handbrake,
 /// ignition): it switches the engine on, follows a <see cref="LaneRoute"/> to the current target, slows for
 /// corners and for the stop, halts within <see cref="StopDistance"/> of the target and holds the car on the
-/// handbrake until the target moves on (a customer got in or out), then plans the next leg. When the car
-/// makes no headway for <see cref="StuckSeconds"/> (a traffic jam, a wall) it backs off and tries again.
+/// handbrake until the target moves on (a customer got in or out), then plans the next leg. It watches the path
+/// ahead for traffic cars (<see cref="TrafficLookout"/>), keeps <see cref="TimeGap"/> behind one, stops
+/// <see cref="StandingGap"/> and more behind it and goes on when it moves off. When the car makes no headway for
+/// <see cref="StuckSeconds"/> (a wall, something the lookout cannot see), or a car in the way stays put longer than
+/// anyone waits at a red light (<see cref="QueueWaitSeconds"/>; <see cref="CrossingWaitSeconds"/> for one standing
+/// across the path, which may be waiting for the taxi), it backs off and tries again.
 /// </summary>
 public sealed class AutopilotDriver : CarController
 {
@@ -25,6 +29,20 @@ public sealed class AutopilotDriver : CarController
     /// <summary>At the route's end (in the lane beside the target) the car stops even when the target is farther than <see cref="StopDistance"/>.</summary>
     public const float EndReached = 1.5f;
     public const float ReplanDistance = 18f;
+    /// <summary>Seconds of travel kept between the front of the car and a car ahead.</summary>
+    public const float TimeGap = 2f;
+    /// <summary>Metres kept to a car ahead on top of the time gap; with the slowest creep the car stands about 6 m behind.</summary>
+    public const float StandingGap = 4f;
+    /// <summary>The firmest slowing planned for a car ahead, in m/s², firmer than the stop at a target.</summary>
+    public const float FollowDeceleration = 4f;
+    /// <summary>Waiting behind a car that points the same way: longer than a red light lasts.</summary>
+    public const float QueueWaitSeconds = 40f;
+    /// <summary>Waiting for a car standing across or against the path.</summary>
+    public const float CrossingWaitSeconds = 6f;
+    /// <summary>A car ahead within this angle of the taxi's heading is queued behind; any other stands across the path.</summary>
+    private const float SameWayDegrees = 45f;
+    /// <summary>After stopping for a car, the gap must allow this speed before the car moves again (no creeping inch by inch).</summary>
+    private const float ResumeSpeed = 2f;
     private const float HoldSpeed = 1f;
     private const float ThrottleGain = 0.35f, BrakeGain = 0.25f;
 
@@ -35,11 +53,17 @@ public sealed class AutopilotDriver : CarController
     private List<Vector3> _path = new();
     private int _next;
     private Vector3? _plannedFor;
-    private float _stuckTime, _backOffTime;
+    private float _stuckTime, _backOffTime, _waitTime;
+    private TrafficLookout? _lookout;
+    private Transform? _waitingFor;
 
     public IReadOnlyList<Vector3> path => _path;
     public int nextWaypoint => _next;
     public bool isHolding { get; private set; }
+    /// <summary>Standing behind a traffic car in the way.</summary>
+    public bool isWaiting { get; private set; }
+    /// <summary>The nearest traffic car on the path ahead at the last look, if any.</summary>
+    public Sighting? ahead { get; private set; }
 
     public override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
         out float clutchInput, out bool startEngineInput, out int targetGear)
@@ -56,7 +80,8 @@ public sealed class AutopilotDriver : CarController
         isHolding = goal == null || Vector3.Distance(position, Flat(goal.Value)) <= StopDistance || AtRouteEnd(position, goal.Value);
         if (isHolding)
         {
-            _stuckTime = _backOffTime = 0f;
+            _stuckTime = _backOffTime = _waitTime = 0f;
+            isWaiting = false;
             Hold(speed, out throttleInput, out brakeInput, out handbrakeInput);
             return;
         }
@@ -73,19 +98,52 @@ public sealed class AutopilotDriver : CarController
         }
 
         steerInput = Steer(position, speed);
-        float wanted = WantedSpeed(position);
+        _lookout ??= new TrafficLookout(transform);
+        ahead = _lookout.Scan(_path, _next);
+        float gapSpeed = ahead is { } seen ? GapSpeed(seen.Gap) : float.PositiveInfinity;
+        isWaiting = gapSpeed < (isWaiting ? ResumeSpeed : HoldSpeed);
+        if (isWaiting)
+        {
+            _stuckTime = 0f;
+            if (MathF.Abs(speed) > HoldSpeed) brakeInput = 1f;
+            else handbrakeInput = 1f;
+            // Each car that comes into the way (a stream crossing a junction) starts the wait afresh.
+            _waitTime = MathF.Abs(speed) < HoldSpeed && _waitingFor == ahead!.Value.Car ? _waitTime + dt : 0f;
+            _waitingFor = ahead!.Value.Car;
+            if (_waitTime > WaitLimit(ahead!.Value.Car)) BackOff($"Autopilot: blocked by {ahead.Value.Car.gameObject.name} at {Describe(transform.position)}, backing off");
+            return;
+        }
+        _waitTime = 0f;
+
+        float wanted = MathF.Min(WantedSpeed(position), gapSpeed);
         float error = wanted - speed;
         if (error >= 0f) throttleInput = Math.Clamp(error * ThrottleGain + 0.15f, 0f, 1f);
         else if (speed > HoldSpeed) brakeInput = Math.Clamp(-error * BrakeGain, 0f, 1f);
 
         _stuckTime = MathF.Abs(speed) < HoldSpeed && throttleInput > 0f ? _stuckTime + dt : 0f;
-        if (_stuckTime > StuckSeconds)
-        {
-            _stuckTime = 0f;
-            _backOffTime = BackOffSeconds;
-            _plannedFor = null;
-            Log.Info($"Autopilot: stuck at {Describe(transform.position)}, backing off");
-        }
+        if (_stuckTime > StuckSeconds) BackOff($"Autopilot: stuck at {Describe(transform.position)}, backing off");
+    }
+
+    private void BackOff(string why)
+    {
+        _stuckTime = _waitTime = 0f;
+        isWaiting = false;
+        _backOffTime = BackOffSeconds;
+        _plannedFor = null;
+        Log.Info(why);
+    }
+
+    /// <summary>The speed that keeps <see cref="TimeGap"/> and <see cref="StandingGap"/> to a car <paramref name="gap"/> metres ahead and can still stop short of it.</summary>
+    private static float GapSpeed(float gap)
+    {
+        float room = gap - StandingGap;
+        return room <= 0f ? 0f : MathF.Min(room / TimeGap, MathF.Sqrt(2f * FollowDeceleration * room));
+    }
+
+    private float WaitLimit(Transform car)
+    {
+        float angle = MathF.Abs(EulerMath.SignedAngle(Flat(transform.forward), Flat(car.forward), Vector3.UnitY));
+        return angle <= SameWayDegrees ? QueueWaitSeconds : CrossingWaitSeconds;
     }
 
     private bool AtRouteEnd(Vector3 position, Vector3 goal) =>
