@@ -1,4 +1,5 @@
 using FareCity.Engine;
+using FareCity.Game.Flow;
 using FareCity.Game.Store;
 using FareCity.Game.Ui;
 
@@ -109,5 +110,31 @@ public class SettingsDialogTests : MenuTest
 
         Assert.Equal(Language.English, SecurePrefs.GetInt(SecureKeys.language));
         Assert.Equal(("Career", "Settings"), (Shown("CenterButtons_Career"), Shown("SettingsDialog_Title")));
+    }
+}
+
+public class ResetProgressTests : MenuTest
+{
+    [Fact]
+    public void Reset_progress_asks_first_and_erasing_starts_the_game_over_with_the_first_run()
+    {
+        OpenMenu();
+        SecurePrefs.SetInt(SecureKeys.Cash, 5000);
+        SecurePrefs.SetInt(SecureKeys.PurchasedCar(3), 1);
+
+        Press("Settings");
+        Press("Settings_DeleteAll");
+        Assert.False(menu.Diaglog_Settings!.activeSelf);
+        Press("DeleteAll_No");
+        Assert.Equal(5000, SecurePrefs.GetInt(SecureKeys.Cash));
+
+        Press("Settings");
+        Press("Settings_DeleteAll");
+        Press("DeleteAll_Yes");
+
+        Assert.Equal(SceneNames.Garage, ActiveScene);
+        Assert.Equal((0, 0, 1, 1), (SecurePrefs.GetInt(SecureKeys.Cash), SecurePrefs.GetInt(SecureKeys.PurchasedCar(3)),
+            SecurePrefs.GetInt(SecureKeys.PurchasedCar(0)), SecurePrefs.GetInt(SecureKeys.IsFirstEnered)));
+        Assert.Equal("$0", Shown("CashTextTop"));
     }
 }

@@ -1,4 +1,6 @@
 using FareCity.Engine;
+using FareCity.Game.Flow;
+using FareCity.Game.Store;
 using FareCity.Game.Ui;
 
 namespace FareCity.Game.Scenes;
@@ -47,9 +49,50 @@ public sealed partial class MenuScene
         _menu.Settings_LanguageButtonText = language;
 
         var save = EventButton(panel, "Settings_SaveClose", ButtonStyle.Primary, "SettingsDialog_SaveCloseText", out var saveLabel);
-        save.widget.At(Anchor.Bottom, 0f, DialogBottom, 320f, DialogButtonHeight);
+        save.widget.At(Anchor.Bottom, (SettingsBottomButtonWidth + DialogButtonGap) / 2f, DialogBottom, SettingsBottomButtonWidth, DialogButtonHeight);
         _texts.SettingsDialog_SaveCloseText = Localised(saveLabel);
         _menu.Diaglog_Settings = root;
+
+        var confirm = BuildDeleteAllDialog();
+        var reset = UiKit.Button(panel, "Settings_DeleteAll", ButtonStyle.Danger, "Settings_DeleteAllText", out var resetLabel);
+        reset.widget.At(Anchor.Bottom, -(SettingsBottomButtonWidth + DialogButtonGap) / 2f, DialogBottom, SettingsBottomButtonWidth, DialogButtonHeight);
+        _texts.menuSceneTexts.Add(SceneTexts.ResetButton(Localised(FitLabel(resetLabel))));
+        reset.onClick.AddListener(() =>
+        {
+            _menu.OpenCloseDiaglog(root, false);
+            _menu.OpenCloseDiaglog(confirm, true);
+        });
+    }
+
+    private const float SettingsBottomButtonWidth = 280f;
+
+    /// <summary>
+    /// Erasing all progress asks first. "Erase" wipes both stores and opens the menu again, which starts over
+    /// with the first-run defaults; "Keep" closes the question.
+    /// </summary>
+    private GameObject BuildDeleteAllDialog()
+    {
+        var (root, panel) = Overlay("Diaglog_DeleteAll", 600f, 280f);
+        root.SetActive(false);
+        UiKit.Decor(panel, "DeleteAllDialog_Icon", UiTheme.Danger, ImageShape.Circle).At(Anchor.Top, 0f, -26f, 52f, 52f);
+        UiKit.Decor(panel, "DeleteAllDialog_IconCross", UiTheme.TextPrimary, ImageShape.Cross).At(Anchor.Top, 0f, -40f, 24f, 24f);
+        _texts.menuSceneTexts.Add(SceneTexts.ResetBody(Localised(Body(panel, "DeleteAllDialog_Body", -88f, 90f))));
+        var eraser = _menu.gameObject.AddComponent<DeleteAll>();
+
+        var keep = UiKit.Button(panel, "DeleteAll_No", ButtonStyle.Secondary, "DeleteAllDialog_No", out var keepLabel);
+        keep.widget.At(Anchor.Bottom, -(DialogButtonWidth + DialogButtonGap) / 2f, DialogBottom, DialogButtonWidth, DialogButtonHeight);
+        _texts.menuSceneTexts.Add(SceneTexts.ResetNo(Localised(FitLabel(keepLabel))));
+        keep.onClick.AddListener(() => _menu.OpenCloseDiaglog(root, false));
+
+        var erase = UiKit.Button(panel, "DeleteAll_Yes", ButtonStyle.Danger, "DeleteAllDialog_Yes", out var eraseLabel);
+        erase.widget.At(Anchor.Bottom, (DialogButtonWidth + DialogButtonGap) / 2f, DialogBottom, DialogButtonWidth, DialogButtonHeight);
+        _texts.menuSceneTexts.Add(SceneTexts.ResetYes(Localised(FitLabel(eraseLabel))));
+        erase.onClick.AddListener(() =>
+        {
+            eraser.EraseAll();
+            SceneManager.LoadScene(SceneNames.Garage);
+        });
+        return root;
     }
 
     /// <summary>A settings line: its caption on the left and the button showing its value on the right; returns the caption.</summary>

@@ -23,4 +23,20 @@ public static class SceneTexts
             "Yolcu al, para ve XP kazan, garajda yeni arabalar satın al. İlk vardiyana başlamak için Kariyer'e dokun.",
             "Подвозите пассажиров, зарабатывайте деньги и XP, покупайте новые машины в гараже. Нажмите «Карьера», чтобы начать первую смену.",
             "Hol Fahrgäste ab, verdiene Geld und XP und kaufe neue Autos in der Garage. Tippe auf Karriere, um deine erste Schicht zu beginnen.");
+
+    public static LocalisedText ResetButton(ITextTarget target) =>
+        new("Settings_DeleteAllText", _ => target, "Reset progress", "İlerlemeyi sıfırla", "Сбросить прогресс", "Fortschritt löschen");
+
+    public static LocalisedText ResetBody(ITextTarget target) =>
+        new("DeleteAllDialog_Body", _ => target,
+            "Erase all progress? Cash, XP, cars and statistics will be lost for good.",
+            "Tüm ilerleme silinsin mi? Para, XP, arabalar ve istatistikler kalıcı olarak kaybolur.",
+            "Стереть весь прогресс? Деньги, XP, машины и статистика будут потеряны навсегда.",
+            "Gesamten Fortschritt löschen? Geld, XP, Autos und Statistiken gehen für immer verloren.");
+
+    public static LocalisedText ResetYes(ITextTarget target) =>
+        new("DeleteAllDialog_Yes", _ => target, "Erase", "Sil", "Стереть", "Löschen");
+
+    public static LocalisedText ResetNo(ITextTarget target) =>
+        new("DeleteAllDialog_No", _ => target, "Keep", "Vazgeç", "Оставить", "Behalten");
 }
