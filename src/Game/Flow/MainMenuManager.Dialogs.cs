@@ -16,10 +16,28 @@ public sealed partial class MainMenuManager
     /// Opens (<paramref name="status"/> true: from nothing to full size) or closes (shrinks, then hides) a dialog.
     /// Each dialog animates on its own; a new animation of the same dialog replaces its running one.
     /// </summary>
+    /// <summary>Dialogs opened with the animation and not closed since, the latest last (the back key closes it first).</summary>
+    private readonly List<GameObject> _openDialogs = new();
+
     public void OpenCloseDiaglog(GameObject t, bool status)
     {
         if (_dialogAnimations.Remove(t, out var running)) running.Stop();
         _dialogAnimations[t] = StartCoroutine(status ? Open(t) : Close(t));
+        _openDialogs.Remove(t);
+        if (status) _openDialogs.Add(t);
+    }
+
+    /// <summary>
+    /// The back key (Escape) closes the dialog on top, the rating request included; with none open it asks
+    /// whether to quit, as the exit button does. Nothing happens while a scene launch holds the screen.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!Input.backPressed || (Main_Obstacle != null && Main_Obstacle.activeSelf)) return;
+        _openDialogs.RemoveAll(d => !d.activeInHierarchy);
+        if (_openDialogs.Count > 0) OpenCloseDiaglog(_openDialogs[^1], false);
+        else if (Diglog_Rating != null && Diglog_Rating.activeSelf) ButtonEvents("Rating_Close");
+        else ButtonEvents("Exit");
     }
 
     private static IEnumerator Open(GameObject dialog)

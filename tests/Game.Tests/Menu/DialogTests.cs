@@ -115,3 +115,28 @@ public class DialogTests : MenuTest
         public int GetHashCode(float value) => 0;
     }
 }
+
+public class BackKeyTests : MenuTest
+{
+    private void Back()
+    {
+        input.KeyTap(KeyCode.Escape);
+        Seconds(0.5f);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_dialog_on_top_and_otherwise_asks_whether_to_quit()
+    {
+        OpenMenu();
+        Press("Settings");
+        Back();
+        Assert.False(menu.Diaglog_Settings!.activeSelf);
+        Assert.False(menu.Diaglog_Exit!.activeSelf);
+
+        Back();
+        Assert.True(menu.Diaglog_Exit.activeSelf);
+        Back();
+        Assert.False(menu.Diaglog_Exit.activeSelf);
+        Assert.False(Application.isQuitRequested);
+    }
+}
