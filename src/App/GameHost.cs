@@ -86,6 +86,7 @@ public sealed class GameHost
                 Physics.EndDrawPoses();
                 double draw = System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalSeconds;
                 _report.RecordFrame(GameLoop.lastUpdateSeconds, GameLoop.lastPhysicsSeconds, draw);
+                _report.RecordDrawnFrame();
             }
             if (_options.ScreenshotPath != null && !window.SaveScreenshot(_options.ScreenshotPath)) return 1;
         }

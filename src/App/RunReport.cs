@@ -8,6 +8,7 @@ namespace FareCity.App;
 public sealed class RunReport
 {
     private readonly List<double> _update = new(), _physics = new(), _draw = new(), _total = new();
+    private readonly List<double> _drawCalls = new(), _triangles = new();
     private static readonly Dictionary<string, Func<JsonNode?>> Extras = new();
 
     /// <summary>Adds a field to every report written from now on; the value is read when the report is written.</summary>
@@ -19,6 +20,13 @@ public sealed class RunReport
         _physics.Add(physicsSeconds);
         _draw.Add(drawSeconds);
         _total.Add(updateSeconds + physicsSeconds + drawSeconds);
+    }
+
+    /// <summary>What the frame just drawn sent to the GPU, shadow map included.</summary>
+    public void RecordDrawnFrame()
+    {
+        _drawCalls.Add(RenderStats.drawCalls + RenderStats.shadowDrawCalls);
+        _triangles.Add(RenderStats.triangles + RenderStats.shadowTriangles);
     }
 
     public JsonObject ToJson()
@@ -34,6 +42,11 @@ public sealed class RunReport
             ["physicsMs"] = Stats(_physics),
             ["drawMs"] = Stats(_draw),
         };
+        if (_triangles.Count > 0)
+        {
+            o["drawCallsPerFrame"] = Counts(_drawCalls);
+            o["trianglesPerFrame"] = Counts(_triangles);
+        }
         foreach (var (name, value) in Extras)
         {
             try { o[name] = value(); }
@@ -60,6 +73,18 @@ public sealed class RunReport
             ["mean"] = Ms(sorted.Average()),
             ["median"] = Ms(Percentile(sorted, 0.5)),
             ["p99"] = Ms(Percentile(sorted, 0.99)),
+        };
+    }
+
+    private static JsonObject Counts(List<double> values)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return new JsonObject
+        {
+            ["mean"] = Math.Round(sorted.Average()),
+            ["median"] = Percentile(sorted, 0.5),
+            ["max"] = sorted[^1],
         };
     }
 
