@@ -81,14 +81,18 @@ public sealed class GameHost
                 FeedScript();
                 GameLoop.Step(_options.FixedStep ?? window.frameTime);
                 long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
+                // the frame drawn last time round had its pixels worked out while this one stepped
+                Renderer.PresentFrame();
                 Physics.BeginDrawPoses(GameLoop.InterpolationAlpha);
-                Renderer.RenderFrame();
+                Renderer.SubmitFrame();
                 Physics.EndDrawPoses();
                 double draw = System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalSeconds;
                 _report.RecordFrame(GameLoop.lastUpdateSeconds, GameLoop.lastPhysicsSeconds, draw);
                 _report.RecordDrawnFrame();
             }
-            if (_options.ScreenshotPath != null && !window.SaveScreenshot(_options.ScreenshotPath)) return 1;
+            bool saved = _options.ScreenshotPath == null || window.SaveScreenshot(_options.ScreenshotPath);
+            Renderer.PresentFrame();
+            if (!saved) return 1;
         }
         finally
         {

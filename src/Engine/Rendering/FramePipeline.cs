@@ -44,12 +44,26 @@ internal static unsafe class FramePipeline
     /// <summary>Counts drawn frames (renderers remember the last one they were seen in).</summary>
     internal static int frameNumber { get; private set; }
 
-    /// <summary>Between BeginDrawing and EndDrawing.</summary>
+    /// <summary>Drawing the frame's commands (between BeginDrawing and <see cref="SubmitFrame"/>'s end).</summary>
     internal static bool insideFrame { get; private set; }
+
+    /// <summary>A frame is drawn and handed to the driver but not shown yet (see <see cref="PresentFrame"/>).</summary>
+    internal static bool framePending { get; private set; }
 
     internal static void RenderFrame()
     {
+        SubmitFrame();
+        PresentFrame();
+    }
+
+    /// <summary>
+    /// Draws the frame and hands its commands over without waiting for its pixels; a frame still pending is shown
+    /// first. <see cref="PresentFrame"/> shows it, so the game can step in between while the driver works.
+    /// </summary>
+    internal static void SubmitFrame()
+    {
         if (!GpuResources.available) return;
+        PresentFrame();
         GpuResources.Drain();
         frameNumber++;
         RenderStats.BeginFrame();
@@ -80,6 +94,8 @@ internal static unsafe class FramePipeline
                 Rlgl.Viewport(0, 0, Screen.width, Screen.height);
             }
             if (!screenCleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // the scene's pixels can be worked out while the interface is put together
+            GlQueue.Flush();
 
             UiSystem.Draw();
             Renderer.RaiseOverlay();
@@ -89,8 +105,17 @@ internal static unsafe class FramePipeline
         {
             insideFrame = false;
             RenderStats.EndFrame();
-            Raylib.EndDrawing();
+            GlQueue.Flush();
+            framePending = true;
         }
+    }
+
+    /// <summary>Shows the pending frame, waiting for its pixels if the driver is not done; nothing when none is pending.</summary>
+    internal static void PresentFrame()
+    {
+        if (!framePending) return;
+        framePending = false;
+        Raylib.EndDrawing();
     }
 
     private static bool CoversScreen(Camera cam) =>

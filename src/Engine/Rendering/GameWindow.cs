@@ -107,12 +107,13 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Saves what the window shows as a PNG. Inside a frame it takes that frame; otherwise it draws one.
+    /// <summary>Saves what the window shows as a PNG. Inside a frame, or with a drawn frame waiting to be shown, it takes
+    /// that frame; otherwise it draws one.
     /// Returns false (and logs why) when it could not be written.</summary>
     public bool SaveScreenshot(string path)
     {
         if (!isOpen) return false;
-        if (FramePipeline.insideFrame) return Capture(path);
+        if (FramePipeline.insideFrame || FramePipeline.framePending) return Capture(path);
         _requestedScreenshot = path;
         _requestedSucceeded = false;
         Renderer.RenderFrame();

@@ -72,6 +72,13 @@ public abstract class Renderer : Component
     /// Does nothing without a window (headless runs).</summary>
     public static void RenderFrame() => FramePipeline.RenderFrame();
 
+    /// <summary>Draws a frame and hands it to the driver without showing it; <see cref="PresentFrame"/> shows it.
+    /// Stepping the game in between lets a software renderer work out the pixels meanwhile.</summary>
+    public static void SubmitFrame() => FramePipeline.SubmitFrame();
+
+    /// <summary>Shows the frame <see cref="SubmitFrame"/> drew (nothing when none waits).</summary>
+    public static void PresentFrame() => FramePipeline.PresentFrame();
+
     /// <summary>Runs inside each drawn frame after the interface, for debug overlays drawn with raylib in screen pixels.</summary>
     public static event Action? drawOverlay;
 
