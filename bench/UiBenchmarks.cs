@@ -67,6 +67,39 @@ public class UiBenchmarks
         return _counter.lineCount;
     }
 
+    /// <summary>The shapes the driving screen draws in one frame (sizes in pixels at 720 lines), built and paired into quads.</summary>
+    [Benchmark]
+    public int BuildDrivingHudShapes()
+    {
+        int quads = 0;
+        foreach (var (shape, w, h, radius) in HudShapes)
+        {
+            ShapeGeometry.Build(_mesh, shape, w, h, radius, RingThickness, 1f);
+            for (int i = 0; i < _mesh.count; quads++) i += _mesh.QuadAt(i, out _, out _, out _, out _);
+        }
+        return quads;
+    }
+
+    private const float RingThickness = 4f;
+    private readonly UiMesh _mesh = new();
+    private static readonly (ImageShape shape, float w, float h, float radius)[] HudShapes =
+    [
+        .. Enumerable.Repeat((ImageShape.Circle, 62f, 62f, 0f), 14),
+        .. Enumerable.Repeat((ImageShape.Ring, 62f, 62f, 0f), 14),
+        .. Enumerable.Repeat((ImageShape.Circle, 14f, 14f, 0f), 6),
+        (ImageShape.Circle, 200f, 200f, 0f), (ImageShape.Circle, 200f, 200f, 0f), (ImageShape.Circle, 104f, 104f, 0f), (ImageShape.Circle, 78f, 78f, 0f),
+        (ImageShape.Ring, 200f, 200f, 0f), (ImageShape.Ring, 190f, 190f, 0f), (ImageShape.Ring, 104f, 104f, 0f), (ImageShape.Ring, 78f, 78f, 0f),
+        (ImageShape.Ring, 54f, 54f, 0f),
+        .. Enumerable.Repeat((ImageShape.RoundedRectangle, 84f, 9f, 4f), 6),
+        .. Enumerable.Repeat((ImageShape.RoundedRectangle, 14f, 4f, 2f), 6),
+        (ImageShape.RoundedRectangle, 592f, 78f, 14f), (ImageShape.RoundedRectangle, 260f, 84f, 10f), (ImageShape.RoundedRectangle, 254f, 78f, 10f),
+        (ImageShape.RoundedRectangle, 190f, 64f, 10f), (ImageShape.RoundedRectangle, 184f, 58f, 10f), (ImageShape.RoundedRectangle, 190f, 52f, 14f),
+        (ImageShape.RoundedRectangle, 124f, 210f, 20f), (ImageShape.RoundedRectangle, 120f, 120f, 12f), (ImageShape.RoundedRectangle, 70f, 140f, 35f),
+        .. Enumerable.Repeat((ImageShape.RoundedRectangle, 24f, 24f, 6f), 8),
+        .. Enumerable.Repeat((ImageShape.Rectangle, 40f, 3f, 0f), 23),
+        (ImageShape.FuelDrop, 18f, 24f, 0f), (ImageShape.Star, 30f, 30f, 0f), (ImageShape.Star, 32f, 32f, 0f),
+    ];
+
     /// <summary>A steering finger circling on the wheel and a finger resting on the pedal, without allocating.</summary>
     private sealed class TwoFingers : IInputBackend
     {

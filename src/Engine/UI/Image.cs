@@ -35,7 +35,7 @@ public class Image : Graphic
         var area = new UiRect(0f, 0f, size.X, size.Y);
         if (texture != null && preserveAspect) area = UiPainter.FitAspect(area, texture.texture);
         var mesh = UiPainter.mesh;
-        ShapeGeometry.Build(mesh, shape, area.width, area.height, cornerRadius, thickness);
+        ShapeGeometry.Build(mesh, shape, area.width, area.height, cornerRadius, thickness, UiPainter.shapePixelsPerUnit);
         if (type == ImageType.Filled)
             ShapeGeometry.ApplyFill(mesh, UiPainter.scratch, fillMethod, fillOrigin, fillClockwise, _fillAmount, area.width, area.height);
         UiPainter.Triangles(mesh, area.x, area.y, DrawColor(color, alpha), texture, area.width, area.height, UiPainter.FullUv);

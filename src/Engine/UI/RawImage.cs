@@ -13,7 +13,7 @@ public sealed class RawImage : Graphic
         if (texture == null) return;
         var size = this.size;
         var mesh = UiPainter.mesh;
-        ShapeGeometry.Build(mesh, ImageShape.Rectangle, size.X, size.Y, 0f, 0f);
+        ShapeGeometry.Build(mesh, ImageShape.Rectangle, size.X, size.Y, 0f, 0f, UiPainter.shapePixelsPerUnit);
         UiPainter.Triangles(mesh, 0f, 0f, DrawColor(color, alpha), texture, size.X, size.Y, uvRect);
     }
 }

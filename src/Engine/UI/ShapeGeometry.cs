@@ -8,8 +8,12 @@ namespace FareCity.Engine;
 /// </summary>
 internal static class ShapeGeometry
 {
-    private const int EllipseSegments = 64;
-    private const int CornerSegments = 10;
+    /// <summary>How far a straight segment of a curved outline may stray from the curve, in screen pixels.</summary>
+    private const float MaxEdgeErrorPixels = 0.25f;
+    private const int MinEllipseSegments = 12;
+    private const int MaxEllipseSegments = 64;
+    private const int MinCornerSegments = 2;
+    private const int MaxCornerSegments = 10;
     private const int StarPoints = 5;
     private const float StarInnerRatio = 0.45f;
     private const int GearTeeth = 8;
@@ -21,21 +25,25 @@ internal static class ShapeGeometry
     /// <summary>The drop's round bottom, as a share of the rectangle's height; the rest is the point.</summary>
     private const float DropRadiusShare = 0.36f;
 
-    public static void Build(UiMesh mesh, ImageShape shape, float w, float h, float cornerRadius, float thickness)
+    /// <summary>
+    /// Builds the shape for a w×h rectangle. Curves get as many segments as their size in screen pixels
+    /// (<paramref name="pixelsPerUnit"/> of them per unit) needs to look round, within fixed bounds.
+    /// </summary>
+    public static void Build(UiMesh mesh, ImageShape shape, float w, float h, float cornerRadius, float thickness, float pixelsPerUnit)
     {
         mesh.Clear();
         if (w <= 0f || h <= 0f) return;
         switch (shape)
         {
             case ImageShape.Rectangle: Quad(mesh, new(0, 0), new(w, 0), new(w, h), new(0, h)); break;
-            case ImageShape.RoundedRectangle: RoundedRectangle(mesh, w, h, cornerRadius); break;
-            case ImageShape.Circle: Ellipse(mesh, w, h); break;
-            case ImageShape.Ring: Ring(mesh, w, h, thickness); break;
+            case ImageShape.RoundedRectangle: RoundedRectangle(mesh, w, h, cornerRadius, pixelsPerUnit); break;
+            case ImageShape.Circle: Ellipse(mesh, w, h, pixelsPerUnit); break;
+            case ImageShape.Ring: Ring(mesh, w, h, thickness, pixelsPerUnit); break;
             case ImageShape.Triangle: mesh.Add(new(w * 0.5f, 0), new(w, h), new(0, h)); break;
             case ImageShape.Arrow: Arrow(mesh, w, h); break;
             case ImageShape.Star: Star(mesh, w, h); break;
             case ImageShape.Gear: Gear(mesh, w, h); break;
-            case ImageShape.FuelDrop: FuelDrop(mesh, w, h); break;
+            case ImageShape.FuelDrop: FuelDrop(mesh, w, h, pixelsPerUnit); break;
             case ImageShape.Check: Check(mesh, w, h); break;
             case ImageShape.Cross: Cross(mesh, w, h); break;
         }
@@ -142,6 +150,26 @@ internal static class ShapeGeometry
         return n;
     }
 
+    /// <summary>
+    /// Segments for an arc of <paramref name="sweepDegrees"/> on a circle of <paramref name="radiusPixels"/>:
+    /// the fewest whose chords keep within <see cref="MaxEdgeErrorPixels"/> of the arc, clamped to [min, max].
+    /// </summary>
+    private static int ArcSegments(float radiusPixels, float sweepDegrees, int min, int max)
+    {
+        if (!(radiusPixels > MaxEdgeErrorPixels)) return min;
+        // A chord spanning angle θ lies r·(1 − cos(θ/2)) inside the arc at its middle.
+        float step = 2f * MathF.Acos(1f - MaxEdgeErrorPixels / radiusPixels);
+        float needed = MathF.Ceiling(sweepDegrees * EulerMath.Deg2Rad / step);
+        return needed >= max ? max : Math.Max(min, (int)needed);
+    }
+
+    private static int EllipseSegments(float w, float h, float pixelsPerUnit) =>
+        ArcSegments(MathF.Max(w, h) * 0.5f * pixelsPerUnit, 360f, MinEllipseSegments, MaxEllipseSegments);
+
+    private static int CornerSegments(float radius, float pixelsPerUnit) =>
+        ArcSegments(radius * pixelsPerUnit, 90f, MinCornerSegments, MaxCornerSegments);
+
+    // Quads and fans put out their triangles in the order that lets the painter send each pair as one quad.
     private static void Quad(UiMesh mesh, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {
         mesh.Add(a, b, c);
@@ -159,34 +187,37 @@ internal static class ShapeGeometry
         return center + d * radius;
     }
 
-    private static void RoundedRectangle(UiMesh mesh, float w, float h, float radius)
+    private static void RoundedRectangle(UiMesh mesh, float w, float h, float radius, float pixelsPerUnit)
     {
         float r = Math.Clamp(radius, 0f, MathF.Min(w, h) * 0.5f);
         if (r <= 0f) { Quad(mesh, new(0, 0), new(w, 0), new(w, h), new(0, h)); return; }
-        Span<Vector2> outline = stackalloc Vector2[4 * (CornerSegments + 1)];
+        int segments = CornerSegments(r, pixelsPerUnit);
+        Span<Vector2> outline = stackalloc Vector2[4 * (MaxCornerSegments + 1)];
         Span<Vector2> centers = [new(w - r, h - r), new(r, h - r), new(r, r), new(w - r, r)];
         int n = 0;
         for (int corner = 0; corner < 4; corner++)
-            for (int i = 0; i <= CornerSegments; i++)
-                outline[n++] = OnEllipse(centers[corner], new(r, r), corner * 90f + 90f * i / CornerSegments);
-        Fan(mesh, new Vector2(w * 0.5f, h * 0.5f), outline);
+            for (int i = 0; i <= segments; i++)
+                outline[n++] = OnEllipse(centers[corner], new(r, r), corner * 90f + 90f * i / segments);
+        Fan(mesh, new Vector2(w * 0.5f, h * 0.5f), outline[..n]);
     }
 
-    private static void Ellipse(UiMesh mesh, float w, float h)
+    private static void Ellipse(UiMesh mesh, float w, float h, float pixelsPerUnit)
     {
-        Span<Vector2> outline = stackalloc Vector2[EllipseSegments];
+        int segments = EllipseSegments(w, h, pixelsPerUnit);
+        Span<Vector2> outline = stackalloc Vector2[segments];
         var c = new Vector2(w * 0.5f, h * 0.5f);
-        for (int i = 0; i < EllipseSegments; i++) outline[i] = OnEllipse(c, c, 360f * i / EllipseSegments);
+        for (int i = 0; i < segments; i++) outline[i] = OnEllipse(c, c, 360f * i / segments);
         Fan(mesh, c, outline);
     }
 
-    private static void Ring(UiMesh mesh, float w, float h, float thickness)
+    private static void Ring(UiMesh mesh, float w, float h, float thickness, float pixelsPerUnit)
     {
+        int segments = EllipseSegments(w, h, pixelsPerUnit);
         var c = new Vector2(w * 0.5f, h * 0.5f);
         var inner = Vector2.Max(Vector2.Zero, c - new Vector2(thickness, thickness));
-        for (int i = 0; i < EllipseSegments; i++)
+        for (int i = 0; i < segments; i++)
         {
-            float a0 = 360f * i / EllipseSegments, a1 = 360f * (i + 1) / EllipseSegments;
+            float a0 = 360f * i / segments, a1 = 360f * (i + 1) / segments;
             Quad(mesh, OnEllipse(c, c, a0), OnEllipse(c, c, a1), OnEllipse(c, inner, a1), OnEllipse(c, inner, a0));
         }
     }
@@ -226,18 +257,19 @@ internal static class ShapeGeometry
         }
     }
 
-    private static void FuelDrop(UiMesh mesh, float w, float h)
+    private static void FuelDrop(UiMesh mesh, float w, float h, float pixelsPerUnit)
     {
         float r = MathF.Min(w * 0.5f, h * DropRadiusShare);
         var c = new Vector2(w * 0.5f, h - r);
         float tipDistance = c.Y;
-        if (tipDistance <= r) { Ellipse(mesh, w, h); return; }
+        if (tipDistance <= r) { Ellipse(mesh, w, h, pixelsPerUnit); return; }
         // The outline runs from the tip along one tangent, round the bottom and back up the other tangent.
         float tangent = MathF.Acos(r / tipDistance) * EulerMath.Rad2Deg;
-        Span<Vector2> outline = stackalloc Vector2[EllipseSegments + 2];
-        outline[0] = new Vector2(w * 0.5f, 0);
         float from = 270f + tangent, to = 270f + 360f - tangent;
-        for (int i = 0; i <= EllipseSegments; i++) outline[i + 1] = OnEllipse(c, new(r, r), from + (to - from) * i / EllipseSegments);
+        int segments = ArcSegments(r * pixelsPerUnit, to - from, MinEllipseSegments, MaxEllipseSegments);
+        Span<Vector2> outline = stackalloc Vector2[segments + 2];
+        outline[0] = new Vector2(w * 0.5f, 0);
+        for (int i = 0; i <= segments; i++) outline[i + 1] = OnEllipse(c, new(r, r), from + (to - from) * i / segments);
         Fan(mesh, c, outline);
     }
 
@@ -283,6 +315,25 @@ internal sealed class UiMesh
         _points[count++] = a;
         _points[count++] = b;
         _points[count++] = c;
+    }
+
+    /// <summary>
+    /// The quad for rlgl that starts at corner <paramref name="corner"/>; returns how many corners it used.
+    /// rlgl draws a quad (a, b, c, d) as the triangles (a, b, c) and (a, c, d), so two triangles in a row
+    /// that share their first corner and the edge after it, as the halves of a quad or neighbours in a
+    /// fan do, go as one quad; any other triangle goes alone, its last corner repeated.
+    /// </summary>
+    public int QuadAt(int corner, out Vector2 a, out Vector2 b, out Vector2 c, out Vector2 d)
+    {
+        var p = _points;
+        a = p[corner]; b = p[corner + 1]; c = p[corner + 2];
+        if (corner + 5 < count && p[corner + 3] == a && p[corner + 4] == c)
+        {
+            d = p[corner + 5];
+            return 6;
+        }
+        d = c;
+        return 3;
     }
 
     /// <summary>The current points in a second buffer, so the mesh can be rebuilt from them.</summary>

@@ -17,6 +17,9 @@ internal static class UiPainter
     /// <summary>Screen pixels per drawing unit for the widget being drawn (vertically).</summary>
     internal static float pixelsPerUnit { get; private set; } = 1f;
 
+    /// <summary>Screen pixels per drawing unit along the widget's more stretched axis, for sizing its curves.</summary>
+    internal static float shapePixelsPerUnit { get; private set; } = 1f;
+
     internal static void BeginFrame()
     {
         Rlgl.DrawRenderBatchActive();
@@ -33,6 +36,7 @@ internal static class UiPainter
     {
         var m = widget.drawToScreenMatrix;
         pixelsPerUnit = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        shapePixelsPerUnit = MathF.Max(pixelsPerUnit, MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12));
         Rlgl.PushMatrix();
         // Raylib-cs takes the matrix in raylib's column-vector form: translation in the last column.
         Rlgl.MultMatrixf(new Matrix4x4(m.M11, m.M21, 0f, m.M31, m.M12, m.M22, 0f, m.M32, 0f, 0f, 1f, 0f, 0f, 0f, 0f, 1f));
@@ -49,17 +53,18 @@ internal static class UiPainter
         bool flip = textured && texture!.flipY;
         var points = triangles.points;
 
-        Rlgl.CheckRenderBatchLimit(points.Length / 3 * 4);
+        Rlgl.CheckRenderBatchLimit(points.Length / 3 * 4); // at most one quad per triangle
         Rlgl.SetTexture(textured ? texture!.texture.Id : Rlgl.GetTextureIdDefault());
-        // Quads with a repeated corner, as raylib draws its own triangles, so texture switches stay in one mode.
+        // Quads, as raylib draws its own shapes, so texture switches stay in one mode; pairs of triangles share one.
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 0; i + 2 < points.Length; i += 3)
+        for (int i = 0; i + 2 < points.Length;)
         {
-            Corner(points[i], ox, oy, w, h, uv, flip);
-            Corner(points[i + 1], ox, oy, w, h, uv, flip);
-            Corner(points[i + 2], ox, oy, w, h, uv, flip);
-            Corner(points[i + 2], ox, oy, w, h, uv, flip);
+            i += triangles.QuadAt(i, out var p0, out var p1, out var p2, out var p3);
+            Corner(p0, ox, oy, w, h, uv, flip);
+            Corner(p1, ox, oy, w, h, uv, flip);
+            Corner(p2, ox, oy, w, h, uv, flip);
+            Corner(p3, ox, oy, w, h, uv, flip);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
