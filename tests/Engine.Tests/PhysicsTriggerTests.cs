@@ -158,4 +158,27 @@ public class PhysicsTriggerTests : EngineTest
 
         Assert.Equal("Enter:Car:AI", zoneLog.calls[0]);
     }
+
+    [Theory]
+    [InlineData("area grown over it", false, "Enter,Stay")]
+    [InlineData("area moved onto it", false, "Enter,Stay")]
+    [InlineData("area moved off it", true, "Enter,Stay,Exit")]
+    public void A_parked_car_hears_an_area_that_changes_round_it(string change, bool inside, string expected)
+    {
+        var (zone, car) = StopAreaAndCar();
+        car.Body(kinematic: true);
+        if (inside) car.transform.position = Vector3.Zero;
+        var carLog = car.Record();
+        Frames(10);
+
+        switch (change)
+        {
+            case "area grown over it": zone.size = new Vector3(10, 2, 2); break;
+            case "area moved onto it": zone.transform.position = car.transform.position; break;
+            default: zone.transform.position = new Vector3(10, 0, 0); break;
+        }
+        Frames(10);
+
+        Assert.Equal(expected.Split(','), carLog.Folded().Select(call => call.Split(':')[0]));
+    }
 }

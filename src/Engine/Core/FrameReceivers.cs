@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace FareCity.Engine;
 
 /// <summary>The per-frame callbacks the game loop calls on every live component, in hierarchy order.</summary>
@@ -14,9 +12,7 @@ internal enum FramePhase { Update, LateUpdate, FixedUpdate }
 /// </summary>
 internal static class FrameReceivers
 {
-    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-
-    private static readonly Dictionary<Type, bool[]> OverridesByType = new();
+    private static readonly Callbacks[] PhaseCallbacks = [Callbacks.Update, Callbacks.LateUpdate, Callbacks.FixedUpdate];
     private static readonly List<Component>[] Lists = [new(), new(), new()];
     private static int _version = 1;
     private static int _collectedVersion;
@@ -91,31 +87,10 @@ internal static class FrameReceivers
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            var overrides = OverridesOf(c.GetType());
             for (int p = 0; p < Lists.Length; p++)
-                if (overrides[p]) Lists[p].Add(c);
+                if ((c.callbacks & PhaseCallbacks[p]) != 0) Lists[p].Add(c);
         }
         var children = go.transform.children;
         for (int i = 0; i < children.Count; i++) CollectObject(children[i].gameObject);
-    }
-
-    private static bool[] OverridesOf(Type type)
-    {
-        if (OverridesByType.TryGetValue(type, out var known)) return known;
-        var overrides = new bool[Lists.Length];
-        foreach (var phase in Enum.GetValues<FramePhase>())
-            overrides[(int)phase] = Overrides(type, phase.ToString());
-        OverridesByType[type] = overrides;
-        return overrides;
-    }
-
-    private static bool Overrides(Type type, string callback)
-    {
-        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
-        {
-            var method = t.GetMethod(callback, Instance | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (method != null && method.IsVirtual && method.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
-        }
-        return false;
     }
 }

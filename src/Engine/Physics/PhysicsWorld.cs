@@ -18,6 +18,8 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> _moving = new();
     /// <summary>Static colliders' bodies whose Transform moved since the last step.</summary>
     private readonly List<PhysicsBody> _movedStatics = new();
+    /// <summary>Static bodies rebuilt or moved since the last trigger pass.</summary>
+    private readonly List<PhysicsBody> _changedStatics = new();
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private readonly List<Collider> _queuedColliders = new();
     private readonly List<Rigidbody> _queuedRigidbodies = new();
@@ -39,6 +41,8 @@ internal sealed class PhysicsWorld : IDisposable
     public DynamicTree tree => _world.DynamicTree;
     public RayCaster rayCaster { get; }
     public IReadOnlyList<Collider> triggers => _triggers;
+    public IReadOnlyList<PhysicsBody> moving => _moving;
+    public List<PhysicsBody> changedStatics => _changedStatics;
 
     public Vector3 gravity
     {
@@ -97,6 +101,14 @@ internal sealed class PhysicsWorld : IDisposable
         if (body.moveQueued) return;
         body.moveQueued = true;
         _movedStatics.Add(body);
+    }
+
+    /// <summary>A static body was rebuilt or moved: the trigger pass tests it again.</summary>
+    public void StaticChanged(PhysicsBody body)
+    {
+        if (body.triggerCheckQueued) return;
+        body.triggerCheckQueued = true;
+        _changedStatics.Add(body);
     }
 
     private void SyncRigidbody(Rigidbody rb)

@@ -18,15 +18,22 @@ namespace FareCity.Engine;
 ///   exit or a duplicate enter.
 /// - An object that is hidden (inactive) or destroyed leaves at once: its pairs end with Exit, delivered to the
 ///   side that is still active.
+///
+/// Only bodies that moved or had their shapes rebuilt since the last step are tested again; a pair of two bodies
+/// that stood still keeps what the last test found. Most of a city stands still in any one step.
 /// </summary>
 internal sealed class TriggerTracker
 {
     private readonly PairSets _pairs = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<PhysicsBody> _changed = new();
+    private int _pass;
 
     public void Update(PhysicsWorld world, PhysicsEvents events)
     {
-        FindOverlaps(world);
+        FindChangedBodies(world);
+        KeepPairsOfUnchangedBodies();
+        for (int i = 0; i < _changed.Count; i++) FindOverlaps(world, _changed[i]);
 
         foreach (var pair in _pairs.currentOrder)
             if (!_pairs.previous.Contains(pair)) events.TriggerEnter(pair);
@@ -40,27 +47,61 @@ internal sealed class TriggerTracker
         _pairs.NextStep();
     }
 
-    private void FindOverlaps(PhysicsWorld world)
+    private void FindChangedBodies(PhysicsWorld world)
+    {
+        _pass++;
+        _changed.Clear();
+        var moving = world.moving;
+        for (int i = 0; i < moving.Count; i++) NoteIfChanged(moving[i]);
+        var statics = world.changedStatics;
+        for (int i = 0; i < statics.Count; i++)
+        {
+            statics[i].triggerCheckQueued = false;
+            if (!statics[i].removed) NoteIfChanged(statics[i]);
+        }
+        statics.Clear();
+    }
+
+    private void NoteIfChanged(PhysicsBody body)
+    {
+        if (!body.TakeChange() || body.changedInPass == _pass) return;
+        body.changedInPass = _pass;
+        _changed.Add(body);
+    }
+
+    /// <summary>Last step's pairs whose two bodies neither moved nor changed their shapes still overlap.</summary>
+    private void KeepPairsOfUnchangedBodies()
+    {
+        foreach (var pair in _pairs.previousOrder)
+            if (Unchanged(pair.a) && Unchanged(pair.b)) _pairs.Add(pair);
+    }
+
+    private bool Unchanged(Collider c) => c.body is { } body && c.shapes.Count > 0 && body.changedInPass != _pass;
+
+    /// <summary>Tests the shapes of a changed body against everything near them that can make a trigger pair with them.</summary>
+    private void FindOverlaps(PhysicsWorld world, PhysicsBody body)
     {
         var tree = world.tree;
-        var triggers = world.triggers;
-        for (int t = 0; t < triggers.Count; t++)
+        var colliders = body.colliders;
+        for (int c = 0; c < colliders.Count; c++)
         {
-            var trigger = triggers[t];
-            var triggerBody = trigger.body!;
-            foreach (var triggerShape in trigger.shapes)
+            var collider = colliders[c];
+            var shapes = collider.shapes;
+            for (int s = 0; s < shapes.Count; s++)
             {
+                var own = shapes[s];
                 _candidates.Clear();
                 var sink = new ProxySink(_candidates);
-                var box = triggerShape.WorldBoundingBox;
+                var box = own.WorldBoundingBox;
                 tree.Query(ref sink, in box);
-                foreach (var proxy in _candidates)
+                for (int k = 0; k < _candidates.Count; k++)
                 {
-                    if (proxy is not RigidBodyShape shape || !world.TryGetOwner(shape, out var other)) continue;
+                    if (_candidates[k] is not RigidBodyShape shape || !world.TryGetOwner(shape, out var other)) continue;
                     var otherBody = other.body!;
-                    if (otherBody == triggerBody || (triggerBody.isStatic && otherBody.isStatic)) continue;
-                    var pair = ColliderPair.Of(trigger, other);
-                    if (_pairs.current.Contains(pair) || !Overlaps(triggerShape, shape)) continue;
+                    if (otherBody == body || (body.isStatic && otherBody.isStatic)) continue;
+                    if (!collider.isTrigger && !other.isTrigger) continue;
+                    var pair = ColliderPair.Of(collider, other);
+                    if (_pairs.current.Contains(pair) || !Overlaps(own, shape)) continue;
                     _pairs.Add(pair);
                 }
             }
