@@ -1,6 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
+using Jitter2.LinearMath;
 
 namespace FareCity.Engine;
 
@@ -94,12 +95,15 @@ internal sealed class TriggerTracker
                 var sink = new ProxySink(_candidates);
                 var box = own.WorldBoundingBox;
                 tree.Query(ref sink, in box);
+                bool ownIsTrigger = own is TriggerShape;
                 for (int k = 0; k < _candidates.Count; k++)
                 {
-                    if (_candidates[k] is not RigidBodyShape shape || !world.TryGetOwner(shape, out var other)) continue;
+                    var candidate = _candidates[k];
+                    // a pair needs a trigger on one side: a solid shape looks only for trigger shapes
+                    if (!ownIsTrigger && candidate is not TriggerShape) continue;
+                    if (candidate is not RigidBodyShape shape || !world.TryGetOwner(shape, out var other)) continue;
                     var otherBody = other.body!;
                     if (otherBody == body || (body.isStatic && otherBody.isStatic)) continue;
-                    if (!collider.isTrigger && !other.isTrigger) continue;
                     var pair = ColliderPair.Of(collider, other);
                     if (_pairs.current.Contains(pair) || !Overlaps(own, shape)) continue;
                     _pairs.Add(pair);
@@ -110,6 +114,10 @@ internal sealed class TriggerTracker
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {
+        // the tree's boxes are padded for motion: shapes whose own boxes are apart cannot touch
+        var boxA = a.WorldBoundingBox;
+        var boxB = b.WorldBoundingBox;
+        if (JBoundingBox.Disjoint(in boxA, in boxB)) return false;
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
         var orientationA = bodyA.Orientation;
