@@ -112,12 +112,14 @@ internal sealed class TriggerTracker
         }
     }
 
-    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
+    internal static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {
         // the tree's boxes are padded for motion: shapes whose own boxes are apart cannot touch
         var boxA = a.WorldBoundingBox;
         var boxB = b.WorldBoundingBox;
         if (JBoundingBox.Disjoint(in boxA, in boxB)) return false;
+        if (OrientedBox.TryOf(a, out var orientedA) && OrientedBox.TryOf(b, out var orientedB))
+            return OrientedBox.Overlap(in orientedA, in orientedB);
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
         var orientationA = bodyA.Orientation;
