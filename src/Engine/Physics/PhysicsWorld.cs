@@ -33,7 +33,7 @@ internal sealed class PhysicsWorld : IDisposable
     public PhysicsWorld()
     {
         _world.SolveMode = SolveMode.Deterministic;
-        _world.BroadPhaseFilter = new TriggerPairFilter();
+        _world.DynamicTree.Filter = SolidPair;
         rayCaster = new RayCaster(this);
     }
 
@@ -246,9 +246,10 @@ internal sealed class PhysicsWorld : IDisposable
         _world.Dispose();
     }
 
-    /// <summary>Keeps trigger shapes out of contact solving; they are tested for overlap by <see cref="TriggerTracker"/>.</summary>
-    private sealed class TriggerPairFilter : IBroadPhaseFilter
-    {
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => proxyA is not TriggerShape && proxyB is not TriggerShape;
-    }
+    /// <summary>
+    /// Keeps trigger shapes out of contact solving; they are tested for overlap by <see cref="TriggerTracker"/>.
+    /// Filtered in the tree, their pairs never enter the solver's list of candidate pairs at all.
+    /// </summary>
+    private static bool SolidPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        proxyA is not TriggerShape && proxyB is not TriggerShape && World.DefaultDynamicTreeFilter(proxyA, proxyB);
 }
