@@ -164,6 +164,8 @@ internal sealed class PhysicsBody
         }
         _placed = true;
         RecordColliders();
+        // a new static body would otherwise stay awake, and be visited every step, until the world's rest timer sends it to sleep
+        if (isStatic) jitter.SetActivationState(false);
     }
 
     private bool TakesPart(Collider c)

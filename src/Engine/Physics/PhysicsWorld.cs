@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace FareCity.Engine;
 
@@ -248,8 +249,14 @@ internal sealed class PhysicsWorld : IDisposable
 
     /// <summary>
     /// Keeps trigger shapes out of contact solving; they are tested for overlap by <see cref="TriggerTracker"/>.
-    /// Filtered in the tree, their pairs never enter the solver's list of candidate pairs at all.
+    /// Two static bodies never touch either (the city's thousands of buildings, trees and lamps stand on its
+    /// ground). Filtered in the tree, such pairs never enter the solver's list of candidate pairs at all.
     /// </summary>
     private static bool SolidPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        proxyA is not TriggerShape && proxyB is not TriggerShape && World.DefaultDynamicTreeFilter(proxyA, proxyB);
+        proxyA is not TriggerShape && proxyB is not TriggerShape && !BothStatic(proxyA, proxyB)
+        && World.DefaultDynamicTreeFilter(proxyA, proxyB);
+
+    private static bool BothStatic(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        proxyA is RigidBodyShape a && proxyB is RigidBodyShape b
+        && a.RigidBody.MotionType == MotionType.Static && b.RigidBody.MotionType == MotionType.Static;
 }
