@@ -25,6 +25,9 @@ namespace FareCity.Engine;
 /// </summary>
 internal sealed class TriggerTracker
 {
+    /// <summary>A changed body with at most this many shapes is looked up in the tree once, round all its shapes.</summary>
+    private const int SharedQueryShapes = 8;
+
     private readonly PairSets _pairs = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<PhysicsBody> _changed = new();
@@ -82,51 +85,104 @@ internal sealed class TriggerTracker
     /// <summary>Tests the shapes of a changed body against everything near them that can make a trigger pair with them.</summary>
     private void FindOverlaps(PhysicsWorld world, PhysicsBody body)
     {
-        var tree = world.tree;
+        // a car's few shapes sit side by side: one query round all of them serves each
+        bool shared = ShapeCount(body) <= SharedQueryShapes;
+        if (shared) Query(world, BoxRound(body));
         var colliders = body.colliders;
         for (int c = 0; c < colliders.Count; c++)
         {
-            var collider = colliders[c];
-            var shapes = collider.shapes;
+            var shapes = colliders[c].shapes;
             for (int s = 0; s < shapes.Count; s++)
             {
-                var own = shapes[s];
-                _candidates.Clear();
-                var sink = new ProxySink(_candidates);
-                var box = own.WorldBoundingBox;
-                tree.Query(ref sink, in box);
-                bool ownIsTrigger = own is TriggerShape;
-                for (int k = 0; k < _candidates.Count; k++)
-                {
-                    var candidate = _candidates[k];
-                    // a pair needs a trigger on one side: a solid shape looks only for trigger shapes
-                    if (!ownIsTrigger && candidate is not TriggerShape) continue;
-                    if (candidate is not RigidBodyShape shape || !world.TryGetOwner(shape, out var other)) continue;
-                    var otherBody = other.body!;
-                    if (otherBody == body || (body.isStatic && otherBody.isStatic)) continue;
-                    var pair = ColliderPair.Of(collider, other);
-                    if (_pairs.current.Contains(pair) || !Overlaps(own, shape)) continue;
-                    _pairs.Add(pair);
-                }
+                if (!shared) Query(world, shapes[s].WorldBoundingBox);
+                TestCandidates(world, body, colliders[c], shapes[s]);
             }
         }
     }
 
+    private void Query(PhysicsWorld world, JBoundingBox box)
+    {
+        _candidates.Clear();
+        var sink = new ProxySink(_candidates);
+        world.tree.Query(ref sink, in box);
+    }
+
+    private void TestCandidates(PhysicsWorld world, PhysicsBody body, Collider collider, RigidBodyShape own)
+    {
+        var test = new ShapeTest(own);
+        bool ownIsTrigger = own is TriggerShape;
+        for (int k = 0; k < _candidates.Count; k++)
+        {
+            var candidate = _candidates[k];
+            // a pair needs a trigger on one side: a solid shape looks only for trigger shapes
+            if (!ownIsTrigger && candidate is not TriggerShape) continue;
+            if (candidate is not RigidBodyShape shape || !test.MayTouch(shape) || !world.TryGetOwner(shape, out var other)) continue;
+            var otherBody = other.body!;
+            if (otherBody == body || (body.isStatic && otherBody.isStatic)) continue;
+            var pair = ColliderPair.Of(collider, other);
+            if (_pairs.current.Contains(pair) || !test.Overlaps(shape)) continue;
+            _pairs.Add(pair);
+        }
+    }
+
+    private static int ShapeCount(PhysicsBody body)
+    {
+        int count = 0;
+        foreach (var c in body.colliders) count += c.shapes.Count;
+        return count;
+    }
+
+    private static JBoundingBox BoxRound(PhysicsBody body)
+    {
+        var box = JBoundingBox.SmallBox;
+        foreach (var c in body.colliders)
+            foreach (var shape in c.shapes)
+            {
+                var own = shape.WorldBoundingBox;
+                box = JBoundingBox.CreateMerged(in box, in own);
+            }
+        return box;
+    }
+
     internal static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {
-        // the tree's boxes are padded for motion: shapes whose own boxes are apart cannot touch
-        var boxA = a.WorldBoundingBox;
-        var boxB = b.WorldBoundingBox;
-        if (JBoundingBox.Disjoint(in boxA, in boxB)) return false;
-        if (OrientedBox.TryOf(a, out var orientedA) && OrientedBox.TryOf(b, out var orientedB))
-            return OrientedBox.Overlap(in orientedA, in orientedB);
-        var bodyA = a.RigidBody;
-        var bodyB = b.RigidBody;
-        var orientationA = bodyA.Orientation;
-        var orientationB = bodyB.Orientation;
-        var positionA = bodyA.Position;
-        var positionB = bodyB.Position;
-        return NarrowPhase.Overlap(a, b, in orientationA, in orientationB, in positionA, in positionB);
+        var test = new ShapeTest(a);
+        return test.MayTouch(b) && test.Overlaps(b);
+    }
+
+    /// <summary>One shape tested against many: its bounding box and, for a box, its world box are found once.</summary>
+    private readonly struct ShapeTest
+    {
+        private readonly RigidBodyShape _shape;
+        private readonly JBoundingBox _bounds;
+        private readonly bool _isBox;
+        private readonly OrientedBox _box;
+
+        public ShapeTest(RigidBodyShape shape)
+        {
+            _shape = shape;
+            _bounds = shape.WorldBoundingBox;
+            _isBox = OrientedBox.TryOf(shape, out _box);
+        }
+
+        /// <summary>The tree's boxes are padded for motion: shapes whose own boxes are apart cannot touch.</summary>
+        public bool MayTouch(RigidBodyShape other)
+        {
+            var bounds = other.WorldBoundingBox;
+            return !JBoundingBox.Disjoint(in _bounds, in bounds);
+        }
+
+        public bool Overlaps(RigidBodyShape other)
+        {
+            if (_isBox && OrientedBox.TryOf(other, out var otherBox)) return OrientedBox.Overlap(in _box, in otherBox);
+            var bodyA = _shape.RigidBody;
+            var bodyB = other.RigidBody;
+            var orientationA = bodyA.Orientation;
+            var orientationB = bodyB.Orientation;
+            var positionA = bodyA.Position;
+            var positionB = bodyB.Position;
+            return NarrowPhase.Overlap(_shape, other, in orientationA, in orientationB, in positionA, in positionB);
+        }
     }
 
     private static bool IsPaused(ColliderPair pair) =>
