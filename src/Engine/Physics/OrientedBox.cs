@@ -64,10 +64,14 @@ internal readonly struct OrientedBox
 
     public static bool Overlap(in OrientedBox a, in OrientedBox b)
     {
-        Span<Vector3> axesA = [a._axisX, a._axisY, a._axisZ];
-        Span<Vector3> axesB = [b._axisX, b._axisY, b._axisZ];
-        Span<float> halfA = [a._half.X, a._half.Y, a._half.Z];
-        Span<float> halfB = [b._half.X, b._half.Y, b._half.Z];
+        Span<Vector3> axesA = stackalloc Vector3[3];
+        Span<Vector3> axesB = stackalloc Vector3[3];
+        (axesA[0], axesA[1], axesA[2]) = (a._axisX, a._axisY, a._axisZ);
+        (axesB[0], axesB[1], axesB[2]) = (b._axisX, b._axisY, b._axisZ);
+        Span<float> halfA = stackalloc float[3];
+        Span<float> halfB = stackalloc float[3];
+        (halfA[0], halfA[1], halfA[2]) = (a._half.X, a._half.Y, a._half.Z);
+        (halfB[0], halfB[1], halfB[2]) = (b._half.X, b._half.Y, b._half.Z);
         Span<float> r = stackalloc float[9];
         Span<float> absR = stackalloc float[9];
         Span<float> t = stackalloc float[3];
