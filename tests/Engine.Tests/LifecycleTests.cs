@@ -72,6 +72,35 @@ public class LifecycleTests : EngineTest
         Assert.Equal(new[] { "g.Awake", "g.OnEnable", "g.Start", "g.FixedUpdate", "g.Update", "g.LateUpdate" }, Recorder.Calls);
     }
 
+    private sealed class SelfRemover : Component
+    {
+        protected internal override void Update()
+        {
+            Recorder.Calls.Add("remover.Update");
+            GameObject.Destroy(this);
+        }
+    }
+
+    [Fact]
+    public void Updates_follow_the_hierarchy_as_it_changes_and_a_component_removing_itself_skips_no_neighbour()
+    {
+        var a = new GameObject("a");
+        a.AddComponent<Recorder>(r => r.id = "a");
+        var b = new GameObject("b");
+        b.AddComponent<Recorder>(r => r.id = "b");
+        Frames(1);
+        Recorder.Calls.Clear();
+
+        a.transform.SetParent(b.transform);
+        var c = new GameObject("c", b.transform);
+        c.AddComponent<SelfRemover>();
+        c.AddComponent<Recorder>(r => r.id = "c");
+        c.transform.SetAsFirstSibling();
+        Frames(2);
+        Assert.Equal(new[] { "b.Update", "remover.Update", "c.Update", "a.Update", "b.Update", "c.Update", "a.Update" },
+            Recorder.Calls.Where(call => call.EndsWith(".Update")));
+    }
+
     private sealed class Waiter : Component
     {
         public readonly List<string> log = new();

@@ -158,4 +158,55 @@ public class PhysicsTriggerTests : EngineTest
 
         Assert.Equal("Enter:Car:AI", zoneLog.calls[0]);
     }
+
+    [Theory]
+    [InlineData("area grown over it", false, "Enter,Stay")]
+    [InlineData("area moved onto it", false, "Enter,Stay")]
+    [InlineData("area moved off it", true, "Enter,Stay,Exit")]
+    public void A_parked_car_hears_an_area_that_changes_round_it(string change, bool inside, string expected)
+    {
+        var (zone, car) = StopAreaAndCar();
+        car.Body(kinematic: true);
+        if (inside) car.transform.position = Vector3.Zero;
+        var carLog = car.Record();
+        Frames(10);
+
+        switch (change)
+        {
+            case "area grown over it": zone.size = new Vector3(10, 2, 2); break;
+            case "area moved onto it": zone.transform.position = car.transform.position; break;
+            default: zone.transform.position = new Vector3(10, 0, 0); break;
+        }
+        Frames(10);
+
+        Assert.Equal(expected.Split(','), carLog.Folded().Select(call => call.Split(':')[0]));
+    }
+
+    [Fact]
+    public void The_box_test_of_the_trigger_pass_agrees_with_the_general_shape_test()
+    {
+        var random = new Random(7);
+        float Next(float min, float max) => min + (float)random.NextDouble() * (max - min);
+        Vector3 Any(float min, float max) => new(Next(min, max), Next(min, max), Next(min, max));
+        int overlapping = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            var area = Box("Area", Any(-2, 2), Any(0.3f, 3), trigger: true);
+            area.center = Any(-0.5f, 0.5f);
+            area.transform.eulerAngles = Any(0, 360);
+            var car = Box("Car", Any(-2, 2), Any(0.3f, 3));
+            car.transform.eulerAngles = Any(0, 360);
+            Physics.world.FlushStructure();
+
+            var a = area.shapes[0];
+            var b = car.shapes[0];
+            var (qa, qb, pa, pb) = (a.RigidBody.Orientation, b.RigidBody.Orientation, a.RigidBody.Position, b.RigidBody.Position);
+            bool general = Jitter2.Collision.NarrowPhase.Overlap(a, b, in qa, in qb, in pa, in pb);
+            Assert.True(general == TriggerTracker.Overlaps(a, b), $"case {i}");
+            if (general) overlapping++;
+            GameObject.Destroy(area.gameObject);
+            GameObject.Destroy(car.gameObject);
+        }
+        Assert.InRange(overlapping, 60, 240); // both outcomes are well represented
+    }
 }

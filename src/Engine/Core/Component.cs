@@ -19,6 +19,11 @@ public abstract class Component
     internal List<Routine>? routines;
     internal List<DelayedCall>? delayedCalls;
 
+    /// <summary>The frequent callbacks this component's type overrides.</summary>
+    internal readonly Callbacks callbacks;
+
+    protected Component() => callbacks = ComponentCallbacks.Of(GetType());
+
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached");
     public Transform transform => gameObject.transform;
     public string name => gameObject.name;

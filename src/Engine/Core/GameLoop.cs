@@ -38,10 +38,10 @@ public static class GameLoop
 
             UiSystem.ProcessInput();
             Lifecycle.RunPendingStarts();
-            ForEachActive(Phase.Update);
+            FrameReceivers.Run(FramePhase.Update);
             Routines.Tick();
             DelayedCalls.Tick();
-            ForEachActive(Phase.LateUpdate);
+            FrameReceivers.Run(FramePhase.LateUpdate);
         }
         finally
         {
@@ -66,7 +66,7 @@ public static class GameLoop
             Time.inFixedTimeStep = true;
             try
             {
-                ForEachActive(Phase.FixedUpdate);
+                FrameReceivers.Run(FramePhase.FixedUpdate);
                 Physics.Step(dt);
                 Time.fixedTime += dt;
             }
@@ -78,49 +78,12 @@ public static class GameLoop
         _physicsTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
-    private enum Phase { Update, LateUpdate, FixedUpdate }
-
-    private static void ForEachActive(Phase phase)
-    {
-        Visit(SceneManager.PersistentScene, phase);
-        Visit(SceneManager.GetActiveScene(), phase);
-    }
-
-    private static void Visit(Scene scene, Phase phase)
-    {
-        var roots = scene.rootObjects;
-        for (int i = 0; i < roots.Count; i++) Visit(roots[i], phase);
-    }
-
-    private static void Visit(GameObject go, Phase phase)
-    {
-        if (!go.activeSelf || go.isDestroyed) return;
-        var comps = go.components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (!c.started || !c.enabled || c.isDestroyed) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case Phase.Update: c.Update(); break;
-                    case Phase.LateUpdate: c.LateUpdate(); break;
-                    default: c.FixedUpdate(); break;
-                }
-            }
-            catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.{phase} on '{go.name}'"); }
-            if (go.isDestroyed || !go.activeSelf) return;
-        }
-        var children = go.transform.children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].gameObject, phase);
-    }
-
     /// <summary>Forgets every scene, object, routine and setting: a fresh process, for tests.</summary>
     public static void Reset()
     {
         SceneManager.Reset();
         Lifecycle.Reset();
+        FrameReceivers.Reset();
         Routines.Reset();
         DelayedCalls.Reset();
         Physics.Reset();

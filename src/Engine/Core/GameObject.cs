@@ -63,6 +63,7 @@ public sealed class GameObject
         c.Attach(this);
         configure?.Invoke(c);
         _components.Add(c);
+        FrameReceivers.HierarchyChanged();
         if (activeInHierarchy) Lifecycle.Activate(c);
         return c;
     }
@@ -153,6 +154,7 @@ public sealed class GameObject
         Lifecycle.Deactivate(c);
         c.MarkDestroyed();
         owner._components.Remove(c);
+        FrameReceivers.HierarchyChanged();
     }
 
     /// <summary>Keeps the object (a root) alive across scene loads.</summary>

@@ -24,8 +24,17 @@ public sealed class Scene
     public IReadOnlyList<GameObject> rootObjects => _roots;
     public GameObject[] GetRootGameObjects() => _roots.ToArray();
 
-    internal void AddRoot(GameObject go) { if (!_roots.Contains(go)) _roots.Add(go); }
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal void AddRoot(GameObject go)
+    {
+        if (_roots.Contains(go)) return;
+        _roots.Add(go);
+        FrameReceivers.HierarchyChanged();
+    }
+
+    internal void RemoveRoot(GameObject go)
+    {
+        if (_roots.Remove(go)) FrameReceivers.HierarchyChanged();
+    }
     internal int RootIndex(GameObject go) => _roots.IndexOf(go);
 
     internal void DeferActivation(Component c) => _deferred.Add(c);
@@ -45,6 +54,7 @@ public sealed class Scene
     {
         foreach (var root in _roots.ToArray()) root.DestroyNow();
         _roots.Clear();
+        FrameReceivers.HierarchyChanged();
         _deferred.Clear();
         isLoaded = false;
     }

@@ -167,6 +167,7 @@ public sealed class Transform
             if (gameObject.scene != _parent.gameObject.scene) gameObject.MoveToScene(_parent.gameObject.scene);
         }
         else gameObject.scene?.AddRoot(gameObject);
+        FrameReceivers.HierarchyChanged();
 
         if (worldPositionStays)
         {
@@ -205,6 +206,7 @@ public sealed class Transform
         if (_parent == null) return;
         _parent._children.Remove(this);
         _parent._children.Add(this);
+        FrameReceivers.HierarchyChanged();
     }
 
     public void SetAsFirstSibling()
@@ -212,6 +214,7 @@ public sealed class Transform
         if (_parent == null) return;
         _parent._children.Remove(this);
         _parent._children.Insert(0, this);
+        FrameReceivers.HierarchyChanged();
     }
 
     public bool IsChildOf(Transform other)
@@ -225,6 +228,7 @@ public sealed class Transform
     {
         _parent?._children.Remove(this);
         _parent = null;
+        FrameReceivers.HierarchyChanged();
     }
 
     private void MarkDirty()

@@ -38,6 +38,17 @@ internal sealed class PhysicsBody
     /// <summary>A static body waiting in the world's list of moved statics.</summary>
     public bool moveQueued;
 
+    /// <summary>A static body waiting in the world's list of statics the trigger pass must look at again.</summary>
+    public bool triggerCheckQueued;
+
+    /// <summary>The trigger pass in which this body last counted as changed.</summary>
+    public int changedInPass;
+
+    /// <summary>Pose and shapes as the last trigger pass saw them.</summary>
+    private JVector _seenPosition;
+    private JQuaternion _seenOrientation;
+    private int _shapesBuilt, _seenShapesBuilt = -1;
+
     private Action? _anchorMoved;
     private bool _removed;
 
@@ -86,6 +97,8 @@ internal sealed class PhysicsBody
     }
 
     public bool isStatic => rigidbody == null;
+    /// <summary>A static body that left the world.</summary>
+    public bool removed => _removed;
     public bool isKinematic => rigidbody != null && rigidbody.isKinematic;
     public bool isDynamic => rigidbody != null && !rigidbody.isKinematic;
 
@@ -120,6 +133,8 @@ internal sealed class PhysicsBody
     public void Rebuild()
     {
         rebuildQueued = false;
+        _shapesBuilt++;
+        if (isStatic) world.StaticChanged(this);
         foreach (var c in colliders) world.ForgetShapes(c);
         jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
 
@@ -149,6 +164,8 @@ internal sealed class PhysicsBody
         }
         _placed = true;
         RecordColliders();
+        // a new static body would otherwise stay awake, and be visited every step, until the world's rest timer sends it to sleep
+        if (isStatic) jitter.SetActivationState(false);
     }
 
     private bool TakesPart(Collider c)
@@ -223,7 +240,21 @@ internal sealed class PhysicsBody
     public void FollowMovedStatic()
     {
         moveQueued = false;
-        if (!_removed) FollowTransform(0f);
+        if (_removed) return;
+        FollowTransform(0f);
+        world.StaticChanged(this);
+    }
+
+    /// <summary>For the trigger pass: whether the pose or the shapes changed since it last asked; remembers them.</summary>
+    public bool TakeChange()
+    {
+        var position = jitter.Position;
+        var orientation = jitter.Orientation;
+        if (_seenShapesBuilt == _shapesBuilt && position == _seenPosition && orientation.Equals(_seenOrientation)) return false;
+        _seenPosition = position;
+        _seenOrientation = orientation;
+        _seenShapesBuilt = _shapesBuilt;
+        return true;
     }
 
     /// <summary>Before a step, once shapes are rebuilt: follow Transform changes made by the game since the last step.</summary>

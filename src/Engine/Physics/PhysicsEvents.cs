@@ -58,12 +58,24 @@ internal sealed class PhysicsEvents
 
     public void Clear() => _queue.Clear();
 
+    private static Callbacks CallbackOf(Kind kind) => kind switch
+    {
+        Kind.TriggerEnter => Callbacks.TriggerEnter,
+        Kind.TriggerStay => Callbacks.TriggerStay,
+        Kind.TriggerExit => Callbacks.TriggerExit,
+        Kind.CollisionEnter => Callbacks.CollisionEnter,
+        _ => Callbacks.CollisionExit,
+    };
+
     private void DeliverTo(GameObject target, in Pending e)
     {
         if (target.isDestroyed || !target.activeInHierarchy) return;
+        // only components that override the callback: calling the others would do nothing
+        var callback = CallbackOf(e.kind);
         _receivers.Clear();
         var components = target.components;
-        for (int i = 0; i < components.Count; i++) _receivers.Add(components[i]);
+        for (int i = 0; i < components.Count; i++)
+            if ((components[i].callbacks & callback) != 0) _receivers.Add(components[i]);
         for (int i = 0; i < _receivers.Count; i++)
         {
             var c = _receivers[i];

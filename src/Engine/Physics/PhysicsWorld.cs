@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace FareCity.Engine;
 
@@ -18,6 +19,8 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> _moving = new();
     /// <summary>Static colliders' bodies whose Transform moved since the last step.</summary>
     private readonly List<PhysicsBody> _movedStatics = new();
+    /// <summary>Static bodies rebuilt or moved since the last trigger pass.</summary>
+    private readonly List<PhysicsBody> _changedStatics = new();
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private readonly List<Collider> _queuedColliders = new();
     private readonly List<Rigidbody> _queuedRigidbodies = new();
@@ -31,7 +34,7 @@ internal sealed class PhysicsWorld : IDisposable
     public PhysicsWorld()
     {
         _world.SolveMode = SolveMode.Deterministic;
-        _world.BroadPhaseFilter = new TriggerPairFilter();
+        _world.DynamicTree.Filter = SolidPair;
         rayCaster = new RayCaster(this);
     }
 
@@ -39,6 +42,8 @@ internal sealed class PhysicsWorld : IDisposable
     public DynamicTree tree => _world.DynamicTree;
     public RayCaster rayCaster { get; }
     public IReadOnlyList<Collider> triggers => _triggers;
+    public IReadOnlyList<PhysicsBody> moving => _moving;
+    public List<PhysicsBody> changedStatics => _changedStatics;
 
     public Vector3 gravity
     {
@@ -97,6 +102,14 @@ internal sealed class PhysicsWorld : IDisposable
         if (body.moveQueued) return;
         body.moveQueued = true;
         _movedStatics.Add(body);
+    }
+
+    /// <summary>A static body was rebuilt or moved: the trigger pass tests it again.</summary>
+    public void StaticChanged(PhysicsBody body)
+    {
+        if (body.triggerCheckQueued) return;
+        body.triggerCheckQueued = true;
+        _changedStatics.Add(body);
     }
 
     private void SyncRigidbody(Rigidbody rb)
@@ -234,9 +247,16 @@ internal sealed class PhysicsWorld : IDisposable
         _world.Dispose();
     }
 
-    /// <summary>Keeps trigger shapes out of contact solving; they are tested for overlap by <see cref="TriggerTracker"/>.</summary>
-    private sealed class TriggerPairFilter : IBroadPhaseFilter
-    {
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => proxyA is not TriggerShape && proxyB is not TriggerShape;
-    }
+    /// <summary>
+    /// Keeps trigger shapes out of contact solving; they are tested for overlap by <see cref="TriggerTracker"/>.
+    /// Two static bodies never touch either (the city's thousands of buildings, trees and lamps stand on its
+    /// ground). Filtered in the tree, such pairs never enter the solver's list of candidate pairs at all.
+    /// </summary>
+    private static bool SolidPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        proxyA is not TriggerShape && proxyB is not TriggerShape && !BothStatic(proxyA, proxyB)
+        && World.DefaultDynamicTreeFilter(proxyA, proxyB);
+
+    private static bool BothStatic(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        proxyA is RigidBodyShape a && proxyB is RigidBodyShape b
+        && a.RigidBody.MotionType == MotionType.Static && b.RigidBody.MotionType == MotionType.Static;
 }

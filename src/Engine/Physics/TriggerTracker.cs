@@ -1,6 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
+using Jitter2.LinearMath;
 
 namespace FareCity.Engine;
 
@@ -18,15 +19,25 @@ namespace FareCity.Engine;
 ///   exit or a duplicate enter.
 /// - An object that is hidden (inactive) or destroyed leaves at once: its pairs end with Exit, delivered to the
 ///   side that is still active.
+///
+/// Only bodies that moved or had their shapes rebuilt since the last step are tested again; a pair of two bodies
+/// that stood still keeps what the last test found. Most of a city stands still in any one step.
 /// </summary>
 internal sealed class TriggerTracker
 {
+    /// <summary>A changed body with at most this many shapes is looked up in the tree once, round all its shapes.</summary>
+    private const int SharedQueryShapes = 8;
+
     private readonly PairSets _pairs = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<PhysicsBody> _changed = new();
+    private int _pass;
 
     public void Update(PhysicsWorld world, PhysicsEvents events)
     {
-        FindOverlaps(world);
+        FindChangedBodies(world);
+        KeepPairsOfUnchangedBodies();
+        for (int i = 0; i < _changed.Count; i++) FindOverlaps(world, _changed[i]);
 
         foreach (var pair in _pairs.currentOrder)
             if (!_pairs.previous.Contains(pair)) events.TriggerEnter(pair);
@@ -40,42 +51,138 @@ internal sealed class TriggerTracker
         _pairs.NextStep();
     }
 
-    private void FindOverlaps(PhysicsWorld world)
+    private void FindChangedBodies(PhysicsWorld world)
     {
-        var tree = world.tree;
-        var triggers = world.triggers;
-        for (int t = 0; t < triggers.Count; t++)
+        _pass++;
+        _changed.Clear();
+        var moving = world.moving;
+        for (int i = 0; i < moving.Count; i++) NoteIfChanged(moving[i]);
+        var statics = world.changedStatics;
+        for (int i = 0; i < statics.Count; i++)
         {
-            var trigger = triggers[t];
-            var triggerBody = trigger.body!;
-            foreach (var triggerShape in trigger.shapes)
+            statics[i].triggerCheckQueued = false;
+            if (!statics[i].removed) NoteIfChanged(statics[i]);
+        }
+        statics.Clear();
+    }
+
+    private void NoteIfChanged(PhysicsBody body)
+    {
+        if (!body.TakeChange() || body.changedInPass == _pass) return;
+        body.changedInPass = _pass;
+        _changed.Add(body);
+    }
+
+    /// <summary>Last step's pairs whose two bodies neither moved nor changed their shapes still overlap.</summary>
+    private void KeepPairsOfUnchangedBodies()
+    {
+        foreach (var pair in _pairs.previousOrder)
+            if (Unchanged(pair.a) && Unchanged(pair.b)) _pairs.Add(pair);
+    }
+
+    private bool Unchanged(Collider c) => c.body is { } body && c.shapes.Count > 0 && body.changedInPass != _pass;
+
+    /// <summary>Tests the shapes of a changed body against everything near them that can make a trigger pair with them.</summary>
+    private void FindOverlaps(PhysicsWorld world, PhysicsBody body)
+    {
+        // a car's few shapes sit side by side: one query round all of them serves each
+        bool shared = ShapeCount(body) <= SharedQueryShapes;
+        if (shared) Query(world, BoxRound(body));
+        var colliders = body.colliders;
+        for (int c = 0; c < colliders.Count; c++)
+        {
+            var shapes = colliders[c].shapes;
+            for (int s = 0; s < shapes.Count; s++)
             {
-                _candidates.Clear();
-                var sink = new ProxySink(_candidates);
-                var box = triggerShape.WorldBoundingBox;
-                tree.Query(ref sink, in box);
-                foreach (var proxy in _candidates)
-                {
-                    if (proxy is not RigidBodyShape shape || !world.TryGetOwner(shape, out var other)) continue;
-                    var otherBody = other.body!;
-                    if (otherBody == triggerBody || (triggerBody.isStatic && otherBody.isStatic)) continue;
-                    var pair = ColliderPair.Of(trigger, other);
-                    if (_pairs.current.Contains(pair) || !Overlaps(triggerShape, shape)) continue;
-                    _pairs.Add(pair);
-                }
+                if (!shared) Query(world, shapes[s].WorldBoundingBox);
+                TestCandidates(world, body, colliders[c], shapes[s]);
             }
         }
     }
 
-    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
+    private void Query(PhysicsWorld world, JBoundingBox box)
     {
-        var bodyA = a.RigidBody;
-        var bodyB = b.RigidBody;
-        var orientationA = bodyA.Orientation;
-        var orientationB = bodyB.Orientation;
-        var positionA = bodyA.Position;
-        var positionB = bodyB.Position;
-        return NarrowPhase.Overlap(a, b, in orientationA, in orientationB, in positionA, in positionB);
+        _candidates.Clear();
+        var sink = new ProxySink(_candidates);
+        world.tree.Query(ref sink, in box);
+    }
+
+    private void TestCandidates(PhysicsWorld world, PhysicsBody body, Collider collider, RigidBodyShape own)
+    {
+        var test = new ShapeTest(own);
+        bool ownIsTrigger = own is TriggerShape;
+        for (int k = 0; k < _candidates.Count; k++)
+        {
+            var candidate = _candidates[k];
+            // a pair needs a trigger on one side: a solid shape looks only for trigger shapes
+            if (!ownIsTrigger && candidate is not TriggerShape) continue;
+            if (candidate is not RigidBodyShape shape || !test.MayTouch(shape) || !world.TryGetOwner(shape, out var other)) continue;
+            var otherBody = other.body!;
+            if (otherBody == body || (body.isStatic && otherBody.isStatic)) continue;
+            var pair = ColliderPair.Of(collider, other);
+            if (_pairs.current.Contains(pair) || !test.Overlaps(shape)) continue;
+            _pairs.Add(pair);
+        }
+    }
+
+    private static int ShapeCount(PhysicsBody body)
+    {
+        int count = 0;
+        foreach (var c in body.colliders) count += c.shapes.Count;
+        return count;
+    }
+
+    private static JBoundingBox BoxRound(PhysicsBody body)
+    {
+        var box = JBoundingBox.SmallBox;
+        foreach (var c in body.colliders)
+            foreach (var shape in c.shapes)
+            {
+                var own = shape.WorldBoundingBox;
+                box = JBoundingBox.CreateMerged(in box, in own);
+            }
+        return box;
+    }
+
+    internal static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
+    {
+        var test = new ShapeTest(a);
+        return test.MayTouch(b) && test.Overlaps(b);
+    }
+
+    /// <summary>One shape tested against many: its bounding box and, for a box, its world box are found once.</summary>
+    private readonly struct ShapeTest
+    {
+        private readonly RigidBodyShape _shape;
+        private readonly JBoundingBox _bounds;
+        private readonly bool _isBox;
+        private readonly OrientedBox _box;
+
+        public ShapeTest(RigidBodyShape shape)
+        {
+            _shape = shape;
+            _bounds = shape.WorldBoundingBox;
+            _isBox = OrientedBox.TryOf(shape, out _box);
+        }
+
+        /// <summary>The tree's boxes are padded for motion: shapes whose own boxes are apart cannot touch.</summary>
+        public bool MayTouch(RigidBodyShape other)
+        {
+            var bounds = other.WorldBoundingBox;
+            return !JBoundingBox.Disjoint(in _bounds, in bounds);
+        }
+
+        public bool Overlaps(RigidBodyShape other)
+        {
+            if (_isBox && OrientedBox.TryOf(other, out var otherBox)) return OrientedBox.Overlap(in _box, in otherBox);
+            var bodyA = _shape.RigidBody;
+            var bodyB = other.RigidBody;
+            var orientationA = bodyA.Orientation;
+            var orientationB = bodyB.Orientation;
+            var positionA = bodyA.Position;
+            var positionB = bodyB.Position;
+            return NarrowPhase.Overlap(_shape, other, in orientationA, in orientationB, in positionA, in positionB);
+        }
     }
 
     private static bool IsPaused(ColliderPair pair) =>

@@ -157,7 +157,6 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
 
     protected override void Update()
     {
-        aud = GameObject.FindGameObjectsWithTag(AmbientTag);
         if (Input.backPressed) Pause();
     }
 
@@ -345,6 +344,8 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
     private void MuteAmbient(bool mute)
     {
         if (Bgsound != null) Bgsound.mute = mute;
+        // looked up when a sound button is pressed, not every frame: the search walks the whole scene
+        aud = GameObject.FindGameObjectsWithTag(AmbientTag);
         foreach (var source in aud)
             if (source.GetComponent<AudioSource>() is { } a) a.mute = mute;
     }
