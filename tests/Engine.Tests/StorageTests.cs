@@ -26,6 +26,7 @@ public abstract class TempFolderTest : EngineTest
     public override void Dispose()
     {
         base.Dispose();
+        PrefsWriter.WaitForWrites();
         Directory.Delete(Folder, recursive: true);
     }
 }
@@ -186,6 +187,33 @@ public class StoragePersistenceTests : TempFolderTest
         Prefs.SaveIfDirty();
         Restart();
         Assert.Empty(Prefs.Keys);
+    }
+
+    [Fact]
+    public void BackgroundSavesLandNewestLastAndASaveNowIsNeverOverwrittenByAnOlderOne()
+    {
+        Prefs.Load(PrefsPath);
+        for (int i = 1; i <= 50; i++)
+        {
+            Prefs.SetInt("Cash", i);
+            Assert.True(Prefs.SaveInBackground());
+        }
+        Assert.False(Prefs.isDirty);
+        Prefs.SetInt("XP", 7);
+        Prefs.SaveIfDirty();
+        Restart();
+        Assert.Equal((50, 7), (Prefs.GetInt("Cash"), Prefs.GetInt("XP")));
+
+        for (int round = 0; round < 20; round++)
+        {
+            Prefs.SetInt("Cash", -1);
+            Prefs.SaveInBackground();
+            Prefs.SetInt("Cash", round);
+            Prefs.Save();
+            PrefsWriter.WaitForWrites();
+            Restart();
+            Assert.Equal(round, Prefs.GetInt("Cash"));
+        }
     }
 
     [Fact]

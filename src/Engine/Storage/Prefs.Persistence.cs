@@ -5,9 +5,9 @@ namespace FareCity.Engine;
 
 /// <summary>
 /// Persistence of the plain store. <see cref="Load()"/> binds the store to its file (the host does this once at
-/// start); from then on <see cref="Save"/> writes the whole store atomically (see <see cref="AtomicFile"/>) and
-/// <see cref="SaveIfDirty"/> does so only when something changed (focus loss and quit, see
-/// <see cref="Application"/>). Before a load the store lives in memory only and saving does nothing, so tests and
+/// start); from then on <see cref="Save"/> writes the whole store atomically (see <see cref="AtomicFile"/>),
+/// <see cref="SaveInBackground"/> hands it to a writer thread, and <see cref="SaveIfDirty"/> waits for that writer
+/// and saves only when something changed (focus loss and quit, see <see cref="Application"/>). Before a load the store lives in memory only and saving does nothing, so tests and
 /// tools never touch the player's real save. A file that cannot be read is moved aside as a dated backup and the
 /// game starts from an empty store: the game never fails on its own save.
 /// </summary>
@@ -63,7 +63,7 @@ public static partial class Prefs
         if (filePath == null) return false;
         try
         {
-            AtomicFile.WriteAllText(filePath, PrefsJson.Serialize(Entries));
+            PrefsWriter.WriteNow(filePath, PrefsJson.Serialize(Entries));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -74,9 +74,22 @@ public static partial class Prefs
         return true;
     }
 
-    /// <summary>Saves only when something changed since the last save.</summary>
+    /// <summary>
+    /// Hands the whole store, as it is now, to a writer thread and returns at once; a failure is logged there.
+    /// Returns false when the store is not bound to a file.
+    /// </summary>
+    public static bool SaveInBackground()
+    {
+        if (filePath == null) return false;
+        PrefsWriter.Enqueue(filePath, PrefsJson.Serialize(Entries));
+        MarkSaved();
+        return true;
+    }
+
+    /// <summary>Lets background saves finish, then saves only when something changed since the last save.</summary>
     public static void SaveIfDirty()
     {
+        PrefsWriter.WaitForWrites();
         if (isDirty) Save();
     }
 

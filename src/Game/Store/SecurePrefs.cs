@@ -6,7 +6,8 @@ namespace FareCity.Game.Store;
 /// The encrypted progress store, kept inside the plain store: each entry is a plain string entry whose key
 /// and value are both enciphered (<see cref="StoreCipher"/>). It holds money, experience, car ownership,
 /// tuning, the player's name and the all-time statistics; the key names are in <see cref="SecureKeys"/>.
-/// Every write is flushed to disk at once. <see cref="Init"/> must come first.
+/// Every write is handed to the disk at once, written by a background thread so the game never stalls on it.
+/// <see cref="Init"/> must come first.
 /// </summary>
 public static class SecurePrefs
 {
@@ -14,10 +15,10 @@ public static class SecurePrefs
 
     private static StoreCipher? _cipher;
 
-    /// <summary>Writes the plain store to disk after every encrypted write (tests count the calls instead).</summary>
+    /// <summary>Saves the plain store after every encrypted write (tests count the calls instead).</summary>
     public static Action flushPlainStore = SavePlainStore;
 
-    private static void SavePlainStore() => Prefs.Save();
+    private static void SavePlainStore() => Prefs.SaveInBackground();
 
     public static bool isInitialised => _cipher != null;
 
