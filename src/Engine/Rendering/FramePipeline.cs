@@ -14,6 +14,12 @@ internal static unsafe class FramePipeline
     private const int CullGlFront = 0;
     private const int CullGlBack = 1;
 
+    /// <summary>
+    /// Triangles drawn before the commands so far are handed to the driver: a software renderer then works out their
+    /// pixels on its own threads while the rest of the frame is still being sent (measured best between 12 and 24 thousand).
+    /// </summary>
+    private const int HandOverTriangles = 16000;
+
     /// <summary>The scene starts to fade into the fog at this fraction of the draw distance and is gone at it.</summary>
     private const float FadeStartFraction = 0.8f;
     private const float NoFade = 1e9f;
@@ -36,6 +42,7 @@ internal static unsafe class FramePipeline
     };
 
     private static Raylib_cs.Material _surface;
+    private static int _trianglesSinceHandOver;
     private static int _surfaceContext;
     private static ShaderProgram? _depth;
     private static int _cameraStamp;
@@ -188,6 +195,7 @@ internal static unsafe class FramePipeline
             if (gpu == null) continue;
             RenderStats.CountShadowDraw(items[i].mesh.triangleCount);
             Raylib.DrawMesh(gpu.handle, _surface, Matrix4x4.Transpose(items[i].renderer.transform.localToWorldMatrix));
+            HandOverEvery(items[i].mesh.triangleCount);
         }
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
@@ -328,9 +336,18 @@ internal static unsafe class FramePipeline
             if (mirrored) Rlgl.SetCullFace(CullGlBack);
             RenderStats.CountDraw(item.mesh.triangleCount);
             Raylib.DrawMesh(gpu.handle, _surface, Matrix4x4.Transpose(world));
+            HandOverEvery(item.mesh.triangleCount);
             if (mirrored) Rlgl.SetCullFace(CullGlFront);
             item.renderer.visibleFrame = frameNumber;
         }
+    }
+
+    private static void HandOverEvery(int triangles)
+    {
+        _trianglesSinceHandOver += triangles;
+        if (_trianglesSinceHandOver < HandOverTriangles) return;
+        _trianglesSinceHandOver = 0;
+        GlQueue.Flush();
     }
 
     /// <summary>The shader parts a material needs, shadows aside (they depend on the camera and the renderer).</summary>
