@@ -100,7 +100,7 @@ public static class CityScene
         var scenery = new GameObject("Scenery", root);
         var colliders = new GameObject("Colliders", root);
         var volumes = new GameObject("PetrolAreas", root);
-        var chunks = new CityChunks();
+        var chunks = new CityChunks(SceneryBuilder.SmallestBand(layout));
         var streets = new CityChunks();
         var glow = new CityChunks();
         new StreetBuilder(layout, streets, colliders.transform).Build();

@@ -119,9 +119,9 @@ internal sealed class StreetBuilder
             if (to - from < 0.2f) continue;
             var centre = a + along * ((from + to) * 0.5f) + right * offset;
             var size = new Vector3(street.Profile.SidewalkWidth, kerb2, to - from);
-            _chunks.Box(centre + Vector3.UnitY * (kerb2 * 0.5f), size, yaw, CityPalette.Sidewalk);
+            _chunks.Box(centre + Vector3.UnitY * (kerb2 * 0.5f), size, yaw, CityPalette.Sidewalk, BoxFaces.AllButBottom);
             var kerbLine = a + along * ((from + to) * 0.5f) + right * (street.Profile.HalfCarriageway + KerbLineWidth * 0.5f - KerbOutset);
-            _chunks.Box(kerbLine + Vector3.UnitY * (kerb2 * 0.5f + KerbLineLift), new Vector3(KerbLineWidth, kerb2, to - from), yaw, CityPalette.Kerb);
+            _chunks.Box(kerbLine + Vector3.UnitY * (kerb2 * 0.5f + KerbLineLift), new Vector3(KerbLineWidth, kerb2, to - from), yaw, CityPalette.Kerb, BoxFaces.AllButBottom);
             Collider("Sidewalk", centre + Vector3.UnitY * (kerb2 * 0.5f), size, yaw).layer = Layers.Road;
         }
     }
@@ -153,7 +153,7 @@ internal sealed class StreetBuilder
         {
             var centre = piece.Center + Vector3.UnitY * (h * 0.5f);
             var size = new Vector3(piece.Width, h, piece.Depth);
-            _chunks.At(centre).AddBox(size, MeshBuilder.Placement(centre), color);
+            _chunks.At(centre).AddBox(size, MeshBuilder.Placement(centre), color, BoxFaces.AllButBottom);
             Collider($"Block {block.Id}", centre, size, 0f).layer = Layers.Road;
         }
     }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using FareCity.Engine;
+
+namespace FareCity.Game.Scenes;
+
+/// <summary>
+/// Shows each chunk of the city in full detail near the main camera and as its plain far version beyond the
+/// distance where the smallest detail the far version leaves out (a floor's window band) would be drawn only
+/// <see cref="FarFeaturePixels"/> tall: there fog has already washed most of it out, and the far version's
+/// colours are the near version's averaged, so the switch goes unseen.
+/// </summary>
+public sealed class CityDetail : Component
+{
+    /// <summary>A chunk turns plain once its left-out details would be at most this many pixels tall at its nearest point.</summary>
+    public const float FarFeaturePixels = 4f;
+
+    /// <summary>A plain chunk comes back to full detail only this share of the way nearer, so it does not flicker at the switch.</summary>
+    public const float SwitchBackShare = 0.95f;
+
+    /// <summary>A chunk's renderers with its two versions; at most one mesh of either version per renderer.</summary>
+    public sealed class Chunk
+    {
+        public Chunk(MeshRenderer[] renderers, Mesh[] near, Mesh[] far)
+        {
+            this.renderers = renderers;
+            this.near = near;
+            this.far = far;
+            var all = near.Concat(far).Select(m => m.bounds).ToList();
+            bounds = all.Count == 0 ? default : all.Aggregate((a, b) => { a.Encapsulate(b); return a; });
+        }
+
+        public readonly MeshRenderer[] renderers;
+        public readonly Mesh[] near;
+        public readonly Mesh[] far;
+        /// <summary>Both versions together (the meshes are in world space).</summary>
+        public readonly Bounds bounds;
+        public bool showsFar { get; private set; }
+
+        internal void Show(bool farVersion)
+        {
+            showsFar = farVersion;
+            var meshes = farVersion ? far : near;
+            for (int i = 0; i < renderers.Length; i++) renderers[i].mesh = i < meshes.Length ? meshes[i] : null;
+        }
+    }
+
+    /// <summary>Size of the smallest detail the far versions leave out, metres.</summary>
+    public float farFeatureSize;
+
+    public readonly List<Chunk> chunks = new();
+
+    /// <summary>How far the far versions start for a perspective view of <paramref name="fieldOfView"/> degrees, <paramref name="pixelHeight"/> tall.</summary>
+    public float FarDistance(float fieldOfView, float pixelHeight) =>
+        farFeatureSize * pixelHeight / (2f * MathF.Tan(fieldOfView * MathF.PI / 360f) * FarFeaturePixels);
+
+    protected override void LateUpdate()
+    {
+        var cam = Camera.main;
+        if (cam == null || cam.orthographic) return;
+        float far = FarDistance(cam.fieldOfView, cam.pixelRect.Height);
+        Refresh(cam.transform.position, far);
+    }
+
+    /// <summary>Puts every chunk in the version it should show seen from <paramref name="eye"/>, its far versions starting at <paramref name="farDistance"/>.</summary>
+    public void Refresh(Vector3 eye, float farDistance)
+    {
+        float farSquared = farDistance * farDistance;
+        float backSquared = farSquared * SwitchBackShare * SwitchBackShare;
+        foreach (var chunk in chunks)
+        {
+            float d2 = Vector3.DistanceSquared(eye, chunk.bounds.ClosestPoint(eye));
+            bool far = d2 > (chunk.showsFar ? backSquared : farSquared);
+            if (far != chunk.showsFar) chunk.Show(far);
+        }
+    }
+}
