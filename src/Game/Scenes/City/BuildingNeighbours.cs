@@ -33,12 +33,11 @@ internal sealed class BuildingNeighbours
 
     private void AddCover(Building a, Building b)
     {
-        var (ax0, ax1, az0, az1) = Footprint(a);
-        var (bx0, bx1, bz0, bz1) = Footprint(b);
-        if (MathF.Abs(ax1 - bx0) < TouchTolerance) Add(a, BuildingSide.East, bz0, bz1, b.Size.Y);
-        if (MathF.Abs(ax0 - bx1) < TouchTolerance) Add(a, BuildingSide.West, bz0, bz1, b.Size.Y);
-        if (MathF.Abs(az1 - bz0) < TouchTolerance) Add(a, BuildingSide.North, bx0, bx1, b.Size.Y);
-        if (MathF.Abs(az0 - bz1) < TouchTolerance) Add(a, BuildingSide.South, bx0, bx1, b.Size.Y);
+        Rect2 fa = a.Footprint, fb = b.Footprint;
+        if (MathF.Abs(fa.MaxX - fb.MinX) < TouchTolerance) Add(a, BuildingSide.East, fb.MinZ, fb.MaxZ, b.Size.Y);
+        if (MathF.Abs(fa.MinX - fb.MaxX) < TouchTolerance) Add(a, BuildingSide.West, fb.MinZ, fb.MaxZ, b.Size.Y);
+        if (MathF.Abs(fa.MaxZ - fb.MinZ) < TouchTolerance) Add(a, BuildingSide.North, fb.MinX, fb.MaxX, b.Size.Y);
+        if (MathF.Abs(fa.MinZ - fb.MaxZ) < TouchTolerance) Add(a, BuildingSide.South, fb.MinX, fb.MaxX, b.Size.Y);
     }
 
     private void Add(Building building, BuildingSide side, float from, float to, float height)
@@ -47,10 +46,6 @@ internal sealed class BuildingNeighbours
             _covers[building] = sides = [new(), new(), new(), new()];
         sides[(int)side].Add(new Cover(from, to, height));
     }
-
-    /// <summary>Min and max x, then min and max z, of a building's footprint.</summary>
-    public static (float, float, float, float) Footprint(Building b) =>
-        (b.Position.X - b.Size.X * 0.5f, b.Position.X + b.Size.X * 0.5f, b.Position.Z - b.Size.Z * 0.5f, b.Position.Z + b.Size.Z * 0.5f);
 
     /// <summary>
     /// The pieces of the span <paramref name="from"/>..<paramref name="to"/> (x for the north and south sides, z for

@@ -27,28 +27,34 @@ internal sealed class CityChunks
         _farFeatureSize = size;
     }
 
-    /// <summary>The full-detail builder of the chunk holding <paramref name="position"/>.</summary>
+    /// <summary>
+    /// Chunks with a far version switch a quarter at a time (a cell of half the chunk's side), so the full detail
+    /// reaches no further than it must, while a chunk that is far as a whole is still a single draw.
+    /// </summary>
+    public const int CellsPerSide = 2;
+
+    private float CellSize => _far == null ? ChunkSize : ChunkSize / CellsPerSide;
+
+    /// <summary>The full-detail builder of the piece holding <paramref name="position"/>.</summary>
     public MeshBuilder At(Vector3 position) => Builder(_chunks, position, "");
 
-    /// <summary>The far version of the chunk holding <paramref name="position"/>.</summary>
+    /// <summary>The far version of the piece holding <paramref name="position"/>.</summary>
     public MeshBuilder FarAt(Vector3 position) =>
         Builder(_far ?? throw new InvalidOperationException("these chunks have no far version"), position, " far");
 
-    /// <summary>Every version of the chunk holding <paramref name="position"/>: for parts that look the same near and far.</summary>
+    /// <summary>Every version of the piece holding <paramref name="position"/>: for parts that look the same near and far.</summary>
     public IEnumerable<MeshBuilder> Levels(Vector3 position)
     {
         yield return At(position);
         if (_far != null) yield return FarAt(position);
     }
 
-    private static MeshBuilder Builder(Dictionary<(int, int), MeshBuilder> chunks, Vector3 position, string suffix)
+    private MeshBuilder Builder(Dictionary<(int, int), MeshBuilder> pieces, Vector3 position, string suffix)
     {
-        var key = KeyOf(position);
-        if (!chunks.TryGetValue(key, out var builder)) chunks[key] = builder = new MeshBuilder($"City chunk {key.Item1},{key.Item2}{suffix}");
+        var key = ((int)MathF.Floor(position.X / CellSize), (int)MathF.Floor(position.Z / CellSize));
+        if (!pieces.TryGetValue(key, out var builder)) pieces[key] = builder = new MeshBuilder($"City {(_far == null ? "chunk" : "cell")} {key.Item1},{key.Item2}{suffix}");
         return builder;
     }
-
-    private static (int, int) KeyOf(Vector3 position) => ((int)MathF.Floor(position.X / ChunkSize), (int)MathF.Floor(position.Z / ChunkSize));
 
     public void Box(Vector3 centre, Vector3 size, float yaw, Color color, BoxFaces faces = BoxFaces.All)
     {
@@ -79,34 +85,52 @@ internal sealed class CityChunks
     public int Emit(Transform parent, Material material, int layer, bool castShadows)
     {
         int count = 0;
-        var switched = new List<CityDetail.Chunk>();
-        foreach (var key in _chunks.Keys.Union(_far?.Keys ?? Enumerable.Empty<(int, int)>()).ToList())
+        if (_far == null)
         {
-            var near = _chunks.TryGetValue(key, out var nearBuilder) ? nearBuilder.Build() : [];
-            var far = _far != null ? (_far.TryGetValue(key, out var farBuilder) ? farBuilder.Build() : []) : null;
-            var renderers = new MeshRenderer[Math.Max(near.Length, far?.Length ?? 0)];
-            for (int i = 0; i < renderers.Length; i++)
-            {
-                var mesh = i < near.Length ? near[i] : null;
-                var go = new GameObject(mesh?.name ?? $"City chunk {key.Item1},{key.Item2} {i + 1}", parent) { layer = layer };
-                renderers[i] = go.AddComponent<MeshRenderer>(r =>
+            foreach (var builder in _chunks.Values)
+                foreach (var mesh in builder.Build())
                 {
-                    r.mesh = mesh;
-                    r.sharedMaterial = material;
-                    r.castShadows = castShadows;
-                });
-            }
+                    Renderer(parent, mesh.name, mesh, material, layer, castShadows);
+                    count++;
+                }
+            _chunks.Clear();
+            return count;
+        }
+
+        var switched = new List<CityDetail.Chunk>();
+        var cellsByChunk = _chunks.Keys.Union(_far.Keys)
+            .GroupBy(k => ((int)MathF.Floor(k.Item1 / (float)CellsPerSide), (int)MathF.Floor(k.Item2 / (float)CellsPerSide)));
+        foreach (var chunk in cellsByChunk)
+        {
+            var cells = chunk.Select(key => new CityDetail.Cell(
+                _chunks.TryGetValue(key, out var near) ? near.Build() : [],
+                _far.TryGetValue(key, out var far) ? far.Build() : [])).ToList();
+            var whole = new MeshBuilder($"City chunk {chunk.Key.Item1},{chunk.Key.Item2} far");
+            foreach (var mesh in cells.SelectMany(c => c.far)) whole.AddMesh(mesh, Matrix4x4.Identity, Color.white);
+            var renderers = new MeshRenderer[cells.Sum(c => c.slots)];
+            for (int i = 0; i < renderers.Length; i++)
+                renderers[i] = Renderer(parent, $"City chunk {chunk.Key.Item1},{chunk.Key.Item2} {i + 1}", null, material, layer, castShadows);
             count += renderers.Length;
-            if (far != null) switched.Add(new CityDetail.Chunk(renderers, near, far));
+            switched.Add(new CityDetail.Chunk(renderers, cells, whole.Build()));
         }
         _chunks.Clear();
-        _far?.Clear();
-        if (switched.Count > 0)
-            parent.gameObject.AddComponent<CityDetail>(d =>
-            {
-                d.farFeatureSize = _farFeatureSize;
-                d.chunks.AddRange(switched);
-            });
+        _far.Clear();
+        parent.gameObject.AddComponent<CityDetail>(d =>
+        {
+            d.farFeatureSize = _farFeatureSize;
+            d.chunks.AddRange(switched);
+        });
         return count;
+    }
+
+    private static MeshRenderer Renderer(Transform parent, string name, Mesh? mesh, Material material, int layer, bool castShadows)
+    {
+        var go = new GameObject(name, parent) { layer = layer };
+        return go.AddComponent<MeshRenderer>(r =>
+        {
+            r.mesh = mesh;
+            r.sharedMaterial = material;
+            r.castShadows = castShadows;
+        });
     }
 }

@@ -17,30 +17,59 @@ public sealed class CityDetail : Component
     /// <summary>A plain chunk comes back to full detail only this share of the way nearer, so it does not flicker at the switch.</summary>
     public const float SwitchBackShare = 0.95f;
 
-    /// <summary>A chunk's renderers with its two versions; at most one mesh of either version per renderer.</summary>
-    public sealed class Chunk
+    /// <summary>A piece of a chunk with its two versions (its meshes are in world space).</summary>
+    public sealed class Cell
     {
-        public Chunk(MeshRenderer[] renderers, Mesh[] near, Mesh[] far)
+        public Cell(Mesh[] near, Mesh[] far)
         {
-            this.renderers = renderers;
             this.near = near;
             this.far = far;
             var all = near.Concat(far).Select(m => m.bounds).ToList();
             bounds = all.Count == 0 ? default : all.Aggregate((a, b) => { a.Encapsulate(b); return a; });
         }
 
-        public readonly MeshRenderer[] renderers;
         public readonly Mesh[] near;
         public readonly Mesh[] far;
-        /// <summary>Both versions together (the meshes are in world space).</summary>
         public readonly Bounds bounds;
-        public bool showsFar { get; private set; }
+        public bool showsFar { get; internal set; }
+        /// <summary>Renderers the cell needs for either version.</summary>
+        public int slots => Math.Max(near.Length, far.Length);
+    }
 
-        internal void Show(bool farVersion)
+    /// <summary>
+    /// A chunk's renderers and cells. Each cell shows its own version while any of the chunk is near; once all are
+    /// far the chunk shows its far version in one piece, <see cref="wholeFar"/>, for fewer draws.
+    /// </summary>
+    public sealed class Chunk
+    {
+        public Chunk(MeshRenderer[] renderers, IReadOnlyList<Cell> cells, Mesh[] wholeFar)
         {
-            showsFar = farVersion;
-            var meshes = farVersion ? far : near;
-            for (int i = 0; i < renderers.Length; i++) renderers[i].mesh = i < meshes.Length ? meshes[i] : null;
+            this.renderers = renderers;
+            this.cells = cells;
+            this.wholeFar = wholeFar;
+            Show();
+        }
+
+        public readonly MeshRenderer[] renderers;
+        public readonly IReadOnlyList<Cell> cells;
+        public readonly Mesh[] wholeFar;
+
+        public bool allFar => cells.All(c => c.showsFar);
+
+        internal void Show()
+        {
+            if (allFar)
+            {
+                for (int i = 0; i < renderers.Length; i++) renderers[i].mesh = i < wholeFar.Length ? wholeFar[i] : null;
+                return;
+            }
+            int slot = 0;
+            foreach (var cell in cells)
+            {
+                var meshes = cell.showsFar ? cell.far : cell.near;
+                for (int i = 0; i < cell.slots; i++) renderers[slot + i].mesh = i < meshes.Length ? meshes[i] : null;
+                slot += cell.slots;
+            }
         }
     }
 
@@ -68,9 +97,16 @@ public sealed class CityDetail : Component
         float backSquared = farSquared * SwitchBackShare * SwitchBackShare;
         foreach (var chunk in chunks)
         {
-            float d2 = Vector3.DistanceSquared(eye, chunk.bounds.ClosestPoint(eye));
-            bool far = d2 > (chunk.showsFar ? backSquared : farSquared);
-            if (far != chunk.showsFar) chunk.Show(far);
+            bool changed = false;
+            foreach (var cell in chunk.cells)
+            {
+                float d2 = Vector3.DistanceSquared(eye, cell.bounds.ClosestPoint(eye));
+                bool far = d2 > (cell.showsFar ? backSquared : farSquared);
+                if (far == cell.showsFar) continue;
+                cell.showsFar = far;
+                changed = true;
+            }
+            if (changed) chunk.Show();
         }
     }
 }

@@ -58,7 +58,7 @@ internal sealed class StreetBuilder
             for (float z = MathF.Floor(area.MinZ / CityChunks.ChunkSize) * CityChunks.ChunkSize; z < area.MaxZ; z += CityChunks.ChunkSize)
             {
                 var centre = new Vector3(x + CityChunks.ChunkSize * 0.5f, 0f, z + CityChunks.ChunkSize * 0.5f);
-                _chunks.At(centre).AddPlane(CityChunks.ChunkSize, CityChunks.ChunkSize, MeshBuilder.Placement(centre), CityPalette.Asphalt, 4);
+                _chunks.At(centre).AddPlane(CityChunks.ChunkSize, CityChunks.ChunkSize, MeshBuilder.Placement(centre), CityPalette.Asphalt);
             }
         var ground = Collider("Ground", new Vector3(area.Center.X, -GroundThickness * 0.5f, area.Center.Z),
             new Vector3(area.Width, GroundThickness, area.Depth), 0f);
