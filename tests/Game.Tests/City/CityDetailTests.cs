@@ -24,7 +24,7 @@ public class CityDetailTests : CityTest
         layout.StreetLamps.Add(new StreetLamp(new Vector3(50, 0, 40), 90f));
         var root = new GameObject("Scenery");
         var colliders = new GameObject("Colliders");
-        var chunks = new CityChunks(SceneryBuilder.SmallestBand(layout));
+        var chunks = new CityChunks(SceneryBuilder.SmallestBand(layout), cellsPerSide: 2);
         new SceneryBuilder(layout, chunks, new CityChunks(), colliders.transform, new GameObject("Volumes").transform).Build();
         chunks.Emit(root.transform, Material.Lit(Color.white, "City"), Layers.Building, castShadows: true);
         return (root.GetComponent<CityDetail>()!, colliders.transform);

@@ -17,23 +17,22 @@ internal sealed class CityChunks
     private readonly Dictionary<(int, int), MeshBuilder> _chunks = new();
     private readonly Dictionary<(int, int), MeshBuilder>? _far;
     private readonly float _farFeatureSize;
+    private readonly int _cellsPerSide;
 
-    /// <param name="farFeatureSize">Give every chunk a far version, leaving out details no smaller than this (metres);
+    /// <param name="farFeatureSize">Give every chunk a far version, leaving out details no larger than this (metres);
     /// <see cref="CityDetail"/> shows it once such a detail would be a few pixels tall.</param>
-    public CityChunks(float? farFeatureSize = null)
+    /// <param name="cellsPerSide">Chunks with a far version switch in cells of this fraction of their side, so the full
+    /// detail reaches no further than it must, while a chunk that is far as a whole is still drawn in one piece.
+    /// More cells mean more draws while the chunk is near.</param>
+    public CityChunks(float? farFeatureSize = null, int cellsPerSide = 1)
     {
+        _cellsPerSide = Math.Max(1, cellsPerSide);
         if (farFeatureSize is not { } size) return;
         _far = new Dictionary<(int, int), MeshBuilder>();
         _farFeatureSize = size;
     }
 
-    /// <summary>
-    /// Chunks with a far version switch a quarter at a time (a cell of half the chunk's side), so the full detail
-    /// reaches no further than it must, while a chunk that is far as a whole is still a single draw.
-    /// </summary>
-    public const int CellsPerSide = 2;
-
-    private float CellSize => _far == null ? ChunkSize : ChunkSize / CellsPerSide;
+    private float CellSize => ChunkSize / _cellsPerSide;
 
     /// <summary>The full-detail builder of the piece holding <paramref name="position"/>.</summary>
     public MeshBuilder At(Vector3 position) => Builder(_chunks, position, "");
@@ -61,7 +60,10 @@ internal sealed class CityChunks
         foreach (var builder in Levels(centre)) builder.AddBox(size, Place(centre, yaw), color, faces);
     }
 
-    /// <summary>A flat strip on the ground from <paramref name="a"/> to <paramref name="b"/> at height <paramref name="y"/>.</summary>
+    /// <summary>
+    /// A flat strip on the ground from <paramref name="a"/> to <paramref name="b"/> at height <paramref name="y"/>: a
+    /// marking, in the full version only (by the far distance it is well under a pixel wide).
+    /// </summary>
     public void Strip(Vector3 a, Vector3 b, float width, float y, Color color)
     {
         var along = b - a;
@@ -70,7 +72,7 @@ internal sealed class CityChunks
         if (length < 0.01f) return;
         var centre = (a + b) * 0.5f;
         centre.Y = y;
-        foreach (var builder in Levels(centre)) builder.AddPlane(width, length, Place(centre, YawOf(along)), color);
+        At(centre).AddPlane(width, length, Place(centre, YawOf(along)), color);
     }
 
     public static Matrix4x4 Place(Vector3 position, float yaw) =>
@@ -99,7 +101,7 @@ internal sealed class CityChunks
 
         var switched = new List<CityDetail.Chunk>();
         var cellsByChunk = _chunks.Keys.Union(_far.Keys)
-            .GroupBy(k => ((int)MathF.Floor(k.Item1 / (float)CellsPerSide), (int)MathF.Floor(k.Item2 / (float)CellsPerSide)));
+            .GroupBy(k => ((int)MathF.Floor(k.Item1 / (float)_cellsPerSide), (int)MathF.Floor(k.Item2 / (float)_cellsPerSide)));
         foreach (var chunk in cellsByChunk)
         {
             var cells = chunk.Select(key => new CityDetail.Cell(

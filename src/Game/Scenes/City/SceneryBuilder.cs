@@ -30,7 +30,7 @@ internal sealed class SceneryBuilder
 
     private const int TrunkSides = 6;
     private const int PoleSides = 6;
-    /// <summary>Far away trunks and poles are a pixel or two wide: three sides draw them as well as six.</summary>
+    /// <summary>Far away trunks are a pixel or two wide: three sides draw them as well as six.</summary>
     private const int FarSides = 3;
     private const float PoleRadius = 0.1f;
     private const float ArmThickness = 0.12f;
@@ -43,6 +43,7 @@ internal sealed class SceneryBuilder
     private readonly BuildingNeighbours _neighbours;
 
     /// <param name="chunks">Chunks with far versions (see <see cref="SmallestBand"/>).</param>
+    /// <param name="glow">The lamps' glowing parts, with far versions too.</param>
     public SceneryBuilder(CityLayout layout, CityChunks chunks, CityChunks glow, Transform colliders, Transform volumes)
     {
         _layout = layout;
@@ -264,7 +265,9 @@ internal sealed class SceneryBuilder
         Collider("Tree", tree.Position + Vector3.UnitY * (trunk * 0.5f), new Vector3(TrunkColliderSize, trunk, TrunkColliderSize), 0f, Layers.Default);
     }
 
-    /// <summary>A pole with an arm out to the glowing head; far away a thinner-sided pole alone, the arm being under a pixel.</summary>
+    /// <summary>
+    /// A pole with an arm out to the glowing head. Far away a lamp is under a pixel wide and is left out, head and all.
+    /// </summary>
     private void Lamp(StreetLamp lamp)
     {
         var facing = Planar.DirectionOfYaw(lamp.Yaw);
@@ -274,7 +277,6 @@ internal sealed class SceneryBuilder
         _chunks.At(lamp.Position)
             .AddCylinder(PoleRadius, LampHeight, pole, CityPalette.LampPole, PoleSides, false)
             .AddBox(new Vector3(ArmThickness, ArmThickness, LampArm), CityChunks.Place(arm, lamp.Yaw), CityPalette.LampPole, BoxFaces.Left | BoxFaces.Right | BoxFaces.Top | BoxFaces.Bottom);
-        _chunks.FarAt(lamp.Position).AddCylinder(PoleRadius, LampHeight, pole, CityPalette.LampPole, FarSides, false);
         var head = lamp.Position + Vector3.UnitY * (LampHeight - 0.12f) + facing * LampArm;
         _glow.At(head).AddBox(new Vector3(0.35f, 0.14f, 0.6f), CityChunks.Place(head, lamp.Yaw), CityPalette.LampGlow);
         Collider("Lamp", lamp.Position + Vector3.UnitY * (LampHeight * 0.5f), new Vector3(0.3f, LampHeight, 0.3f), 0f, Layers.Default);
@@ -350,7 +352,7 @@ internal sealed class SceneryBuilder
             }
         }
         if (landmark.Kind == LandmarkKind.TvTower)
-            _glow.At(p).AddSphere(0.8f, MeshBuilder.Placement(p + Vector3.UnitY * (size.Y * 1.23f)), TrafficLightColors.Red, 8, 5);
+            foreach (var glow in _glow.Levels(p)) glow.AddSphere(0.8f, MeshBuilder.Placement(p + Vector3.UnitY * (size.Y * 1.23f)), TrafficLightColors.Red, 8, 5);
         float reach = landmark.Kind == LandmarkKind.CityHall ? 1f : 0.7f;
         var box = new Vector3(size.X * reach, size.Y, (landmark.Kind == LandmarkKind.CityHall ? size.Z : size.X) * reach);
         Collider(landmark.Name, p + Vector3.UnitY * (size.Y * 0.5f), box, 0f, Layers.Building);
