@@ -27,7 +27,7 @@ public class CityDetailTests : CityTest
         var chunks = new CityChunks(SceneryBuilder.SmallestBand(layout), cellsPerSide: 2);
         new SceneryBuilder(layout, chunks, new CityChunks(), colliders.transform, new GameObject("Volumes").transform).Build();
         chunks.Emit(root.transform, Material.Lit(Color.white, "City"), Layers.Building, castShadows: true);
-        return (root.GetComponent<CityDetail>()!, colliders.transform);
+        return (root.GetComponentInChildren<CityDetail>()!, colliders.transform);
     }
 
     [Fact]

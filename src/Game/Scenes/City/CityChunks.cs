@@ -9,6 +9,7 @@ namespace FareCity.Game.Scenes;
 /// beyond the draw distance are left out whole. Chunks made with <c>farDetail</c> keep a second, plainer version
 /// of themselves (<see cref="FarAt"/>) that <see cref="CityDetail"/> shows once the chunk is far from the camera;
 /// whatever looks the same at every distance goes into both (<see cref="Levels"/>).
+/// Meshes are in world space: the renderers' object stays at the origin.
 /// </summary>
 internal sealed class CityChunks
 {
@@ -81,22 +82,19 @@ internal sealed class CityChunks
     public static float YawOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
 
     /// <summary>
-    /// Puts every chunk's meshes on children of <paramref name="parent"/>; chunks with a far version get a
-    /// <see cref="CityDetail"/> on <paramref name="parent"/> that switches between the two. Returns the renderers made.
+    /// Puts every chunk's meshes on renderers of one new child of <paramref name="parent"/>, named after the material
+    /// (a renderer per mesh, but not an object each: the game loop visits every object every frame). Chunks with a
+    /// far version get a <see cref="CityDetail"/> on that child that switches between the two. Returns the child.
     /// </summary>
-    public int Emit(Transform parent, Material material, int layer, bool castShadows)
+    public GameObject Emit(Transform parent, Material material, int layer, bool castShadows)
     {
-        int count = 0;
+        var holder = new GameObject(material.name, parent) { layer = layer };
         if (_far == null)
         {
             foreach (var builder in _chunks.Values)
-                foreach (var mesh in builder.Build())
-                {
-                    Renderer(parent, mesh.name, mesh, material, layer, castShadows);
-                    count++;
-                }
+                foreach (var mesh in builder.Build()) Renderer(holder, mesh, material, castShadows);
             _chunks.Clear();
-            return count;
+            return holder;
         }
 
         var switched = new List<CityDetail.Chunk>();
@@ -110,29 +108,24 @@ internal sealed class CityChunks
             var whole = new MeshBuilder($"City chunk {chunk.Key.Item1},{chunk.Key.Item2} far");
             foreach (var mesh in cells.SelectMany(c => c.far)) whole.AddMesh(mesh, Matrix4x4.Identity, Color.white);
             var renderers = new MeshRenderer[cells.Sum(c => c.slots)];
-            for (int i = 0; i < renderers.Length; i++)
-                renderers[i] = Renderer(parent, $"City chunk {chunk.Key.Item1},{chunk.Key.Item2} {i + 1}", null, material, layer, castShadows);
-            count += renderers.Length;
+            for (int i = 0; i < renderers.Length; i++) renderers[i] = Renderer(holder, null, material, castShadows);
             switched.Add(new CityDetail.Chunk(renderers, cells, whole.Build()));
         }
         _chunks.Clear();
         _far.Clear();
-        parent.gameObject.AddComponent<CityDetail>(d =>
+        holder.AddComponent<CityDetail>(d =>
         {
             d.farFeatureSize = _farFeatureSize;
             d.chunks.AddRange(switched);
         });
-        return count;
+        return holder;
     }
 
-    private static MeshRenderer Renderer(Transform parent, string name, Mesh? mesh, Material material, int layer, bool castShadows)
-    {
-        var go = new GameObject(name, parent) { layer = layer };
-        return go.AddComponent<MeshRenderer>(r =>
+    private static MeshRenderer Renderer(GameObject holder, Mesh? mesh, Material material, bool castShadows) =>
+        holder.AddComponent<MeshRenderer>(r =>
         {
             r.mesh = mesh;
             r.sharedMaterial = material;
             r.castShadows = castShadows;
         });
-    }
 }

@@ -16,26 +16,36 @@ public static class MiniMapSurfaces
     /// <summary>
     /// Gives every mesh drawn on <paramref name="layer"/> under <paramref name="scenery"/> an upward-face twin on
     /// <paramref name="miniMapLayer"/>, under one new child of <paramref name="parent"/>, with the same material and no shadows.
+    /// The twins of one object's renderers share one object, as their sources do.
     /// </summary>
     public static GameObject Build(Transform scenery, int layer, Transform parent, int miniMapLayer)
     {
         var root = new GameObject("MiniMapSurfaces", parent) { layer = miniMapLayer };
-        foreach (var source in scenery.gameObject.GetComponentsInChildren<MeshRenderer>())
+        var sources = scenery.gameObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.gameObject.layer == layer && r.mesh != null)
+            .GroupBy(r => r.gameObject);
+        foreach (var group in sources)
         {
-            if (source.gameObject.layer != layer || source.mesh == null) continue;
-            var top = TopFaces(source.mesh);
-            if (top == null) continue;
-            var go = new GameObject(top.name, root.transform) { layer = miniMapLayer };
-            go.transform.position = source.transform.position;
-            go.transform.rotation = source.transform.rotation;
-            go.transform.localScale = source.transform.lossyScale;
-            go.AddComponent<MeshRenderer>(r =>
+            GameObject? twin = null;
+            foreach (var source in group)
             {
-                r.mesh = top;
-                r.sharedMaterial = source.sharedMaterial;
-                r.castShadows = false;
-                r.receiveShadows = false;
-            });
+                var top = TopFaces(source.mesh!);
+                if (top == null) continue;
+                if (twin == null)
+                {
+                    twin = new GameObject($"{group.Key.name} (minimap)", root.transform) { layer = miniMapLayer };
+                    twin.transform.position = source.transform.position;
+                    twin.transform.rotation = source.transform.rotation;
+                    twin.transform.localScale = source.transform.lossyScale;
+                }
+                twin.AddComponent<MeshRenderer>(r =>
+                {
+                    r.mesh = top;
+                    r.sharedMaterial = source.sharedMaterial;
+                    r.castShadows = false;
+                    r.receiveShadows = false;
+                });
+            }
         }
         return root;
     }
