@@ -93,7 +93,7 @@ public class CityDetailTests : CityTest
     {
         var (detail, _) = BuildScenery();
         var chunk = detail.chunks.Single();
-        Assert.Equal(2, chunk.cells.Count);
+        Assert.Equal(2, chunk.cells.Length);
         var (west, east) = chunk.cells[0].bounds.center.X < chunk.cells[1].bounds.center.X ? (chunk.cells[0], chunk.cells[1]) : (chunk.cells[1], chunk.cells[0]);
         const float Far = 150f;
         void Draws(IEnumerable<Mesh> expected) =>

@@ -104,7 +104,7 @@ internal sealed class CityChunks
         {
             var cells = chunk.Select(key => new CityDetail.Cell(
                 _chunks.TryGetValue(key, out var near) ? near.Build() : [],
-                _far.TryGetValue(key, out var far) ? far.Build() : [])).ToList();
+                _far.TryGetValue(key, out var far) ? far.Build() : [])).ToArray();
             var whole = new MeshBuilder($"City chunk {chunk.Key.Item1},{chunk.Key.Item2} far");
             foreach (var mesh in cells.SelectMany(c => c.far)) whole.AddMesh(mesh, Matrix4x4.Identity, Color.white);
             var renderers = new MeshRenderer[cells.Sum(c => c.slots)];

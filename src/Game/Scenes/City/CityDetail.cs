@@ -42,7 +42,7 @@ public sealed class CityDetail : Component
     /// </summary>
     public sealed class Chunk
     {
-        public Chunk(MeshRenderer[] renderers, IReadOnlyList<Cell> cells, Mesh[] wholeFar)
+        public Chunk(MeshRenderer[] renderers, Cell[] cells, Mesh[] wholeFar)
         {
             this.renderers = renderers;
             this.cells = cells;
@@ -51,10 +51,10 @@ public sealed class CityDetail : Component
         }
 
         public readonly MeshRenderer[] renderers;
-        public readonly IReadOnlyList<Cell> cells;
+        public readonly Cell[] cells;
         public readonly Mesh[] wholeFar;
 
-        public bool allFar => cells.All(c => c.showsFar);
+        public bool allFar => Array.TrueForAll(cells, c => c.showsFar);
 
         internal void Show()
         {
@@ -95,11 +95,14 @@ public sealed class CityDetail : Component
     {
         float farSquared = farDistance * farDistance;
         float backSquared = farSquared * SwitchBackShare * SwitchBackShare;
-        foreach (var chunk in chunks)
+        // runs every frame: plain loops over arrays, nothing allocated
+        for (int c = 0; c < chunks.Count; c++)
         {
+            var chunk = chunks[c];
             bool changed = false;
-            foreach (var cell in chunk.cells)
+            for (int i = 0; i < chunk.cells.Length; i++)
             {
+                var cell = chunk.cells[i];
                 float d2 = Vector3.DistanceSquared(eye, cell.bounds.ClosestPoint(eye));
                 bool far = d2 > (cell.showsFar ? backSquared : farSquared);
                 if (far == cell.showsFar) continue;

@@ -103,7 +103,7 @@ public static class CityScene
         var colliders = new GameObject("Colliders", root);
         var volumes = new GameObject("PetrolAreas", root);
         // buildings switch to their far version a quarter chunk at a time; the ground's and the lights' far versions
-        // leave out only kerbs, markings and lamp heads, well under a pixel by the buildings' switch distance
+        // leave out only kerbs, markings and lamp heads, under a pixel wide by the buildings' switch distance
         float band = SceneryBuilder.SmallestBand(layout);
         var chunks = new CityChunks(band, BuildingCellsPerSide);
         var streets = new CityChunks(band);
