@@ -8,6 +8,9 @@ namespace FareCity.Game.Scenes;
 /// Everything that stands on the city's ground: buildings with window bands and roofs, trees, street lamps,
 /// petrol stations with canopy, pumps and shop, the landmarks and the outer walls. Buildings, shops, landmarks
 /// and walls get box colliders on the "Building" layer; trees, lamps, columns and pumps on the default layer.
+/// Each chunk also gets a plainer far version for <see cref="CityDetail"/>: buildings as boxes without bands,
+/// trees with thinner trunks, no lamps. Faces nobody can see (undersides on the ground, bands inside a
+/// neighbour) are left out.
 /// </summary>
 internal sealed class SceneryBuilder
 {
@@ -31,7 +34,7 @@ internal sealed class SceneryBuilder
     private const int TrunkSides = 6;
     private const int PoleSides = 6;
     /// <summary>Far away trunks are a pixel or two wide: three sides draw them as well as six.</summary>
-    private const int FarSides = 3;
+    private const int FarTrunkSides = 3;
     private const float PoleRadius = 0.1f;
     private const float ArmThickness = 0.12f;
 
@@ -260,7 +263,7 @@ internal sealed class SceneryBuilder
             .AddCylinder(TrunkRadius, trunk, trunkPlace, CityPalette.Trunk, TrunkSides, false)
             .AddIcosahedron(tree.CrownRadius, crownPlace, crown);
         _chunks.FarAt(tree.Position)
-            .AddCylinder(TrunkRadius, trunk, trunkPlace, CityPalette.Trunk, FarSides, false)
+            .AddCylinder(TrunkRadius, trunk, trunkPlace, CityPalette.Trunk, FarTrunkSides, false)
             .AddIcosahedron(tree.CrownRadius, crownPlace, crown);
         Collider("Tree", tree.Position + Vector3.UnitY * (trunk * 0.5f), new Vector3(TrunkColliderSize, trunk, TrunkColliderSize), 0f, Layers.Default);
     }
