@@ -12,6 +12,8 @@ public class RenderingMeshTests
         { "wedge", 18, 8, new Vector3(2, 1, 4) },
         { "cylinder", 18 + 2 * 10, 16 + 16, new Vector3(2, 3, 2) },
         { "sphere", 13 * 7, 12 * 2 + 12 * 2 * 4, new Vector3(2, 2, 2) },
+        // flat-shaded: three vertices per face; its vertices lie at ±1/√(1 + φ²)·φ on every axis
+        { "icosahedron", 60, 20, new Vector3(1.7013016f) },
     };
 
     private static Mesh Make(string shape) => shape switch
@@ -21,6 +23,7 @@ public class RenderingMeshTests
         "wedge" => MeshBuilder.Wedge(new Vector3(2, 1, 4)),
         "cylinder" => MeshBuilder.Cylinder(1, 3, sides: 8),
         "sphere" => MeshBuilder.Sphere(1, segments: 12, rings: 6),
+        "icosahedron" => new MeshBuilder().AddIcosahedron(1, Matrix4x4.Identity, Color.white).BuildSingle(),
         _ => throw new ArgumentException(shape),
     };
 
@@ -80,6 +83,21 @@ public class RenderingMeshTests
             Assert.True(Vector3.Dot(Vector3.Normalize(face), direction) > 0.999f);
         }
         Assert.All(mesh.normals, n => Assert.True(Vector3.Dot(n, direction) > 0.999f));
+    }
+
+    [Theory]
+    [InlineData(BoxFaces.AllButBottom, "-x +x +y -z +z")]
+    [InlineData(BoxFaces.Sides, "-x +x -z +z")]
+    [InlineData(BoxFaces.Left | BoxFaces.Top, "-x +y")]
+    public void A_box_can_leave_out_faces_nobody_sees(BoxFaces faces, string kept)
+    {
+        var box = new MeshBuilder().AddBox(new Vector3(2, 3, 4), MeshBuilder.Placement(new Vector3(0, 1.5f, 0)), Color.white, faces).BuildSingle();
+
+        var expected = kept.Split(' ').Select(d => (d[0] == '-' ? -1f : 1f) * (d[1] switch { 'x' => Vector3.UnitX, 'y' => Vector3.UnitY, _ => Vector3.UnitZ })).ToList();
+        Assert.Equal(expected.Count * 2, box.triangleCount);
+        Assert.Equal(expected.Count * 4, box.vertexCount);
+        Assert.Equal(expected.OrderBy(n => n.ToString()), box.normals.Distinct().OrderBy(n => n.ToString()));
+        Assert.Equal(new Vector3(0, 1.5f, 0), box.bounds.center);
     }
 
     [Fact]

@@ -60,13 +60,17 @@ public sealed class MeshBuilder
     // ---------------------------------------------------------------- parts
 
     /// <summary>A box of <paramref name="size"/>, 24 vertices (four per face).</summary>
-    public MeshBuilder AddBox(Vector3 size, in Matrix4x4 transform, Color color)
+    public MeshBuilder AddBox(Vector3 size, in Matrix4x4 transform, Color color) => AddBox(size, transform, color, BoxFaces.All);
+
+    /// <summary>A box of <paramref name="size"/> with only the given <paramref name="faces"/> (four vertices each), e.g. without the bottom of a box standing on the ground.</summary>
+    public MeshBuilder AddBox(Vector3 size, in Matrix4x4 transform, Color color, BoxFaces faces)
     {
         BeginPart(transform, color);
         var h = size * 0.5f;
         for (int axis = 0; axis < 3; axis++)
             for (int sign = -1; sign <= 1; sign += 2)
             {
+                if ((faces & BoxFace(axis, sign)) == 0) continue;
                 var n = Axis(axis) * sign;
                 var u = Axis((axis + 1) % 3) * Component(h, (axis + 1) % 3);
                 var v = Axis((axis + 2) % 3) * Component(h, (axis + 2) % 3);
@@ -76,6 +80,38 @@ public sealed class MeshBuilder
         EndPart();
         return this;
     }
+
+    private static BoxFaces BoxFace(int axis, int sign) => (BoxFaces)(1 << (axis * 2 + (sign > 0 ? 1 : 0)));
+
+    /// <summary>
+    /// A flat-shaded icosahedron of circumradius <paramref name="radius"/>: twenty faces, the cheapest shape that still
+    /// reads as round (60 vertices, one normal per face).
+    /// </summary>
+    public MeshBuilder AddIcosahedron(float radius, in Matrix4x4 transform, Color color)
+    {
+        BeginPart(transform, color);
+        float t = (1f + MathF.Sqrt(5f)) * 0.5f;
+        Vector3[] p =
+        [
+            new(-1, t, 0), new(1, t, 0), new(-1, -t, 0), new(1, -t, 0),
+            new(0, -1, t), new(0, 1, t), new(0, -1, -t), new(0, 1, -t),
+            new(t, 0, -1), new(t, 0, 1), new(-t, 0, -1), new(-t, 0, 1),
+        ];
+        float scale = radius / p[0].Length();
+        for (int i = 0; i < p.Length; i++) p[i] *= scale;
+        foreach (var (a, b, c) in IcosahedronFaces)
+            TriFace(p[a], p[b], p[c], Vector3.Normalize(p[a] + p[b] + p[c]));
+        EndPart();
+        return this;
+    }
+
+    private static readonly (int, int, int)[] IcosahedronFaces =
+    [
+        (0, 11, 5), (0, 5, 1), (0, 1, 7), (0, 7, 10), (0, 10, 11),
+        (1, 5, 9), (5, 11, 4), (11, 10, 2), (10, 7, 6), (7, 1, 8),
+        (3, 9, 4), (3, 4, 2), (3, 2, 6), (3, 6, 8), (3, 8, 9),
+        (4, 9, 5), (2, 4, 11), (6, 2, 10), (8, 6, 7), (9, 8, 1),
+    ];
 
     /// <summary>A box whose twelve edges are bevelled by <paramref name="chamfer"/> (clamped below half the smallest side).</summary>
     public MeshBuilder AddChamferedBox(Vector3 size, float chamfer, in Matrix4x4 transform, Color color)
@@ -425,4 +461,20 @@ public sealed class MeshBuilder
 
     private static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
     private static float Component(Vector3 v, int i) => i switch { 0 => v.X, 1 => v.Y, _ => v.Z };
+}
+
+/// <summary>The faces of a box, by the axis and side their outer normal points to.</summary>
+[Flags]
+public enum BoxFaces
+{
+    None = 0,
+    Left = 1,       // -x
+    Right = 2,      // +x
+    Bottom = 4,     // -y
+    Top = 8,        // +y
+    Back = 16,      // -z
+    Front = 32,     // +z
+    Sides = Left | Right | Back | Front,
+    AllButBottom = Sides | Top,
+    All = AllButBottom | Bottom,
 }

@@ -54,7 +54,9 @@ public class MiniMapSurfacesTests : CityTest
         var renderers = city.Root.GetComponentsInChildren<MeshRenderer>();
         var full = renderers.Where(r => r.gameObject.layer == Layers.Building).ToList();
         var flat = renderers.Where(r => r.gameObject.layer == CityScene.MiniMapLayer && r.mesh != null).ToList();
-        Assert.Equal(full.Count, flat.Count);
+        // every upward face of the city is there, merged into fewer meshes
+        Assert.Equal(full.Where(r => r.mesh != null).Sum(r => MiniMapSurfaces.TopFaces(r.mesh!)?.triangleCount ?? 0), flat.Sum(r => r.mesh!.triangleCount));
+        Assert.InRange(flat.Count, 1, full.Count - 1);
         Assert.All(flat, r => Assert.False(r.castShadows));
         Assert.True(flat.Sum(r => r.mesh!.triangleCount) * 3 < full.Sum(r => r.mesh!.triangleCount));
         Assert.Equal(0, CityScene.MainCameraMask & (1 << CityScene.MiniMapLayer));

@@ -35,6 +35,8 @@ public static class CityScene
     private static readonly Vector3 RedAnimationVolume = new(2f, 2f, 4f);
     private const float LightVolumeDepth = 1.5f;
     private const string Untagged = "Untagged";
+    /// <summary>Building chunks switch between full and far detail in cells of this fraction of their side.</summary>
+    private const int BuildingCellsPerSide = 2;
 
     public static CityHandles Build(CityOptions? options = null)
     {
@@ -100,9 +102,12 @@ public static class CityScene
         var scenery = new GameObject("Scenery", root);
         var colliders = new GameObject("Colliders", root);
         var volumes = new GameObject("PetrolAreas", root);
-        var chunks = new CityChunks();
-        var streets = new CityChunks();
-        var glow = new CityChunks();
+        // buildings switch to their far version a quarter chunk at a time; the ground's and the lights' far versions
+        // leave out only kerbs, markings and lamp heads, under a pixel wide by the buildings' switch distance
+        float band = SceneryBuilder.SmallestBand(layout);
+        var chunks = new CityChunks(band, BuildingCellsPerSide);
+        var streets = new CityChunks(band);
+        var glow = new CityChunks(band);
         new StreetBuilder(layout, streets, colliders.transform).Build();
         new SceneryBuilder(layout, chunks, glow, colliders.transform, volumes.transform).Build();
         chunks.Emit(scenery.transform, Material.Lit(Color.white, "City"), Layers.Building, castShadows: true);

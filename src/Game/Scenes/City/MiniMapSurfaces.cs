@@ -14,31 +14,37 @@ public static class MiniMapSurfaces
     private const float MinUpward = 0.01f;
 
     /// <summary>
-    /// Gives every mesh drawn on <paramref name="layer"/> under <paramref name="scenery"/> an upward-face twin on
-    /// <paramref name="miniMapLayer"/>, under one new child of <paramref name="parent"/>, with the same material and no shadows.
+    /// Gives the meshes drawn on <paramref name="layer"/> under <paramref name="scenery"/> an upward-face copy on
+    /// <paramref name="miniMapLayer"/>, under one new child of <paramref name="parent"/>, with the same materials and no
+    /// shadows. The copies are merged per material and per city chunk, so the minimap draws a few meshes where the
+    /// city draws many.
     /// </summary>
     public static GameObject Build(Transform scenery, int layer, Transform parent, int miniMapLayer)
     {
         var root = new GameObject("MiniMapSurfaces", parent) { layer = miniMapLayer };
-        foreach (var source in scenery.gameObject.GetComponentsInChildren<MeshRenderer>())
+        var sources = scenery.gameObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.gameObject.layer == layer && r.mesh != null && r.sharedMaterial != null)
+            .GroupBy(r => (r.sharedMaterial!, ChunkOf(r.bounds.center)));
+        foreach (var group in sources)
         {
-            if (source.gameObject.layer != layer || source.mesh == null) continue;
-            var top = TopFaces(source.mesh);
-            if (top == null) continue;
-            var go = new GameObject(top.name, root.transform) { layer = miniMapLayer };
-            go.transform.position = source.transform.position;
-            go.transform.rotation = source.transform.rotation;
-            go.transform.localScale = source.transform.lossyScale;
-            go.AddComponent<MeshRenderer>(r =>
-            {
-                r.mesh = top;
-                r.sharedMaterial = source.sharedMaterial;
-                r.castShadows = false;
-                r.receiveShadows = false;
-            });
+            var (material, (x, z)) = group.Key;
+            var builder = new MeshBuilder($"{material.name} {x},{z} (minimap)");
+            foreach (var source in group)
+                if (TopFaces(source.mesh!) is { } top) builder.AddMesh(top, source.transform.localToWorldMatrix, Color.white);
+            foreach (var mesh in builder.Build())
+                root.AddComponent<MeshRenderer>(r =>
+                {
+                    r.mesh = mesh;
+                    r.sharedMaterial = material;
+                    r.castShadows = false;
+                    r.receiveShadows = false;
+                });
         }
         return root;
     }
+
+    private static (int, int) ChunkOf(Vector3 point) =>
+        ((int)MathF.Floor(point.X / CityChunks.ChunkSize), (int)MathF.Floor(point.Z / CityChunks.ChunkSize));
 
     /// <summary>The triangles of <paramref name="mesh"/> whose normals look up, with only the vertices they use; null if there are none.</summary>
     public static Mesh? TopFaces(Mesh mesh)

@@ -58,7 +58,8 @@ internal sealed class StreetBuilder
             for (float z = MathF.Floor(area.MinZ / CityChunks.ChunkSize) * CityChunks.ChunkSize; z < area.MaxZ; z += CityChunks.ChunkSize)
             {
                 var centre = new Vector3(x + CityChunks.ChunkSize * 0.5f, 0f, z + CityChunks.ChunkSize * 0.5f);
-                _chunks.At(centre).AddPlane(CityChunks.ChunkSize, CityChunks.ChunkSize, MeshBuilder.Placement(centre), CityPalette.Asphalt, 4);
+                foreach (var builder in _chunks.Levels(centre))
+                    builder.AddPlane(CityChunks.ChunkSize, CityChunks.ChunkSize, MeshBuilder.Placement(centre), CityPalette.Asphalt);
             }
         var ground = Collider("Ground", new Vector3(area.Center.X, -GroundThickness * 0.5f, area.Center.Z),
             new Vector3(area.Width, GroundThickness, area.Depth), 0f);
@@ -119,9 +120,10 @@ internal sealed class StreetBuilder
             if (to - from < 0.2f) continue;
             var centre = a + along * ((from + to) * 0.5f) + right * offset;
             var size = new Vector3(street.Profile.SidewalkWidth, kerb2, to - from);
-            _chunks.Box(centre + Vector3.UnitY * (kerb2 * 0.5f), size, yaw, CityPalette.Sidewalk);
+            _chunks.Box(centre + Vector3.UnitY * (kerb2 * 0.5f), size, yaw, CityPalette.Sidewalk, BoxFaces.AllButBottom);
             var kerbLine = a + along * ((from + to) * 0.5f) + right * (street.Profile.HalfCarriageway + KerbLineWidth * 0.5f - KerbOutset);
-            _chunks.Box(kerbLine + Vector3.UnitY * (kerb2 * 0.5f + KerbLineLift), new Vector3(KerbLineWidth, kerb2, to - from), yaw, CityPalette.Kerb);
+            // the kerb is a strip a hand wide: far away the sidewalk alone shows the same
+            _chunks.At(kerbLine).AddBox(new Vector3(KerbLineWidth, kerb2, to - from), CityChunks.Place(kerbLine + Vector3.UnitY * (kerb2 * 0.5f + KerbLineLift), yaw), CityPalette.Kerb, BoxFaces.AllButBottom);
             Collider("Sidewalk", centre + Vector3.UnitY * (kerb2 * 0.5f), size, yaw).layer = Layers.Road;
         }
     }
@@ -143,7 +145,8 @@ internal sealed class StreetBuilder
         var area = block.Area.Inset(-BlockPlateInset);
         if (block.Use == BlockUse.PetrolStation)
         {
-            _chunks.At(area.Center).AddPlane(area.Width, area.Depth, MeshBuilder.Placement(area.Center + Vector3.UnitY * (MarkingLift * 0.5f)), CityPalette.Forecourt);
+            foreach (var builder in _chunks.Levels(area.Center))
+                builder.AddPlane(area.Width, area.Depth, MeshBuilder.Placement(area.Center + Vector3.UnitY * (MarkingLift * 0.5f)), CityPalette.Forecourt);
             return;
         }
         float h = _layout.KerbHeight - BlockPlateDrop;
@@ -153,7 +156,7 @@ internal sealed class StreetBuilder
         {
             var centre = piece.Center + Vector3.UnitY * (h * 0.5f);
             var size = new Vector3(piece.Width, h, piece.Depth);
-            _chunks.At(centre).AddBox(size, MeshBuilder.Placement(centre), color);
+            foreach (var builder in _chunks.Levels(centre)) builder.AddBox(size, MeshBuilder.Placement(centre), color, BoxFaces.AllButBottom);
             Collider($"Block {block.Id}", centre, size, 0f).layer = Layers.Road;
         }
     }

@@ -18,7 +18,13 @@ internal static class TrafficLightModel
         .AddBox(HousingSize, MeshBuilder.Placement(new Vector3(0f, PoleHeight - HousingSize.Y * 0.5f, 0f)), CityPalette.SignalHousing)
         .BuildSingle();
 
-    private static readonly Mesh Lamp = MeshBuilder.Sphere(LampRadius, 10, 6);
+    private const int LampSegments = 10;
+    /// <summary>Rings from pole to pole; an even count puts one on the rim where the lamp meets the housing.</summary>
+    private const int LampRings = 4;
+
+    private static readonly Mesh Lamp = FrontHalf(new MeshBuilder("Traffic lamp")
+        .AddSphere(LampRadius, MeshBuilder.Placement(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f), Vector3.One), Color.white, LampSegments, LampRings)
+        .BuildSingle());
     private static readonly Material Body = Material.Lit(Color.white, "Traffic light");
     private static readonly Material LampGlass = Material.Lit(TrafficLightColors.Deactive, "Traffic lamp");
 
@@ -36,5 +42,20 @@ internal static class TrafficLightModel
         var yellow = AddLamp("Yellow_Light", middle);
         var green = AddLamp("Green_Light", middle - LampSpacing);
         return light.gameObject.AddComponent<TrafficLightLamps>(l => { l.Red_Light = red; l.Yellow_Light = yellow; l.Green_Light = green; });
+    }
+
+    /// <summary>
+    /// The half of a round lamp in front of the housing (z ≥ 0); the back half sits inside the housing, unseen.
+    /// </summary>
+    private static Mesh FrontHalf(Mesh sphere)
+    {
+        const float Rim = -1e-4f;
+        var v = sphere.vertices;
+        var kept = new List<int>();
+        var t = sphere.triangles;
+        for (int i = 0; i < t.Length; i += 3)
+            if (v[t[i]].Z >= Rim && v[t[i + 1]].Z >= Rim && v[t[i + 2]].Z >= Rim) kept.AddRange(t.AsSpan(i, 3));
+        sphere.triangles = kept.ToArray();
+        return sphere;
     }
 }

@@ -1,0 +1,115 @@
+using System.Numerics;
+using FareCity.Engine;
+
+namespace FareCity.Game.Scenes;
+
+/// <summary>
+/// Shows each chunk of the city in full detail near the main camera and as its plain far version beyond the
+/// distance where the smallest detail the far version leaves out (a floor's window band) would be drawn only
+/// <see cref="FarFeaturePixels"/> tall: there fog has already washed most of it out, and the far version's
+/// colours are the near version's averaged, so the switch goes unseen.
+/// </summary>
+public sealed class CityDetail : Component
+{
+    /// <summary>A chunk turns plain once its left-out details would be at most this many pixels tall at its nearest point.</summary>
+    public const float FarFeaturePixels = 4f;
+
+    /// <summary>A plain chunk comes back to full detail only this share of the way nearer, so it does not flicker at the switch.</summary>
+    public const float SwitchBackShare = 0.95f;
+
+    /// <summary>A piece of a chunk with its two versions (its meshes are in world space).</summary>
+    public sealed class Cell
+    {
+        public Cell(Mesh[] near, Mesh[] far)
+        {
+            this.near = near;
+            this.far = far;
+            var all = near.Concat(far).Select(m => m.bounds).ToList();
+            bounds = all.Count == 0 ? default : all.Aggregate((a, b) => { a.Encapsulate(b); return a; });
+        }
+
+        public readonly Mesh[] near;
+        public readonly Mesh[] far;
+        public readonly Bounds bounds;
+        public bool showsFar { get; internal set; }
+        /// <summary>Renderers the cell needs for either version.</summary>
+        public int slots => Math.Max(near.Length, far.Length);
+    }
+
+    /// <summary>
+    /// A chunk's renderers and cells. Each cell shows its own version while any of the chunk is near; once all are
+    /// far the chunk shows its far version in one piece, <see cref="wholeFar"/>, for fewer draws.
+    /// </summary>
+    public sealed class Chunk
+    {
+        public Chunk(MeshRenderer[] renderers, Cell[] cells, Mesh[] wholeFar)
+        {
+            this.renderers = renderers;
+            this.cells = cells;
+            this.wholeFar = wholeFar;
+            Show();
+        }
+
+        public readonly MeshRenderer[] renderers;
+        public readonly Cell[] cells;
+        public readonly Mesh[] wholeFar;
+
+        public bool allFar => Array.TrueForAll(cells, c => c.showsFar);
+
+        internal void Show()
+        {
+            if (allFar)
+            {
+                for (int i = 0; i < renderers.Length; i++) renderers[i].mesh = i < wholeFar.Length ? wholeFar[i] : null;
+                return;
+            }
+            int slot = 0;
+            foreach (var cell in cells)
+            {
+                var meshes = cell.showsFar ? cell.far : cell.near;
+                for (int i = 0; i < cell.slots; i++) renderers[slot + i].mesh = i < meshes.Length ? meshes[i] : null;
+                slot += cell.slots;
+            }
+        }
+    }
+
+    /// <summary>Size of the smallest detail the far versions leave out, metres.</summary>
+    public float farFeatureSize;
+
+    public readonly List<Chunk> chunks = new();
+
+    /// <summary>How far the far versions start for a perspective view of <paramref name="fieldOfView"/> degrees, <paramref name="pixelHeight"/> tall.</summary>
+    public float FarDistance(float fieldOfView, float pixelHeight) =>
+        farFeatureSize * pixelHeight / (2f * MathF.Tan(fieldOfView * MathF.PI / 360f) * FarFeaturePixels);
+
+    protected override void LateUpdate()
+    {
+        var cam = Camera.main;
+        if (cam == null || cam.orthographic) return;
+        float far = FarDistance(cam.fieldOfView, cam.pixelRect.Height);
+        Refresh(cam.transform.position, far);
+    }
+
+    /// <summary>Puts every chunk in the version it should show seen from <paramref name="eye"/>, its far versions starting at <paramref name="farDistance"/>.</summary>
+    public void Refresh(Vector3 eye, float farDistance)
+    {
+        float farSquared = farDistance * farDistance;
+        float backSquared = farSquared * SwitchBackShare * SwitchBackShare;
+        // runs every frame: plain loops over arrays, nothing allocated
+        for (int c = 0; c < chunks.Count; c++)
+        {
+            var chunk = chunks[c];
+            bool changed = false;
+            for (int i = 0; i < chunk.cells.Length; i++)
+            {
+                var cell = chunk.cells[i];
+                float d2 = Vector3.DistanceSquared(eye, cell.bounds.ClosestPoint(eye));
+                bool far = d2 > (cell.showsFar ? backSquared : farSquared);
+                if (far == cell.showsFar) continue;
+                cell.showsFar = far;
+                changed = true;
+            }
+            if (changed) chunk.Show();
+        }
+    }
+}
