@@ -87,6 +87,27 @@ public class TrafficCarTests : CityTest
     }
 
     [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)] // frozen outside the proximity volume
+    public void A_traffic_car_ahead_holds_a_car_up_only_while_it_drives(bool leaderDrives, bool followerWaits)
+    {
+        Traffic();
+        var follower = Car(1, 1, Vector3.Zero);
+        follower.MoveSpeed = 1f;
+        follower.gameObject.AddComponent<Rigidbody>(r => r.isKinematic = true);
+        follower.GetComponentInChildren<Ai_Stop>()!.gameObject.AddComponent<BoxCollider>(c => { c.size = new Vector3(2f, 1.5f, 4f); c.center = new Vector3(0f, 0f, 4f); c.isTrigger = true; });
+        var leader = new GameObject("Leader") { tag = Ai_Stop.AiTag };
+        leader.transform.position = new Vector3(5f, 0f, 0f);
+        leader.AddComponent<BoxCollider>(c => c.size = new Vector3(2f, 1.5f, 4f));
+        leader.AddComponent<AI_Car>().enabled = leaderDrives;
+
+        Frames(100, Step);
+
+        Assert.Equal(followerWaits, follower.isStop);
+        Assert.Equal(followerWaits, follower.transform.position.X < 1f);
+    }
+
+    [Theory]
     [InlineData(TrafficLight.LightType.Red, 5f, 20f)]
     [InlineData(TrafficLight.LightType.Yellow, 0.4f, 0.6f)]
     public void At_a_light_that_is_not_green_a_car_waits_exactly_until_green(TrafficLight.LightType phase, float into, float expected)

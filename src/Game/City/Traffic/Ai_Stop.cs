@@ -5,6 +5,8 @@ namespace FareCity.Game.City;
 /// <summary>
 /// The trigger volume in front of a traffic car. A car ("Player" or "AI") entering it makes the car wait 3 s
 /// (and again, ever shorter, while it stays); a live traffic-light stop area makes it wait exactly until green.
+/// A traffic car frozen outside the player's proximity volume is hidden and holds nobody up: waiting for it
+/// would leave a queue standing behind nothing until the player came close.
 /// </summary>
 public sealed class Ai_Stop : Component
 {
@@ -21,11 +23,17 @@ public sealed class Ai_Stop : Component
 
     private static bool IsCar(Collider other) => other.gameObject.tag is PlayerTag or AiTag;
 
+    /// <summary>The player's car, or a traffic car that is driving.</summary>
+    private static bool Blocks(Collider other) =>
+        other.gameObject.tag == PlayerTag ||
+        (other.gameObject.tag == AiTag && other.GetComponentInParent<AI_Car>() is not { enabled: false });
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (_car == null) return;
         if (IsCar(other))
         {
+            if (!Blocks(other)) return;
             _c = other;
             _car.StopCar(CarAheadWait, true);
             return;
@@ -38,7 +46,9 @@ public sealed class Ai_Stop : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (IsCar(other)) _c = other;
+        if (!IsCar(other)) return;
+        if (Blocks(other)) _c = other;
+        else if (_c == other) _c = null;
     }
 
     protected override void OnTriggerExit(Collider other)
