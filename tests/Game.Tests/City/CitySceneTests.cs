@@ -1,3 +1,4 @@
+using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.City;
 using FareCity.Game.Scenes;
@@ -33,5 +34,38 @@ public class CitySceneTests : CityTest
         Assert.Same(car.transform, city.Optimi.transform.parent);
         Assert.Same(car.transform, city.MiniMapCamera._car);
         Assert.NotNull(car.GetComponent<PlayerCrashSensor>());
+    }
+
+    [Fact]
+    public void Sidewalks_of_curved_streets_have_no_gaps_on_the_outside_of_their_bends()
+    {
+        CityHandles? city = null;
+        SceneManager.Register("CityTest", _ => city = CityScene.Build(new CityOptions { LightTraffic = false }));
+        SceneManager.LoadScene("CityTest");
+        Frames(1, 1f / 60f);
+        var layout = city!.Layout;
+
+        int probed = 0;
+        foreach (var street in layout.Streets.Where(s => s.IsCurved))
+        {
+            var line = street.CentreLine();
+            float from = JunctionGeometry.ClearDistance(layout, street.From, street, 0f) + 1f;
+            float to = line.Zip(line.Skip(1), Planar.Distance).Sum() - JunctionGeometry.ClearDistance(layout, street.To, street, 0f) - 1f;
+            float at = 0f, middle = street.Profile.HalfCarriageway + street.Profile.SidewalkWidth * 0.5f;
+            for (int i = 1; i < line.Length - 1; i++)
+            {
+                at += Planar.Distance(line[i - 1], line[i]);
+                if (at < from || at > to) continue;
+                var bisector = Vector3.Normalize(Vector3.Normalize(line[i] - line[i - 1]) + Vector3.Normalize(line[i + 1] - line[i]));
+                foreach (float side in new[] { 1f, -1f })
+                {
+                    var above = line[i] + Planar.RightOf(bisector) * (side * middle) + Vector3.UnitY * 3f;
+                    Assert.True(Physics.Raycast(above, -Vector3.UnitY, out var hit, 5f, 1 << Layers.Road), $"{street.Name} at {above}");
+                    Assert.Equal(layout.KerbHeight, hit.point.Y, 2);
+                    probed++;
+                }
+            }
+        }
+        Assert.True(probed > 20, $"only {probed} bends probed");
     }
 }

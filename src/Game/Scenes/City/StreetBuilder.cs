@@ -28,6 +28,8 @@ internal sealed class StreetBuilder
     private const float BlockPlateDrop = 0.03f;
     /// <summary>The kerb stands this far proud of the sidewalk's face, so the two faces never share a plane.</summary>
     private const float KerbOutset = 0.02f;
+    /// <summary>Pieces meeting at less than this half-angle (radians, about half a degree) leave no gap worth closing.</summary>
+    private const float MinBendHalfTurn = 0.004f;
 
     private readonly CityLayout _layout;
     private readonly CityChunks _chunks;
@@ -74,9 +76,12 @@ internal sealed class StreetBuilder
         float kerbFrom = JunctionGeometry.ClearDistance(_layout, street.From, street, 0f);
         float kerbTo = length - JunctionGeometry.ClearDistance(_layout, street.To, street, 0f);
         float sidewalkCentre = profile.HalfCarriageway + profile.SidewalkWidth * 0.5f;
+        var pieces = Pieces(line, kerbFrom, kerbTo).ToList();
         foreach (float side in new[] { 1f, -1f })
-            foreach (var (a, b) in Pieces(line, kerbFrom, kerbTo))
-                Sidewalk(street, a, b, side, sidewalkCentre);
+        {
+            foreach (var (a, b) in pieces) Sidewalk(street, a, b, side, sidewalkCentre);
+            for (int i = 1; i < pieces.Count; i++) SidewalkBend(street, pieces[i - 1], pieces[i], side, sidewalkCentre);
+        }
 
         float markFrom = JunctionGeometry.ClearDistance(_layout, street.From, street, StopLineGap);
         float markTo = length - JunctionGeometry.ClearDistance(_layout, street.To, street, StopLineGap);
@@ -126,6 +131,33 @@ internal sealed class StreetBuilder
             _chunks.At(kerbLine).AddBox(new Vector3(KerbLineWidth, kerb2, to - from), CityChunks.Place(kerbLine + Vector3.UnitY * (kerb2 * 0.5f + KerbLineLift), yaw), CityPalette.Kerb, BoxFaces.AllButBottom);
             Collider("Sidewalk", centre + Vector3.UnitY * (kerb2 * 0.5f), size, yaw).layer = Layers.Road;
         }
+    }
+
+    /// <summary>
+    /// Where a curved street's straight pieces meet, their sidewalks leave a wedge open on the outside of the bend:
+    /// a piece along the bisector, as long as the wedge is wide at the sidewalk's outer edge, closes it (and its kerb).
+    /// </summary>
+    private void SidewalkBend(StreetEdge street, (Vector3 A, Vector3 B) before, (Vector3 A, Vector3 B) after, float side, float offset)
+    {
+        var d1 = Vector3.Normalize(Flat(before.B - before.A));
+        var d2 = Vector3.Normalize(Flat(after.B - after.A));
+        float halfTurn = MathF.Acos(Math.Clamp(Vector3.Dot(d1, d2), -1f, 1f)) * 0.5f;
+        if (halfTurn < MinBendHalfTurn) return;
+        var along = Vector3.Normalize(d1 + d2);
+        var right = Planar.RightOf(along) * side;
+        float yaw = CityChunks.YawOf(along);
+        float kerb2 = _layout.KerbHeight;
+        var profile = street.Profile;
+        var joint = after.A;
+
+        var centre = joint + right * offset + Vector3.UnitY * (kerb2 * 0.5f);
+        float outer = profile.HalfCarriageway + profile.SidewalkWidth;
+        var size = new Vector3(profile.SidewalkWidth, kerb2, 2f * outer * MathF.Tan(halfTurn));
+        _chunks.Box(centre, size, yaw, CityPalette.Sidewalk, BoxFaces.AllButBottom);
+        var kerbLine = joint + right * (profile.HalfCarriageway + KerbLineWidth * 0.5f - KerbOutset);
+        float kerbLength = 2f * (profile.HalfCarriageway + KerbLineWidth) * MathF.Tan(halfTurn);
+        _chunks.At(kerbLine).AddBox(new Vector3(KerbLineWidth, kerb2, kerbLength), CityChunks.Place(kerbLine + Vector3.UnitY * (kerb2 * 0.5f + KerbLineLift), yaw), CityPalette.Kerb, BoxFaces.AllButBottom);
+        Collider("Sidewalk", centre, size, yaw).layer = Layers.Road;
     }
 
     private static List<(float, float)> Cut(List<(float From, float To)> spans, float from, float to)
