@@ -11,13 +11,10 @@ public class CitySceneTests : CityTest
     [Fact]
     public void The_built_city_has_its_traffic_lights_volumes_colliders_and_player_handles()
     {
-        CityHandles? city = null;
-        SceneManager.Register("CityTest", _ => city = CityScene.Build(new CityOptions { LightTraffic = false }));
-        SceneManager.LoadScene("CityTest");
-        Frames(3, 1f / 60f);
+        var city = LoadCity();
+        Frames(2, 1f / 60f);
 
-        Assert.NotNull(city);
-        var cars = city!.TrafficSystemReady.GetComponentsInChildren<AI_Car>();
+        var cars = city.TrafficSystemReady.GetComponentsInChildren<AI_Car>();
         Assert.True(cars.Length >= 60);
         Assert.All(cars, c => Assert.True(c.isWorking));
         Assert.False(city.TrafficSystemTamsel.activeSelf);
@@ -39,11 +36,7 @@ public class CitySceneTests : CityTest
     [Fact]
     public void Sidewalks_of_curved_streets_have_no_gaps_on_the_outside_of_their_bends()
     {
-        CityHandles? city = null;
-        SceneManager.Register("CityTest", _ => city = CityScene.Build(new CityOptions { LightTraffic = false }));
-        SceneManager.LoadScene("CityTest");
-        Frames(1, 1f / 60f);
-        var layout = city!.Layout;
+        var layout = LoadCity().Layout;
 
         int probed = 0;
         foreach (var street in layout.Streets.Where(s => s.IsCurved))

@@ -1,4 +1,5 @@
 using FareCity.Engine;
+using FareCity.Game.Scenes;
 
 namespace FareCity.Game.Tests.City;
 
@@ -12,6 +13,16 @@ public abstract class CityTest : IDisposable
     }
 
     public virtual void Dispose() => GameLoop.Reset();
+
+    /// <summary>Loads a scene holding only the generated city, steps one frame and returns its handles.</summary>
+    protected static CityHandles LoadCity(bool lightTraffic = false)
+    {
+        CityHandles? city = null;
+        SceneManager.Register("CityTest", _ => city = CityScene.Build(new CityOptions { LightTraffic = lightTraffic }));
+        SceneManager.LoadScene("CityTest");
+        Frames(1, 1f / 60f);
+        return city!;
+    }
 
     protected static void Frames(int count, float frameTime)
     {

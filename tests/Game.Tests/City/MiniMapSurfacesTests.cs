@@ -43,12 +43,9 @@ public class MiniMapSurfacesTests : CityTest
     [Fact]
     public void The_minimap_draws_a_flat_copy_of_the_city_instead_of_its_buildings()
     {
-        CityHandles? city = null;
-        SceneManager.Register("CityTest", _ => city = CityScene.Build(new CityOptions { LightTraffic = true }));
-        SceneManager.LoadScene("CityTest");
-        Frames(1, 1f / 60f);
+        var city = LoadCity(lightTraffic: true);
 
-        var camera = city!.MiniMapCamera.GetComponent<Camera>()!;
+        var camera = city.MiniMapCamera.GetComponent<Camera>()!;
         Assert.Same(camera, city.MiniMapCamera.view);
         Assert.Equal(0, camera.cullingMask & (1 << Layers.Building));
         var renderers = city.Root.GetComponentsInChildren<MeshRenderer>();
