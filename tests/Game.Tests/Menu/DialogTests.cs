@@ -59,8 +59,8 @@ public class DialogTests : MenuTest
         Frames(2);
         menu.OpenCloseDiaglog(menu.Diaglog_Stats!, true);
         Frames(3);
-        Assert.Equal(1f, Scale(menu.Diaglog_Exit));
-        Assert.Equal(39f / 60f, Scale(menu.Diaglog_Stats), 4);
+        Assert.Equal(1f, Scale(menu.Diaglog_Exit!));
+        Assert.Equal(39f / 60f, Scale(menu.Diaglog_Stats!), 4);
     }
 
     [Fact]
