@@ -118,19 +118,25 @@ internal sealed class StreetBuilder
             float t0 = Vector3.Dot(Flat(station.DrivewayFrom - a), along), t1 = Vector3.Dot(Flat(station.DrivewayTo - a), along);
             spans = Cut(spans, MathF.Min(t0, t1), MathF.Max(t0, t1));
         }
+        foreach (var (from, to) in spans)
+            if (to - from >= 0.2f) Slab(street.Profile, a + along * ((from + to) * 0.5f), along, right, offset, to - from, to - from);
+    }
+
+    /// <summary>
+    /// A length of raised sidewalk with its kerb strip and collider, centred across from <paramref name="at"/> on the
+    /// street's centre line, <paramref name="offset"/> towards <paramref name="right"/>.
+    /// </summary>
+    private void Slab(StreetProfile profile, Vector3 at, Vector3 along, Vector3 right, float offset, float length, float kerbLength)
+    {
         float kerb2 = _layout.KerbHeight;
         float yaw = CityChunks.YawOf(along);
-        foreach (var (from, to) in spans)
-        {
-            if (to - from < 0.2f) continue;
-            var centre = a + along * ((from + to) * 0.5f) + right * offset;
-            var size = new Vector3(street.Profile.SidewalkWidth, kerb2, to - from);
-            _chunks.Box(centre + Vector3.UnitY * (kerb2 * 0.5f), size, yaw, CityPalette.Sidewalk, BoxFaces.AllButBottom);
-            var kerbLine = a + along * ((from + to) * 0.5f) + right * (street.Profile.HalfCarriageway + KerbLineWidth * 0.5f - KerbOutset);
-            // the kerb is a strip a hand wide: far away the sidewalk alone shows the same
-            _chunks.At(kerbLine).AddBox(new Vector3(KerbLineWidth, kerb2, to - from), CityChunks.Place(kerbLine + Vector3.UnitY * (kerb2 * 0.5f + KerbLineLift), yaw), CityPalette.Kerb, BoxFaces.AllButBottom);
-            Collider("Sidewalk", centre + Vector3.UnitY * (kerb2 * 0.5f), size, yaw).layer = Layers.Road;
-        }
+        var centre = at + right * offset + Vector3.UnitY * (kerb2 * 0.5f);
+        var size = new Vector3(profile.SidewalkWidth, kerb2, length);
+        _chunks.Box(centre, size, yaw, CityPalette.Sidewalk, BoxFaces.AllButBottom);
+        var kerbLine = at + right * (profile.HalfCarriageway + KerbLineWidth * 0.5f - KerbOutset);
+        // the kerb is a strip a hand wide: far away the sidewalk alone shows the same
+        _chunks.At(kerbLine).AddBox(new Vector3(KerbLineWidth, kerb2, kerbLength), CityChunks.Place(kerbLine + Vector3.UnitY * (kerb2 * 0.5f + KerbLineLift), yaw), CityPalette.Kerb, BoxFaces.AllButBottom);
+        Collider("Sidewalk", centre, size, yaw).layer = Layers.Road;
     }
 
     /// <summary>
@@ -144,20 +150,11 @@ internal sealed class StreetBuilder
         float halfTurn = MathF.Acos(Math.Clamp(Vector3.Dot(d1, d2), -1f, 1f)) * 0.5f;
         if (halfTurn < MinBendHalfTurn) return;
         var along = Vector3.Normalize(d1 + d2);
-        var right = Planar.RightOf(along) * side;
-        float yaw = CityChunks.YawOf(along);
-        float kerb2 = _layout.KerbHeight;
         var profile = street.Profile;
-        var joint = after.A;
-
-        var centre = joint + right * offset + Vector3.UnitY * (kerb2 * 0.5f);
         float outer = profile.HalfCarriageway + profile.SidewalkWidth;
-        var size = new Vector3(profile.SidewalkWidth, kerb2, 2f * outer * MathF.Tan(halfTurn));
-        _chunks.Box(centre, size, yaw, CityPalette.Sidewalk, BoxFaces.AllButBottom);
-        var kerbLine = joint + right * (profile.HalfCarriageway + KerbLineWidth * 0.5f - KerbOutset);
-        float kerbLength = 2f * (profile.HalfCarriageway + KerbLineWidth) * MathF.Tan(halfTurn);
-        _chunks.At(kerbLine).AddBox(new Vector3(KerbLineWidth, kerb2, kerbLength), CityChunks.Place(kerbLine + Vector3.UnitY * (kerb2 * 0.5f + KerbLineLift), yaw), CityPalette.Kerb, BoxFaces.AllButBottom);
-        Collider("Sidewalk", centre, size, yaw).layer = Layers.Road;
+        float kerbOuter = profile.HalfCarriageway + KerbLineWidth;
+        Slab(profile, after.A, along, Planar.RightOf(along) * side, offset,
+            2f * outer * MathF.Tan(halfTurn), 2f * kerbOuter * MathF.Tan(halfTurn));
     }
 
     private static List<(float, float)> Cut(List<(float From, float To)> spans, float from, float to)
