@@ -21,18 +21,18 @@ public sealed class InputBindings
     /// <summary>The bindings file in the player's config folder.</summary>
     public static string DefaultPath => Path.Combine(AppPaths.ConfigDir, FileName);
 
-    private static InputBinding[] s_gameDefaults = [];
+    private static InputBinding[] _gameDefaults = [];
 
     /// <summary>
     /// The named inputs the game ships with, written to the player's file on first run; call once at start,
     /// before <see cref="Load"/>. A binding named like one of the engine's replaces it.
     /// </summary>
-    public static void SetDefaults(IEnumerable<InputBinding> bindings) => s_gameDefaults = bindings.ToArray();
+    public static void SetDefaults(IEnumerable<InputBinding> bindings) => _gameDefaults = bindings.ToArray();
 
     /// <summary>The game's layout followed by those of the engine's own named inputs it leaves out.</summary>
     public static InputBindings Defaults()
     {
-        var all = new List<InputBinding>(s_gameDefaults);
+        var all = new List<InputBinding>(_gameDefaults);
         foreach (var own in EngineDefaults())
             if (!all.Exists(b => b.name == own.name)) all.Add(own);
         return new InputBindings(all);
