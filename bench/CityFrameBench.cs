@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using FareCity.Engine;
+using FareCity.Game;
 using FareCity.Game.City;
 using FareCity.Game.Scenes;
 
@@ -22,7 +23,7 @@ public class CityFrameBench
         SceneManager.Register("CityBench", _ =>
         {
             var city = CityScene.Build(new CityOptions { LightTraffic = false });
-            var car = new GameObject("Player") { tag = "Player", layer = Layers.Player };
+            var car = new GameObject("Player") { tag = "Player", layer = GameLayers.Player };
             car.transform.position = city.PlayerStart.Position;
             car.AddComponent<Rigidbody>(r => r.isKinematic = true);
             car.AddComponent<BoxCollider>(c => c.size = new Vector3(1.8f, 1.4f, 4.4f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using FareCity.Engine;
+using FareCity.Vehicle;
 
 namespace FareCity.Bench;
 
@@ -22,7 +23,7 @@ public class InputAudioFrameBench
         input.SetGamepadAxis(GamepadAxis.LeftStickX, 0.4f);
         input.PointerDown(1, new Vector2(100, 200));
 
-        var engine = AudioSynth.EngineLoop("engine");
+        var engine = CarSounds.EngineLoop("engine");
         var beep = AudioSynth.Beep("beep");
         _sources = new AudioSource[SourceCount];
         for (int i = 0; i < SourceCount; i++)

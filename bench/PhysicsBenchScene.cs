@@ -1,5 +1,6 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game;
 
 namespace FareCity.Bench;
 
@@ -21,14 +22,14 @@ internal static class PhysicsBenchScene
         Log.toConsole = false;
         var random = new Random(1234);
 
-        var ground = new GameObject("Ground") { layer = Layers.Road };
+        var ground = new GameObject("Ground") { layer = GameLayers.Road };
         ground.transform.position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>(b => b.size = new Vector3(2 * HalfWidth, 1, 2 * HalfWidth));
 
         for (int i = 0; i < StaticBoxes; i++)
         {
             var size = new Vector3(Range(random, 2, 8), Range(random, 1, 12), Range(random, 2, 8));
-            var building = new GameObject($"Building{i}") { layer = Layers.Building };
+            var building = new GameObject($"Building{i}") { layer = GameLayers.Building };
             building.transform.position = new Vector3(Range(random, -90, 90), size.Y / 2, Range(random, -90, 90));
             building.transform.eulerAngles = new Vector3(0, Range(random, 0, 90), 0);
             building.AddComponent<BoxCollider>(b => b.size = size);

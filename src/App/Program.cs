@@ -21,6 +21,7 @@ public static class Program
             Console.WriteLine(AppOptions.Help);
             return 0;
         }
+        GameBoot.ConfigureEngine();
         PlayScene.autopilot = options.Autopilot;
         PlayScene.careerSeed = options.CareerSeed;
         return new GameHost(options).Run(RegisterScenes, GameBoot.firstScene);

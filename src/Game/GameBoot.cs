@@ -1,5 +1,6 @@
 using FareCity.Engine;
 using FareCity.Game.Config;
+using FareCity.Game.Driving;
 using FareCity.Game.Garage;
 using FareCity.Game.Scenes;
 using FareCity.Game.Store;
@@ -7,14 +8,24 @@ using FareCity.Game.Store;
 namespace FareCity.Game;
 
 /// <summary>
-/// What the executable calls once at start, after binding the plain store to its file and before opening the window:
-/// reads the settings file, opens the encrypted store, puts the engine on the stored graphics level (multisampling
+/// What the executable calls at start: <see cref="ConfigureEngine"/> first, then <see cref="Boot"/> after binding
+/// the plain store to its file and before opening the window, which reads the settings file, opens the encrypted store, puts the engine on the stored graphics level (multisampling
 /// is chosen when the window opens) and registers every scene. Then load <see cref="firstScene"/>.
 /// </summary>
 public static class GameBoot
 {
     /// <summary>The scene the game opens with: the splash screen.</summary>
     public static string firstScene => GameScenes.First;
+
+    /// <summary>
+    /// Hands the engine what is the game's: its physics layers and its key bindings. Call before the bindings
+    /// file is loaded (it writes these on first run); calling it again does nothing new.
+    /// </summary>
+    public static void ConfigureEngine()
+    {
+        GameLayers.Define();
+        InputBindings.SetDefaults(DrivingBindings.Create());
+    }
 
     /// <summary>Throws <see cref="GameConfigException"/> when the settings file lacks what the store needs.</summary>
     public static void Boot()

@@ -35,8 +35,8 @@ public sealed class SoundController : Component
 
     protected override void Awake()
     {
-        engineSource = NewSource("EngineSound", engineClip ??= s_engineClip ??= AudioSynth.EngineLoop("engine", clipRpm / 30f));
-        squealSource = NewSource("TyreSquealSound", squealClip ??= s_squealClip ??= AudioSynth.TyreSqueal("tyre squeal"));
+        engineSource = NewSource("EngineSound", engineClip ??= s_engineClip ??= CarSounds.EngineLoop("engine", clipRpm / 30f));
+        squealSource = NewSource("TyreSquealSound", squealClip ??= s_squealClip ??= CarSounds.TyreSqueal("tyre squeal"));
     }
 
     private AudioSource NewSource(string objectName, AudioClip clip)

@@ -45,15 +45,11 @@ public sealed class InputBindingsTests : EngineTest
     }
 
     [Fact]
-    public void Every_name_the_car_controls_poll_has_a_default()
+    public void The_defaults_are_the_layout_handed_over_then_the_engines_own_named_inputs()
     {
-        var names = new[]
-        {
-            "Throttle", "Brake", "Horizontal", "Handbrake", "Clutch", "ShiftUp", "ShiftDown", "StartEngine",
-            "reverse", "neutral", "first", "second", "third", "fourth", "fifth", "sixth", Input.BackButton, Input.TiltAxis,
-        };
-        var defaults = InputBindings.Defaults();
-        Assert.All(names, n => Assert.NotNull(defaults.Find(n)));
+        var names = InputBindings.Defaults().all.Select(b => b.name);
+
+        Assert.Equal(TestLayout.Bindings().Select(b => b.name).Append(Input.BackButton).Append(Input.TiltAxis), names);
     }
 
     [Fact]

@@ -96,7 +96,7 @@ public class PhysicsBodyTests : EngineTest
     [InlineData(true)]
     public void Static_and_kinematic_colliders_follow_their_moved_transform_at_the_next_step(bool kinematic)
     {
-        var post = Box("Post", new Vector3(0, 0, 5), layer: Layers.Building);
+        var post = Box("Post", new Vector3(0, 0, 5), layer: TestLayers.Building);
         if (kinematic) post.Body(kinematic: true);
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal(4.5f, hit.distance, 3);
@@ -119,7 +119,7 @@ public class PhysicsBodyTests : EngineTest
     public void A_static_collider_follows_every_move_of_its_parent_step_after_step()
     {
         var sign = new GameObject("Sign");
-        var post = Box("Post", Vector3.Zero, layer: Layers.Building);
+        var post = Box("Post", Vector3.Zero, layer: TestLayers.Building);
         post.transform.SetParent(sign.transform, false);
         for (int z = 5; z <= 7; z++)
         {

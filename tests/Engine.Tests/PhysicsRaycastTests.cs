@@ -35,10 +35,10 @@ public class PhysicsRaycastTests : EngineTest
     /// <summary>Along +Z from the origin: a trigger zone, an ignored marker, a car and a wall, 1 m boxes at z = 2, 3, 4, 6.</summary>
     private static void Street()
     {
-        Box("Zone", new Vector3(0, 0, 2), trigger: true, layer: Layers.Trigger);
+        Box("Zone", new Vector3(0, 0, 2), trigger: true, layer: TestLayers.Trigger);
         Box("Marker", new Vector3(0, 0, 3), layer: Layers.IgnoreRaycast);
-        Box("Car", new Vector3(0, 0, 4), layer: Layers.Player).Body(kinematic: true);
-        Box("Wall", new Vector3(0, 0, 6), layer: Layers.Building);
+        Box("Car", new Vector3(0, 0, 4), layer: TestLayers.Player).Body(kinematic: true);
+        Box("Wall", new Vector3(0, 0, 6), layer: TestLayers.Building);
     }
 
     [Theory]

@@ -8,7 +8,7 @@ internal static class PhysicsTestKit
     public const float Step = 1f / 60f;
 
     /// <summary>A static 40 × 1 × 40 slab whose top face is at y = 0.</summary>
-    public static BoxCollider Ground(int layer = Layers.Road)
+    public static BoxCollider Ground(int layer = TestLayers.Road)
     {
         var go = new GameObject("Ground") { layer = layer };
         go.transform.position = new Vector3(0, -0.5f, 0);

@@ -6,8 +6,9 @@ public enum Waveform { Sine, Square, Saw, Triangle }
 public enum NoiseColor { White, Brown }
 
 /// <summary>
-/// Makes the game's sounds in code, as mono clips at <see cref="SampleRate"/>: tones, chords, melodies, noise,
-/// and the car's engine, tyre and horn loops. Loops are built from whole cycles over the clip, so they repeat without a seam.
+/// Makes sounds in code, as mono clips at <see cref="SampleRate"/>: tones, chords, melodies, noise, clicks and beeps,
+/// and the parts to make others from (buffers, oscillators, noise, a low-pass filter) the way the game's own recipes do.
+/// Loops are built from whole cycles over the clip, so they repeat without a seam.
 /// </summary>
 public static class AudioSynth
 {
@@ -82,63 +83,6 @@ public static class AudioSynth
         return AudioClip.Create(name, buffer, 1, SampleRate);
     }
 
-    /// <summary>
-    /// A running engine at its reference speed, to loop and pitch by rpm: the firing frequency and its harmonics,
-    /// a half-rate throb and a breath of combustion noise pulsing with the firing.
-    /// A four-cylinder four-stroke fires rpm / 30 times a second (50 Hz at 1500 rpm).
-    /// </summary>
-    public static AudioClip EngineLoop(string name, float firingFrequency = 50f, float seconds = 1f, float level = DefaultLevel, int seed = 7)
-    {
-        const int harmonics = 8;
-        const float throb = 0.35f, combustionNoise = 0.25f, muffler = 1800f;
-        var buffer = NewBuffer(seconds);
-        // The half-rate throb must also close its cycles, so the firing takes an even number of them.
-        float firing = WholeCycles(firingFrequency / 2f, buffer.Length) * 2f;
-        var random = new Random(seed);
-        for (int k = 1; k <= harmonics; k++) AddOscillator(buffer, Waveform.Sine, firing * k, 1f / k, random.NextSingle());
-        AddOscillator(buffer, Waveform.Sine, firing / 2f, throb);
-
-        var noise = new float[buffer.Length];
-        AddNoise(noise, NoiseColor.Brown, random, combustionNoise);
-        for (int i = 0; i < noise.Length; i++)
-            buffer[i] += noise[i] * (0.5f + 0.5f * MathF.Sin(2f * MathF.PI * firing * i / SampleRate));
-        LowPass(buffer, muffler);
-        return Finish(name, buffer, level);
-    }
-
-    /// <summary>A tyre squealing under load, to loop: a wavering high tone over a band of hiss.</summary>
-    public static AudioClip TyreSqueal(string name, float seconds = 1f, float level = DefaultLevel, int seed = 11)
-    {
-        const float pitch = 1100f, wobbleRate = 7f, wobbleDepth = 45f, hiss = 0.35f, hissLow = 900f, hissHigh = 4000f;
-        var buffer = NewBuffer(seconds);
-        float carrier = WholeCycles(pitch, buffer.Length);
-        float wobble = WholeCycles(wobbleRate, buffer.Length);
-        for (int i = 0; i < buffer.Length; i++)
-        {
-            double t = (double)i / SampleRate;
-            double phase = carrier * t + wobbleDepth / (2 * Math.PI * wobble) * Math.Sin(2 * Math.PI * wobble * t);
-            buffer[i] = (float)(Math.Sin(2 * Math.PI * phase) + 0.3 * Math.Sin(4 * Math.PI * phase));
-        }
-        var band = new float[buffer.Length];
-        AddNoise(band, NoiseColor.White, new Random(seed), 1f);
-        LowPass(band, hissHigh);
-        var below = (float[])band.Clone();
-        LowPass(below, hissLow);
-        for (int i = 0; i < buffer.Length; i++) buffer[i] += hiss * (band[i] - below[i]);
-        return Finish(name, buffer, level);
-    }
-
-    /// <summary>A car horn, to loop while held: two buzzing notes a major third apart.</summary>
-    public static AudioClip Horn(string name, float seconds = 1f, float level = DefaultLevel)
-    {
-        const float low = 420f, majorThird = 1.25f, brassiness = 2500f;
-        var buffer = NewBuffer(seconds);
-        AddOscillator(buffer, Waveform.Square, WholeCycles(low, buffer.Length), 1f);
-        AddOscillator(buffer, Waveform.Square, WholeCycles(low * majorThird, buffer.Length), 1f);
-        LowPass(buffer, brassiness);
-        return Finish(name, buffer, level);
-    }
-
     /// <summary>A short button click.</summary>
     public static AudioClip Click(string name, float level = DefaultLevel, int seed = 3)
     {
@@ -160,16 +104,18 @@ public static class AudioSynth
 
     private static int Frames(float seconds) => Math.Max(0, (int)MathF.Round(seconds * SampleRate));
 
-    private static float[] NewBuffer(float seconds) => new float[Frames(seconds)];
+    /// <summary>A silent buffer this long, to add oscillators and noise to and then <see cref="Finish"/>.</summary>
+    public static float[] NewBuffer(float seconds) => new float[Frames(seconds)];
 
     /// <summary>The frequency nearest <paramref name="frequency"/> that fits a whole number of cycles (at least one) in the buffer.</summary>
-    private static float WholeCycles(float frequency, int frames)
+    public static float WholeCycles(float frequency, int frames)
     {
         double loop = (double)frames / SampleRate;
         return (float)(Math.Max(1.0, Math.Round(frequency * loop)) / loop);
     }
 
-    private static void AddOscillator(Span<float> buffer, Waveform wave, float frequency, float gain, float startPhase = 0f)
+    /// <summary>Adds a wave at <paramref name="gain"/>, starting <paramref name="startPhase"/> (0..1) through its cycle.</summary>
+    public static void AddOscillator(Span<float> buffer, Waveform wave, float frequency, float gain, float startPhase = 0f)
     {
         for (int i = 0; i < buffer.Length; i++)
         {
@@ -186,7 +132,8 @@ public static class AudioSynth
         }
     }
 
-    private static void AddNoise(Span<float> buffer, NoiseColor color, Random random, float gain)
+    /// <summary>Adds noise whose peak is <paramref name="gain"/>.</summary>
+    public static void AddNoise(Span<float> buffer, NoiseColor color, Random random, float gain)
     {
         var noise = new float[buffer.Length];
         for (int i = 0; i < noise.Length; i++) noise[i] = random.NextSingle() * 2f - 1f;
@@ -198,7 +145,7 @@ public static class AudioSynth
     /// <summary>
     /// One-pole low-pass, run round the buffer twice so its end flows into its start: a looped clip keeps no seam.
     /// </summary>
-    private static void LowPass(Span<float> buffer, float cutoffHz)
+    public static void LowPass(Span<float> buffer, float cutoffHz)
     {
         if (buffer.IsEmpty) return;
         float a = 1f - MathF.Exp(-2f * MathF.PI * cutoffHz / SampleRate);
@@ -230,7 +177,7 @@ public static class AudioSynth
     }
 
     /// <summary>Brings the loudest sample to <paramref name="level"/> and makes the clip.</summary>
-    private static AudioClip Finish(string name, float[] buffer, float level)
+    public static AudioClip Finish(string name, float[] buffer, float level)
     {
         float peak = Peak(buffer);
         if (peak > 0f) Scale(buffer, level / peak);

@@ -39,4 +39,24 @@ public sealed record InputBinding
     public float gravity { get; init; } = DefaultGravity;
     /// <summary>A full axis jumps to 0 first when the opposite key is pressed.</summary>
     public bool snap { get; init; }
+
+    /// <summary>A button held by any of <paramref name="keys"/> or <paramref name="buttons"/>.</summary>
+    public static InputBinding Button(string name, KeyCode[] keys, params GamepadButton[] buttons) => new()
+    {
+        name = name, kind = InputKind.Button, keys = keys, gamepadButtons = buttons,
+    };
+
+    /// <summary>A half axis, like a pedal: keys ease it to 1, a gamepad trigger sets it past the trigger dead zone.</summary>
+    public static InputBinding HalfAxis(string name, GamepadAxis? axis, params KeyCode[] keys) => new()
+    {
+        name = name, kind = InputKind.HalfAxis, keys = keys, gamepadAxis = axis,
+        deadZone = DefaultTriggerDeadZone,
+    };
+
+    /// <summary>A full axis, like steering: <paramref name="negative"/> keys towards −1, <paramref name="positive"/> towards +1, snapping through 0 on a change of direction.</summary>
+    public static InputBinding FullAxis(string name, KeyCode[] negative, KeyCode[] positive, GamepadAxis? axis) => new()
+    {
+        name = name, kind = InputKind.FullAxis, negativeKeys = negative, keys = positive,
+        gamepadAxis = axis, snap = true,
+    };
 }

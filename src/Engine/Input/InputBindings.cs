@@ -2,6 +2,8 @@ namespace FareCity.Engine;
 
 /// <summary>
 /// The named inputs and what feeds them, kept in the player's editable <c>bindings.json</c>.
+/// The defaults are the engine's own named inputs (<see cref="Input.BackButton"/>, <see cref="Input.TiltAxis"/>)
+/// and the layout the game hands over with <see cref="SetDefaults"/> before the file is loaded.
 /// <see cref="Load"/> writes the defaults on first run; a damaged file, or a damaged entry in it, is reported
 /// in the log and replaced by the defaults in memory only, so the player's file is never overwritten.
 /// </summary>
@@ -19,7 +21,31 @@ public sealed class InputBindings
     /// <summary>The bindings file in the player's config folder.</summary>
     public static string DefaultPath => Path.Combine(AppPaths.ConfigDir, FileName);
 
-    public static InputBindings Defaults() => new(DefaultBindings.Create());
+    private static InputBinding[] _gameDefaults = [];
+
+    /// <summary>
+    /// The named inputs the game ships with, written to the player's file on first run; call once at start,
+    /// before <see cref="Load"/>. A binding named like one of the engine's replaces it.
+    /// </summary>
+    public static void SetDefaults(IEnumerable<InputBinding> bindings) => _gameDefaults = bindings.ToArray();
+
+    /// <summary>The game's layout followed by those of the engine's own named inputs it leaves out.</summary>
+    public static InputBindings Defaults()
+    {
+        var all = new List<InputBinding>(_gameDefaults);
+        foreach (var own in EngineDefaults())
+            if (!all.Exists(b => b.name == own.name)) all.Add(own);
+        return new InputBindings(all);
+    }
+
+    private static IEnumerable<InputBinding> EngineDefaults()
+    {
+        // The back key: closes dialogs, pauses.
+        yield return InputBinding.Button(Input.BackButton, [KeyCode.Escape], GamepadButton.B, GamepadButton.Back, GamepadButton.Start);
+
+        // Device tilt on the desktop (Z tilts left, X right).
+        yield return InputBinding.FullAxis(Input.TiltAxis, [KeyCode.Z], [KeyCode.X], GamepadAxis.LeftStickX);
+    }
 
     public IReadOnlyCollection<InputBinding> all => _byName.Values;
     public int count => _byName.Count;

@@ -1,8 +1,8 @@
 namespace FareCity.Engine;
 
 /// <summary>
-/// The fixed table of named physics layers: the one place where layer numbers and names are defined.
-/// The engine's own layers keep their customary numbers; the game's layers start at 8.
+/// The table of named physics layers. The engine names its own layers with their customary numbers (0–5);
+/// the game names the rest with <see cref="Define"/> once at start, and masks can then be built from those names.
 /// </summary>
 public static class Layers
 {
@@ -13,11 +13,9 @@ public static class Layers
     public const int IgnoreRaycast = 2;
     public const int Water = 4;
     public const int UI = 5;
-    public const int Player = 8;
-    public const int AI = 9;
-    public const int Road = 10;
-    public const int Building = 11;
-    public const int Trigger = 12;
+
+    /// <summary>The first layer number the engine leaves to the game.</summary>
+    public const int FirstFree = 8;
 
     private static readonly string[] Names = BuildNames();
 
@@ -30,12 +28,22 @@ public static class Layers
         names[IgnoreRaycast] = "Ignore Raycast";
         names[Water] = "Water";
         names[UI] = "UI";
-        names[Player] = "Player";
-        names[AI] = "AI";
-        names[Road] = "Road";
-        names[Building] = "Building";
-        names[Trigger] = "Trigger";
         return names;
+    }
+
+    /// <summary>
+    /// Names one of the game's layers (<see cref="FirstFree"/> and up). Naming a layer again with the same name
+    /// does nothing; giving it another name, or giving its name to a second layer, is an error.
+    /// </summary>
+    public static void Define(int layer, string name)
+    {
+        if (layer is < FirstFree or >= Count) throw new ArgumentOutOfRangeException(nameof(layer), layer, $"the game's layers are {FirstFree}–{Count - 1}");
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (Names[layer] == name) return;
+        if (Names[layer].Length > 0) throw new InvalidOperationException($"Layer {layer} is already named \"{Names[layer]}\"");
+        int other = Find(name);
+        if (other >= 0) throw new InvalidOperationException($"Layer {other} is already named \"{name}\"");
+        Names[layer] = name;
     }
 
     /// <summary>The layer's name, or the empty string for an unnamed or out-of-range layer.</summary>

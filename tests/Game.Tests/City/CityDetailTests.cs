@@ -26,7 +26,7 @@ public class CityDetailTests : CityTest
         var colliders = new GameObject("Colliders");
         var chunks = new CityChunks(SceneryBuilder.SmallestBand(layout), cellsPerSide: 2);
         new SceneryBuilder(layout, chunks, new CityChunks(), colliders.transform, new GameObject("Volumes").transform).Build();
-        chunks.Emit(root.transform, Material.Lit(Color.white, "City"), Layers.Building, castShadows: true);
+        chunks.Emit(root.transform, Material.Lit(Color.white, "City"), GameLayers.Building, castShadows: true);
         return (root.GetComponentInChildren<CityDetail>()!, colliders.transform);
     }
 

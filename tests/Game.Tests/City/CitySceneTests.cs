@@ -22,8 +22,8 @@ public class CitySceneTests : CityTest
         Assert.All(city.Traffic.TrafficLightGroups, g => Assert.All(g.Lights(), l => Assert.True(l.isWork)));
 
         var colliders = city.Root.GetComponentsInChildren<BoxCollider>().Where(c => !c.isTrigger).ToList();
-        Assert.Contains(colliders, c => c.gameObject.layer == Layers.Road);
-        Assert.True(colliders.Count(c => c.gameObject.layer == Layers.Building) >= city.Layout.Buildings.Count);
+        Assert.Contains(colliders, c => c.gameObject.layer == GameLayers.Road);
+        Assert.True(colliders.Count(c => c.gameObject.layer == GameLayers.Building) >= city.Layout.Buildings.Count);
         Assert.Equal(city.Layout.PetrolStations.Count, city.Root.GetComponentsInChildren<PetrolArea>().Length);
 
         var car = new GameObject("Car") { tag = Ai_Stop.PlayerTag };
@@ -53,7 +53,7 @@ public class CitySceneTests : CityTest
                 foreach (float side in new[] { 1f, -1f })
                 {
                     var above = line[i] + Planar.RightOf(bisector) * (side * middle) + Vector3.UnitY * 3f;
-                    Assert.True(Physics.Raycast(above, -Vector3.UnitY, out var hit, 5f, 1 << Layers.Road), $"{street.Name} at {above}");
+                    Assert.True(Physics.Raycast(above, -Vector3.UnitY, out var hit, 5f, 1 << GameLayers.Road), $"{street.Name} at {above}");
                     Assert.Equal(layout.KerbHeight, hit.point.Y, 2);
                     probed++;
                 }

@@ -47,9 +47,9 @@ public class MiniMapSurfacesTests : CityTest
 
         var camera = city.MiniMapCamera.GetComponent<Camera>()!;
         Assert.Same(camera, city.MiniMapCamera.view);
-        Assert.Equal(0, camera.cullingMask & (1 << Layers.Building));
+        Assert.Equal(0, camera.cullingMask & (1 << GameLayers.Building));
         var renderers = city.Root.GetComponentsInChildren<MeshRenderer>();
-        var full = renderers.Where(r => r.gameObject.layer == Layers.Building).ToList();
+        var full = renderers.Where(r => r.gameObject.layer == GameLayers.Building).ToList();
         var flat = renderers.Where(r => r.gameObject.layer == CityScene.MiniMapLayer && r.mesh != null).ToList();
         // every upward face of the city is there, merged into fewer meshes
         Assert.Equal(full.Where(r => r.mesh != null).Sum(r => MiniMapSurfaces.TopFaces(r.mesh!)?.triangleCount ?? 0), flat.Sum(r => r.mesh!.triangleCount));

@@ -76,7 +76,7 @@ public abstract class DrivingTest : StoreTest
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
 
         carRoot = new GameObject("Car") { tag = "Player" };
-        carRoot.layer = Layers.Player;
+        carRoot.layer = GameLayers.Player;
         CarDynamics.Create(carRoot, CarSpec.Taxi);
         carRoot.AddComponent<IdleController>();
         drivetrain = carRoot.GetComponent<Drivetrain>()!;
@@ -173,7 +173,7 @@ public abstract class DrivingTest : StoreTest
     }
 
     /// <summary>A static wall whose near face is <paramref name="distance"/> metres ahead of <paramref name="point"/>.</summary>
-    protected static GameObject Wall(Transform point, float distance, int layer = Layers.Building)
+    protected static GameObject Wall(Transform point, float distance, int layer = GameLayers.Building)
     {
         var wall = new GameObject("Wall") { layer = layer };
         wall.AddComponent<BoxCollider>(b => b.size = new Vector3(4f, 3f, 1f));

@@ -33,7 +33,7 @@ public sealed class PlayerCrashSensor : Component
     }
 
     private static bool IsObstacle(Collider other) =>
-        other.gameObject.layer == Layers.Building || (other.attachedRigidbody?.gameObject.tag ?? other.gameObject.tag) == Ai_Stop.AiTag;
+        other.gameObject.layer == GameLayers.Building || (other.attachedRigidbody?.gameObject.tag ?? other.gameObject.tag) == Ai_Stop.AiTag;
 
     private static GameObject ObstacleOf(Collider other) => other.attachedRigidbody?.gameObject ?? other.gameObject;
 }

@@ -1,4 +1,5 @@
 using FareCity.Engine;
+using FareCity.Vehicle;
 
 namespace FareCity.Game.Driving;
 
@@ -14,7 +15,7 @@ public static class FeatureSounds
     private static AudioClip? s_signal, s_horn, s_belt, s_beep, s_on, s_off;
 
     public static AudioClip Signal => s_signal ??= Tick();
-    public static AudioClip Horn => s_horn ??= AudioSynth.Horn("horn");
+    public static AudioClip Horn => s_horn ??= CarSounds.Horn("horn");
     /// <summary>A two-note chime with a rest, to loop until the belt is fastened.</summary>
     public static AudioClip SafetyBelt => s_belt ??= AudioSynth.Melody("belt chime", Waveform.Sine,
         [new Note("E6", 0.18f), new Note("C6", 0.28f), Note.Rest(0.54f)], Envelope.Pluck);

@@ -46,7 +46,7 @@ public static class CityScene
 
         Atmosphere(root.transform);
         var scenery = Scenery(layout, root.transform);
-        MiniMapSurfaces.Build(scenery, Layers.Building, root.transform, MiniMapLayer);
+        MiniMapSurfaces.Build(scenery, GameLayers.Building, root.transform, MiniMapLayer);
 
         var traffic = CityTrafficBuilder.AddTrafficSystem(layout, root.transform);
         var (ready, tamsel) = TrafficSetUps(layout, root.transform, options);
@@ -69,10 +69,10 @@ public static class CityScene
         var texture = new RenderTexture(options.MiniMapTextureSize, options.MiniMapTextureSize) { name = "MiniMap" };
         var miniMap = MiniMap(layout, root.transform, texture);
         var arrow = ArrowModel(layout, root.transform);
-        var optimi = new GameObject("Optimi", root.transform) { tag = OnTriggerAi.OptimiTag, layer = Layers.Trigger };
+        var optimi = new GameObject("Optimi", root.transform) { tag = OnTriggerAi.OptimiTag, layer = GameLayers.Trigger };
         optimi.transform.position = layout.PlayerStart.Position + Vector3.UnitY * (layout.OptimiVolumeSize.Y * 0.5f + VolumeClearance);
         optimi.AddComponent<BoxCollider>(c => { c.size = layout.OptimiVolumeSize; c.isTrigger = true; });
-        var redAnimation = new GameObject("RedAniamtion", root.transform) { layer = Layers.Trigger };
+        var redAnimation = new GameObject("RedAniamtion", root.transform) { layer = GameLayers.Trigger };
         redAnimation.transform.position = layout.PlayerStart.Position;
         redAnimation.AddComponent<BoxCollider>(c => { c.size = RedAnimationVolume; c.center = new Vector3(0f, RedAnimationVolume.Y * 0.5f, 0f); c.isTrigger = true; });
         var red = redAnimation.AddComponent<RedAniamtion>(r => r.isChallanceMod = ChapterMode.IsChallance);
@@ -110,11 +110,11 @@ public static class CityScene
         var glow = new CityChunks(band);
         new StreetBuilder(layout, streets, colliders.transform).Build();
         new SceneryBuilder(layout, chunks, glow, colliders.transform, volumes.transform).Build();
-        chunks.Emit(scenery.transform, Material.Lit(Color.white, "City"), Layers.Building, castShadows: true);
+        chunks.Emit(scenery.transform, Material.Lit(Color.white, "City"), GameLayers.Building, castShadows: true);
         // streets and the ground they lie on draw after the buildings, which hide most of them from a driver's eye
         var ground = Material.Lit(Color.white, "City ground");
         ground.renderQueue = RenderQueue.Ground;
-        streets.Emit(scenery.transform, ground, Layers.Building, castShadows: true);
+        streets.Emit(scenery.transform, ground, GameLayers.Building, castShadows: true);
         var glowing = Material.Lit(Color.white, "City lights");
         glowing.emission = 1f;
         glow.Emit(scenery.transform, glowing, Layers.Default, castShadows: false);
@@ -141,10 +141,10 @@ public static class CityScene
     /// </summary>
     private static Criminal_RedLight LightVolumes(CityLayout layout, TrafficSystemV2 traffic, Transform root)
     {
-        var redRoot = new GameObject("Criminal_RedLight", root) { layer = Layers.Trigger };
+        var redRoot = new GameObject("Criminal_RedLight", root) { layer = GameLayers.Trigger };
         redRoot.AddComponent<Rigidbody>(rb => { rb.isKinematic = true; rb.useGravity = false; });
         var redLight = redRoot.AddComponent<Criminal_RedLight>(c => c.isChaptter = ChapterMode.IsChapter);
-        var greenRoot = new GameObject("Criminal_GreenLight", root) { layer = Layers.Trigger };
+        var greenRoot = new GameObject("Criminal_GreenLight", root) { layer = GameLayers.Trigger };
         greenRoot.AddComponent<Rigidbody>(rb => { rb.isKinematic = true; rb.useGravity = false; });
         greenRoot.AddComponent<Criminal_GreenLight>();
 
@@ -182,7 +182,7 @@ public static class CityScene
             c.useFog = false;
             c.farClipPlane = MiniMapHeight * 2f;
             c.depth = -10f;
-            c.cullingMask = (1 << MiniMapLayer) | (1 << Layers.AI);
+            c.cullingMask = (1 << MiniMapLayer) | (1 << GameLayers.AI);
         });
         return go.AddComponent<MiniMapCamera>(m => m.view = camera);
     }

@@ -63,7 +63,7 @@ public static class CityTrafficBuilder
     /// <summary>A trigger box placed in the world, on the trigger layer.</summary>
     internal static GameObject Volume(string name, BoxVolume box, string tag, Transform parent)
     {
-        var go = new GameObject(name, parent) { tag = tag, layer = Layers.Trigger };
+        var go = new GameObject(name, parent) { tag = tag, layer = GameLayers.Trigger };
         go.transform.position = box.Center;
         go.transform.eulerAngles = new Vector3(0f, box.Yaw, 0f);
         go.AddComponent<BoxCollider>(c => { c.size = box.Size; c.isTrigger = true; });

@@ -71,7 +71,7 @@ internal sealed class SceneryBuilder
         foreach (var wall in _layout.BoundaryWalls)
         {
             _chunks.Box(wall.Center, wall.Size, wall.Yaw, CityPalette.Wall, BoxFaces.AllButBottom);
-            Collider("Wall", wall.Center, wall.Size, wall.Yaw, Layers.Building);
+            Collider("Wall", wall.Center, wall.Size, wall.Yaw, GameLayers.Building);
         }
     }
 
@@ -101,7 +101,7 @@ internal sealed class SceneryBuilder
         }
         Roof(builder, b, facade);
         FarBuilding(b, wall.Mixed);
-        Collider("Building", centre, b.Size, 0f, Layers.Building);
+        Collider("Building", centre, b.Size, 0f, GameLayers.Building);
     }
 
     private void FarBuilding(Building b, Color walls)
@@ -309,9 +309,9 @@ internal sealed class SceneryBuilder
         var glass = shop.Center - Vector3.UnitY * (shop.Size.Y * 0.15f);
         _chunks.Box(glass, shop.Size * new Vector3(1.01f, 0.45f, 1.01f), shop.Yaw, CityPalette.Glass);
         _chunks.Box(shop.Center + Vector3.UnitY * (shop.Size.Y * 0.5f), shop.Size * new Vector3(1.02f, 0.12f, 1.02f), shop.Yaw, CityPalette.CanopyStripe);
-        Collider("Petrol shop", shop.Center, shop.Size, shop.Yaw, Layers.Building);
+        Collider("Petrol shop", shop.Center, shop.Size, shop.Yaw, GameLayers.Building);
 
-        var area = new GameObject($"PetrolArea {station.Name}", _volumes) { layer = Layers.Trigger };
+        var area = new GameObject($"PetrolArea {station.Name}", _volumes) { layer = GameLayers.Trigger };
         area.transform.position = station.Trigger.Center;
         area.transform.eulerAngles = new Vector3(0f, station.Trigger.Yaw, 0f);
         area.AddComponent<BoxCollider>(c => { c.size = station.Trigger.Size; c.isTrigger = true; });
@@ -358,7 +358,7 @@ internal sealed class SceneryBuilder
             foreach (var glow in _glow.Levels(p)) glow.AddSphere(0.8f, MeshBuilder.Placement(p + Vector3.UnitY * (size.Y * 1.23f)), TrafficLightColors.Red, 8, 5);
         float reach = landmark.Kind == LandmarkKind.CityHall ? 1f : 0.7f;
         var box = new Vector3(size.X * reach, size.Y, (landmark.Kind == LandmarkKind.CityHall ? size.Z : size.X) * reach);
-        Collider(landmark.Name, p + Vector3.UnitY * (size.Y * 0.5f), box, 0f, Layers.Building);
+        Collider(landmark.Name, p + Vector3.UnitY * (size.Y * 0.5f), box, 0f, GameLayers.Building);
     }
 
     private void Collider(string name, Vector3 centre, Vector3 size, float yaw, int layer)

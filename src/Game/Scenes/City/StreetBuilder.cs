@@ -65,7 +65,7 @@ internal sealed class StreetBuilder
             }
         var ground = Collider("Ground", new Vector3(area.Center.X, -GroundThickness * 0.5f, area.Center.Z),
             new Vector3(area.Width, GroundThickness, area.Depth), 0f);
-        ground.layer = Layers.Road;
+        ground.layer = GameLayers.Road;
     }
 
     private void Street(StreetEdge street)
@@ -136,7 +136,7 @@ internal sealed class StreetBuilder
         var kerbLine = at + right * (profile.HalfCarriageway + KerbLineWidth * 0.5f - KerbOutset);
         // the kerb is a strip a hand wide: far away the sidewalk alone shows the same
         _chunks.At(kerbLine).AddBox(new Vector3(KerbLineWidth, kerb2, kerbLength), CityChunks.Place(kerbLine + Vector3.UnitY * (kerb2 * 0.5f + KerbLineLift), yaw), CityPalette.Kerb, BoxFaces.AllButBottom);
-        Collider("Sidewalk", centre, size, yaw).layer = Layers.Road;
+        Collider("Sidewalk", centre, size, yaw).layer = GameLayers.Road;
     }
 
     /// <summary>
@@ -186,7 +186,7 @@ internal sealed class StreetBuilder
             var centre = piece.Center + Vector3.UnitY * (h * 0.5f);
             var size = new Vector3(piece.Width, h, piece.Depth);
             foreach (var builder in _chunks.Levels(centre)) builder.AddBox(size, MeshBuilder.Placement(centre), color, BoxFaces.AllButBottom);
-            Collider($"Block {block.Id}", centre, size, 0f).layer = Layers.Road;
+            Collider($"Block {block.Id}", centre, size, 0f).layer = GameLayers.Road;
         }
     }
 

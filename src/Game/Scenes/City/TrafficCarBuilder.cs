@@ -57,12 +57,12 @@ internal sealed class TrafficCarBuilder
         int modelIndex = number % Models.Length;
         int paintIndex = (number * 7 + number / Models.Length) % Paints.Length;
         var model = Models[modelIndex];
-        var car = new GameObject($"AI_Car {number + 1}", parent) { tag = Ai_Stop.AiTag, layer = Layers.AI };
+        var car = new GameObject($"AI_Car {number + 1}", parent) { tag = Ai_Stop.AiTag, layer = GameLayers.AI };
         car.transform.position = start.Start.Position;
         car.transform.eulerAngles = new Vector3(0f, start.Start.Yaw, 0f);
 
         var renderers = new List<MeshRenderer>();
-        var body = new GameObject("Body", car.transform) { layer = Layers.AI };
+        var body = new GameObject("Body", car.transform) { layer = GameLayers.AI };
         renderers.Add(body.AddComponent<MeshRenderer>(r => { r.mesh = Body(modelIndex, paintIndex); r.sharedMaterial = _material; }));
 
         var wheels = new Transform[4];
@@ -71,7 +71,7 @@ internal sealed class TrafficCarBuilder
         string[] names = { "Wheel_FR", "Wheel_FL", "Wheel_RL", "Wheel_RR" };
         for (int w = 0; w < 4; w++)
         {
-            var wheel = new GameObject(names[w], car.transform) { layer = Layers.AI };
+            var wheel = new GameObject(names[w], car.transform) { layer = GameLayers.AI };
             wheel.transform.localPosition = places[w];
             renderers.Add(wheel.AddComponent<MeshRenderer>(r => { r.mesh = _wheel; r.sharedMaterial = _material; r.castShadows = false; }));
             wheels[w] = wheel.transform;
@@ -85,7 +85,7 @@ internal sealed class TrafficCarBuilder
             c.center = new Vector3(0f, height * 0.5f, 0f);
         });
 
-        var stop = new GameObject("Ai_Stop", car.transform) { layer = Layers.Trigger };
+        var stop = new GameObject("Ai_Stop", car.transform) { layer = GameLayers.Trigger };
         stop.transform.localPosition = new Vector3(0f, StopVolumeHeight * 0.5f + 0.3f, model.Length * 0.5f + StopVolumeLength * 0.5f);
         stop.AddComponent<BoxCollider>(c => { c.size = new Vector3(model.Width * StopVolumeWidthShare, StopVolumeHeight, StopVolumeLength); c.isTrigger = true; });
 

@@ -25,7 +25,7 @@ public static class PlayerCarBuilder
         var model = CarModelBuilder.Build(carIndex, parent);
         var root = model.gameObject;
         root.tag = PlayerTag;
-        root.layer = Layers.Player;
+        root.layer = GameLayers.Player;
         root.transform.position = position;
         root.transform.eulerAngles = new Vector3(0f, heading, 0f);
 

@@ -70,7 +70,7 @@ public sealed class ParkingSensorTests : DrivingTest
     [Fact]
     public void The_sensor_ignores_layers_outside_its_mask_and_toggling_keeps_one_set_of_routines()
     {
-        Wall(car.FrontSensor!, 0.5f, Layers.AI);
+        Wall(car.FrontSensor!, 0.5f, GameLayers.AI);
         for (int i = 0; i < 5; i++) features.ParkingSensorButtonClick();
         Frames(2);
         Assert.True(features.isParking);

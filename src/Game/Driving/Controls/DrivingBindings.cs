@@ -1,16 +1,22 @@
-namespace FareCity.Engine;
+using FareCity.Engine;
+using static FareCity.Engine.InputBinding;
 
-/// <summary>The keyboard and gamepad layout the game ships with; written to the player's bindings file on first run.</summary>
-internal static class DefaultBindings
+namespace FareCity.Game.Driving;
+
+/// <summary>
+/// The keyboard and gamepad layout of the car and the driving screen, handed to the engine by
+/// <see cref="GameBoot.ConfigureEngine"/>; the engine adds its own back key and desktop tilt keys.
+/// </summary>
+public static class DrivingBindings
 {
     public static IEnumerable<InputBinding> Create()
     {
         // Driving: pedals on W/S and the triggers, steering on A/D, the arrows and the left stick.
-        yield return Pedal("Throttle", GamepadAxis.RightTrigger, KeyCode.W, KeyCode.UpArrow);
-        yield return Pedal("Brake", GamepadAxis.LeftTrigger, KeyCode.S, KeyCode.DownArrow);
-        yield return Steering("Horizontal", [KeyCode.A, KeyCode.LeftArrow], [KeyCode.D, KeyCode.RightArrow]);
+        yield return HalfAxis("Throttle", GamepadAxis.RightTrigger, KeyCode.W, KeyCode.UpArrow);
+        yield return HalfAxis("Brake", GamepadAxis.LeftTrigger, KeyCode.S, KeyCode.DownArrow);
+        yield return FullAxis("Horizontal", [KeyCode.A, KeyCode.LeftArrow], [KeyCode.D, KeyCode.RightArrow], GamepadAxis.LeftStickX);
         yield return Button("Handbrake", [KeyCode.Space], GamepadButton.A); // pulled at once, not eased in
-        yield return Pedal("Clutch", null, KeyCode.Q);
+        yield return HalfAxis("Clutch", null, KeyCode.Q);
         yield return Button("ShiftUp", [KeyCode.LeftShift], GamepadButton.RightBumper);
         yield return Button("ShiftDown", [KeyCode.LeftControl], GamepadButton.LeftBumper);
         yield return Button("StartEngine", [KeyCode.E], GamepadButton.Y);
@@ -38,28 +44,5 @@ internal static class DefaultBindings
         yield return Button("ParkingSensor", [KeyCode.P]);
         yield return Button("Arcade", [KeyCode.F]);
         yield return Button("ResetCar", [KeyCode.T]);
-
-        // The back key: closes dialogs, pauses a drive.
-        yield return Button(Input.BackButton, [KeyCode.Escape], GamepadButton.B, GamepadButton.Back, GamepadButton.Start);
-
-        // Device tilt on the desktop (Z tilts left, X right), for the tilt steering mode.
-        yield return Steering(Input.TiltAxis, [KeyCode.Z], [KeyCode.X]);
     }
-
-    private static InputBinding Pedal(string name, GamepadAxis? axis, params KeyCode[] keys) => new()
-    {
-        name = name, kind = InputKind.HalfAxis, keys = keys, gamepadAxis = axis,
-        deadZone = InputBinding.DefaultTriggerDeadZone,
-    };
-
-    private static InputBinding Steering(string name, KeyCode[] left, KeyCode[] right) => new()
-    {
-        name = name, kind = InputKind.FullAxis, negativeKeys = left, keys = right,
-        gamepadAxis = GamepadAxis.LeftStickX, snap = true,
-    };
-
-    private static InputBinding Button(string name, KeyCode[] keys, params GamepadButton[] buttons) => new()
-    {
-        name = name, kind = InputKind.Button, keys = keys, gamepadButtons = buttons,
-    };
 }
