@@ -31,20 +31,61 @@ public static class DrivingScreen
 
         var controls = Group(canvas, "Controls");
         buttons.ControlsButton = controls.gameObject;
+        var steering = BuildSteering(controls, buttons);
+        var pedals = BuildPedals(canvas, controls, buttons);
+        var features = BuildFeatureRow(canvas);
+        var corners = BuildTopCorners(canvas, buttons);
+        var panels = BuildPanels(canvas, buttons);
 
-        // Bottom left: the wheel, or the two buttons, or (tilt) the left handbrake.
+        return new DrivingScreenWidgets
+        {
+            canvas = canvas, buttons = buttons,
+            Controls = controls.gameObject, Control_Right = steering.rightGroup.gameObject, Control_Left = steering.leftGroup.gameObject,
+            Control_SteeringWheel = steering.wheelGroup.gameObject, Control_Handbrake = pedals.handbrakeGroup.gameObject,
+            Control_HandbrakeLeft = steering.handbrakeLeftGroup.gameObject,
+            gas = pedals.gas, left = steering.left, right = steering.right, handbrake = pedals.handbrake, handbrake2 = steering.handbrake2,
+            wheel = steering.wheel, driveReverse = pedals.selector,
+            TurnCarButton = pedals.ignition, FrontLightButton = features.lights, LeftSignalBtn = features.left, RightSignalBtn = features.right,
+            QuadSignalBtn = features.hazard, GripBrakeButton = features.grip, ArcadeButton = features.arcade,
+            ParkSensorButton = features.sensor, SafetyBelt = features.belt.gameObject, HornButton = pedals.horn,
+            ChangeCamera = corners.camera, ResetCar = corners.reset, Pause = corners.pause,
+            dashboard = panels.dashboard, sensor = panels.sensor, fuel = panels.fuel, notices = panels.notices, redPanel = panels.redPanel,
+            XPText = corners.xpText, CameraDragArea = drag, ControlsHelp = panels.help, ControlsHelpText = panels.helpText,
+        };
+    }
+
+    private readonly record struct Steering(Widget wheelGroup, UISteeringWheelController wheel, Widget leftGroup, UIController left,
+        Widget rightGroup, UIController right, Widget handbrakeLeftGroup, UIController handbrake2);
+
+    /// <summary>Bottom left: the wheel, or the two buttons, or (tilt) the left handbrake, each in the group its steering mode shows.</summary>
+    private static Steering BuildSteering(Widget controls, MobileButtons buttons)
+    {
         var wheelGroup = Group(controls, "Control_SteeringWheel");
         var wheel = BuildWheel(wheelGroup);
         var leftGroup = Group(controls, "Control_Left");
-        var left = Pressable(UiKit.GlassButton(leftGroup, "leftButton", b => UiKit.Shape(b, "Icon", ImageShape.Arrow, UiTheme.Icon, Vector2.Zero, new Vector2(56, 64), 90f))
+        var left = Pressable(UiKit.GlassButton(leftGroup, "leftButton",
+                b => UiKit.Shape(b, "Icon", ImageShape.Arrow, UiTheme.Icon, Vector2.Zero, new Vector2(56, 64), 90f))
             .CenterAt(Anchor.BottomLeft, new Vector2(100, 110), new Vector2(130, 130)));
         var rightGroup = Group(controls, "Control_Right");
-        var right = Pressable(UiKit.GlassButton(rightGroup, "rightButton", b => UiKit.Shape(b, "Icon", ImageShape.Arrow, UiTheme.Icon, Vector2.Zero, new Vector2(56, 64), -90f))
+        var right = Pressable(UiKit.GlassButton(rightGroup, "rightButton",
+                b => UiKit.Shape(b, "Icon", ImageShape.Arrow, UiTheme.Icon, Vector2.Zero, new Vector2(56, 64), -90f))
             .CenterAt(Anchor.BottomLeft, new Vector2(260, 110), new Vector2(130, 130)));
         var handbrakeLeftGroup = Group(controls, "Control_HandbrakeLeft");
         var handbrake2 = Pressable(HandbrakeButton(handbrakeLeftGroup, "handbrakeButton2", Anchor.BottomLeft, new Vector2(120, 100)));
 
-        // Bottom right: pedal, handbrake, selector, horn, ignition.
+        buttons.leftButton = left.gameObject;
+        buttons.rightButton = right.gameObject;
+        buttons.steeringWheel = wheel.gameObject;
+        buttons.handbrakeButton2 = handbrake2.gameObject;
+        return new Steering(wheelGroup, wheel, leftGroup, left, rightGroup, right, handbrakeLeftGroup, handbrake2);
+    }
+
+    private readonly record struct Pedals(UIController gas, Widget handbrakeGroup, UIController handbrake, DR_Object selector,
+        UIController horn, Image ignition);
+
+    /// <summary>Bottom right: pedal, handbrake, selector, horn and the ignition (which stays shown in every steering mode).</summary>
+    private static Pedals BuildPedals(Canvas canvas, Widget controls, MobileButtons buttons)
+    {
         var gas = BuildPedal(controls);
         var handbrakeGroup = Group(controls, "Control_Handbrake");
         var handbrake = Pressable(HandbrakeButton(handbrakeGroup, "handbrakeButton", Anchor.BottomRight, new Vector2(-235, 80)));
@@ -62,10 +103,14 @@ public static class DrivingScreen
         }).CenterAt(Anchor.BottomRight, new Vector2(-90, 330), new Vector2(104, 104));
         UiKit.Label(ignition, "TurnCarLabel", "ENGINE", 13, UiTheme.IconMuted).CenterAt(Anchor.Center, new Vector2(0, -70), new Vector2(120, 20));
 
-        // Top: in-car feature buttons.
-        var features = BuildFeatureRow(canvas);
+        buttons.gasButton = gas.gameObject;
+        buttons.handbrakeButton = handbrake.gameObject;
+        return new Pedals(gas, handbrakeGroup, handbrake, selector, horn, ignition);
+    }
 
-        // Top corners.
+    /// <summary>Top left: pause, the XP plate and the help hint; top right: camera and reset.</summary>
+    private static (Image pause, Text xpText, Image camera, Image reset) BuildTopCorners(Canvas canvas, MobileButtons buttons)
+    {
         var pause = UiKit.GlassButton(canvas, "Pause", b =>
         {
             UiKit.Shape(b, "BarL", ImageShape.RoundedRectangle, UiTheme.Icon, new Vector2(-8, 0), new Vector2(9, 26)).cornerRadius = 3f;
@@ -92,8 +137,18 @@ public static class DrivingScreen
             UiKit.Shape(b, "Ground", ImageShape.RoundedRectangle, UiTheme.Icon, new Vector2(0, -14), new Vector2(32, 6)).cornerRadius = 3f;
         }).CenterAt(Anchor.TopRight, new Vector2(-130, -50), new Vector2(64, 64));
         UiKit.Clicks(reset, buttons.ResetCar);
+        return (pause, xpText, camera, reset);
+    }
 
-        // Bottom centre: gauges; right: the parking sensor; under the feature bar: the notices; centre: the fuel panel.
+    private readonly record struct Panels(DashboardPanel dashboard, ParkSensorPanel sensor, NoticePanels notices, RedAniamtionEdit redPanel,
+        FuelPanel fuel, GameObject help, Text helpText);
+
+    /// <summary>
+    /// Bottom centre: the gauges; right: the parking sensor; under the feature bar: the notices and the red-light panel;
+    /// centre: the XP popup, the fuel panel and the F1 controls list.
+    /// </summary>
+    private static Panels BuildPanels(Canvas canvas, MobileButtons buttons)
+    {
         var dashboard = DashboardPanel.Build(canvas);
         var sensor = ParkSensorPanel.Build(canvas);
         var notices = NoticePanels.Build(canvas);
@@ -110,28 +165,7 @@ public static class DrivingScreen
 
         var fuel = FuelPanel.Build(canvas);
         var (help, helpText) = BuildHelp(canvas);
-
-        buttons.gasButton = gas.gameObject;
-        buttons.leftButton = left.gameObject;
-        buttons.rightButton = right.gameObject;
-        buttons.steeringWheel = wheel.gameObject;
-        buttons.handbrakeButton = handbrake.gameObject;
-        buttons.handbrakeButton2 = handbrake2.gameObject;
-
-        return new DrivingScreenWidgets
-        {
-            canvas = canvas, buttons = buttons,
-            Controls = controls.gameObject, Control_Right = rightGroup.gameObject, Control_Left = leftGroup.gameObject,
-            Control_SteeringWheel = wheelGroup.gameObject, Control_Handbrake = handbrakeGroup.gameObject,
-            Control_HandbrakeLeft = handbrakeLeftGroup.gameObject,
-            gas = gas, left = left, right = right, handbrake = handbrake, handbrake2 = handbrake2, wheel = wheel, driveReverse = selector,
-            TurnCarButton = ignition, FrontLightButton = features.lights, LeftSignalBtn = features.left, RightSignalBtn = features.right,
-            QuadSignalBtn = features.hazard, GripBrakeButton = features.grip, ArcadeButton = features.arcade,
-            ParkSensorButton = features.sensor, SafetyBelt = features.belt.gameObject, HornButton = horn,
-            ChangeCamera = camera, ResetCar = reset, Pause = pause,
-            dashboard = dashboard, sensor = sensor, fuel = fuel, notices = notices, redPanel = redPanel, XPText = xpText,
-            CameraDragArea = drag, ControlsHelp = help, ControlsHelpText = helpText,
-        };
+        return new Panels(dashboard, sensor, notices, redPanel, fuel, help, helpText);
     }
 
     private static Widget Group(Widget parent, string name) => UiKit.Group(parent, name).Stretch();
