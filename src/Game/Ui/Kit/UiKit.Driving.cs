@@ -54,10 +54,18 @@ public static partial class UiKit
         return card;
     }
 
+    /// <summary>A dark plate in a thin taxi-yellow frame: the count-down, the taximeter and the result panel.</summary>
+    public static Image FramedPlate(Widget parent, string name)
+    {
+        var frame = Box(parent, name, UiTheme.TaxiYellow, ImageShape.RoundedRectangle, UiTheme.SmallRadius);
+        Box(frame, name + "Fill", UiTheme.PlateFill, ImageShape.RoundedRectangle, UiTheme.SmallRadius).Stretch(UiTheme.PlateFrameWidth);
+        return frame;
+    }
+
     /// <summary>A flat rounded button with a centred bold caption (<paramref name="caption"/>), for the cards over the drive.</summary>
     public static Button CardButton(Widget parent, string name, string text, Color fill, Color ink, out Text caption)
     {
-        var face = Box(parent, name, fill, ImageShape.RoundedRectangle, UiTheme.CardButtonRadius);
+        var face = Box(parent, name, fill, ImageShape.RoundedRectangle, UiTheme.SmallRadius);
         caption = Label(face, name + "Text", text, UiTheme.ButtonSize, ink, TextAnchor.MiddleCenter, bold: true).Stretch();
         return face.gameObject.AddComponent<Button>(b => b.targetGraphic = face);
     }

@@ -34,6 +34,10 @@ public static class UiTheme
     /// <summary>The shade behind a dialog.</summary>
     public static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.38f);
+    /// <summary>The bar along the top of the menu.</summary>
+    public static readonly Color TopBar = Rgb(0x0F1116, 0.92f);
+    /// <summary>The shade over a mode that is not open yet.</summary>
+    public static readonly Color LockedVeil = Rgb(0x000000, 0.72f);
 
     // ----- driving screen: controls and the panels over the drive -----
 
@@ -58,6 +62,16 @@ public static class UiTheme
     public static readonly Color InkOnLight = Color.FromBytes(20, 20, 24);
     public static readonly Color Go = Color.FromBytes(46, 204, 113);
     public static readonly Color Stop = Color.FromBytes(231, 76, 60);
+    /// <summary>The face of the count-down, taximeter and result plates inside their yellow frame, and text on their yellow buttons.</summary>
+    public static readonly Color PlateFill = new(0.06f, 0.07f, 0.1f, 0.78f);
+    public static readonly Color InkOnPlate = new(0.1f, 0.08f, 0.02f, 1f);
+    /// <summary>The boarding bar and its track.</summary>
+    public static readonly Color BoardingBar = new(0.28f, 0.86f, 0.36f, 1f);
+    public static readonly Color BoardingBarTrack = new(0.15f, 0.16f, 0.2f, 0.9f);
+    /// <summary>The popups of added seconds, cash and XP.</summary>
+    public static readonly Color SecondsPopup = new(0.45f, 0.9f, 1f, 1f);
+    public static readonly Color CashPopup = new(0.42f, 1f, 0.45f, 1f);
+    public static readonly Color XpPopup = new(1f, 0.82f, 0.25f, 1f);
     /// <summary>The customer's speech bubble and its text.</summary>
     public static readonly Color Bubble = Color.FromBytes(250, 250, 252, 240);
     public static readonly Color BubbleInk = Color.FromBytes(24, 26, 32);
@@ -119,7 +133,10 @@ public static class UiTheme
     public const float PlateRadius = 14f;
     /// <summary>The driving screen's big panels (pause, result, help).</summary>
     public const float SheetRadius = 22f;
-    public const float CardButtonRadius = 10f;
+    /// <summary>The cards' buttons and the framed plates.</summary>
+    public const float SmallRadius = 10f;
+    /// <summary>The width of a framed plate's yellow frame.</summary>
+    public const float PlateFrameWidth = 3f;
     /// <summary>The rounded parts of the driving screen's icons, unless they say otherwise.</summary>
     public const float IconPartRadius = 12f;
     /// <summary>The thin yellow band along the top of a card: its height, its inset from the card's sides and its drop from the top edge.</summary>
