@@ -26,7 +26,7 @@ public static partial class UiKit
             i.shape = ImageShape.Circle;
             i.color = UiTheme.Glass;
         });
-        Decor(button, name + "Edge", UiTheme.GlassEdge, ImageShape.Ring, UiTheme.IconPartRadius).Stretch().thickness = 2f;
+        Decor(button, name + "Edge", UiTheme.GlassEdge, ImageShape.Ring, UiTheme.IconPartRadius).Stretch().thickness = UiTheme.GlassEdgeWidth;
         icon?.Invoke(button);
         return button;
     }

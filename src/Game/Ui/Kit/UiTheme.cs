@@ -129,6 +129,8 @@ public static class UiTheme
     public const float PanelRadius = 18f;
     public const float ButtonRadius = 12f;
     public const float ShadowDrop = 5f;
+    /// <summary>The thin light edge round the driving screen's round buttons.</summary>
+    public const float GlassEdgeWidth = 2f;
     /// <summary>The driving screen's plates and small cards.</summary>
     public const float PlateRadius = 14f;
     /// <summary>The driving screen's big panels (pause, result, help).</summary>
