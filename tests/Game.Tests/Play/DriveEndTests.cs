@@ -53,6 +53,7 @@ public sealed class DriveEndTests : MenuTest
     /// <summary>Whatever takes a finger at the centre of each button of the panel is that button or a part of it.</summary>
     private static void AssertButtonsClear(GameObject panel)
     {
+        AssertNothingDrawnOver(panel);
         var buttons = Under<Button>(panel).ToList();
         Assert.NotEmpty(buttons);
         foreach (var button in buttons)
@@ -62,6 +63,33 @@ public sealed class DriveEndTests : MenuTest
             Assert.True(hit != null && (hit.transform == widget.transform || hit.transform.IsChildOf(widget.transform)),
                 $"{panel.name}: {button.gameObject.name} is covered by {hit?.gameObject.name ?? "nothing"}");
         }
+    }
+
+    /// <summary>
+    /// Nothing outside the open panel is drawn over it: no shown graphic of a canvas drawn at the same level or later,
+    /// nor one after the panel on its own canvas, crosses the panel's rectangle (the whole screen for a veiled panel).
+    /// </summary>
+    private static void AssertNothingDrawnOver(GameObject panel)
+    {
+        var root = panel.GetComponent<Widget>()!;
+        var area = root.rect;
+        var own = root.canvas!;
+        var drawnLater = new List<Graphic>();
+        foreach (var canvas in GameObject.FindObjectsOfType<Canvas>().Where(c => c.parentWidget == null && c.gameObject.activeInHierarchy))
+        {
+            if (canvas == own)
+            {
+                bool after = false;
+                foreach (var g in canvas.GetComponentsInChildren<Graphic>())
+                {
+                    if (g.transform == root.transform) after = true;
+                    else if (after && !g.transform.IsChildOf(root.transform)) drawnLater.Add(g);
+                }
+            }
+            else if (canvas.sortingOrder >= own.sortingOrder) drawnLater.AddRange(canvas.GetComponentsInChildren<Graphic>());
+        }
+        foreach (var g in drawnLater.Where(g => g.gameObject.activeInHierarchy && g.color.a > 0f && g is not Text { text: "" }))
+            Assert.False(Overlap(g.rect, area), $"{g.gameObject.name} at {g.rect} is drawn over {panel.name}");
     }
 
     private static bool Overlap(UiRect a, UiRect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
@@ -127,6 +155,9 @@ public sealed class DriveEndTests : MenuTest
         Assert.NotNull(UiSystem.PressWidget(input, "FirstDiaglog_okay"));
         Frames(3);
 
+        // Paused while a customer boards, with the boarding bar and the seconds popup up.
+        rig.career.hud!.Loading!.SetActive(true);
+        rig.career.hud.AddSecondText!.Show("+10 S", 10f);
         Assert.NotNull(UiSystem.PressWidget(input, "Pause"));
         Frames(3);
         Assert.True(rig.manager.PausePanel!.activeSelf);
@@ -134,6 +165,7 @@ public sealed class DriveEndTests : MenuTest
         Assert.NotNull(UiSystem.PressWidget(input, "Pause"));
         Frames(3);
         Assert.False(rig.manager.PausePanel.activeSelf);
+        rig.career.hud.Loading.SetActive(false);
 
         var fuel = rig.fuel;
         fuel.SetActive(true);
