@@ -8,13 +8,13 @@ namespace FareCity.Game.Flow;
 public sealed partial class GameManager
 {
     /// <summary>
-    /// Where the bubble (its right edge's middle, from the screen's centre) waits out of sight beyond the left edge,
-    /// and where it shows: above the middle of the screen, clear of every control (the feature bar and the audio
-    /// buttons at the top, the minimap at the left, the steering and pedal controls at the bottom); it slides in and
-    /// out sideways, below the top row.
+    /// Where the bubble (its right edge's middle, from the screen's centre) shows: below the taxi and above the speed
+    /// dial, between the steering controls on the left and the pedal controls on the right, so it covers neither
+    /// the car nor any control. It fades in as it slides down to there from a little higher, and out on the way back.
     /// </summary>
-    public static readonly Vector3 BubbleHidden = new(-660f, 40f, 0f);
-    public static readonly Vector3 BubbleShown = new(235f, 40f, 0f);
+    public static readonly Vector3 BubbleShown = new(175f, -93f, 0f);
+    public static readonly Vector3 BubbleHidden = BubbleShown + new Vector3(0f, BubbleSlideRise, 0f);
+    public const float BubbleSlideRise = 60f;
     public const float BubbleSlideSeconds = 0.17f;
     public const float BubbleReadSeconds = 3f;
     public const float BubbleGapSeconds = 0.1f;
@@ -130,8 +130,11 @@ public sealed partial class GameManager
     private Vector3 BubblePosition() =>
         PedestrianDialog?.GetComponent<Widget>() is { } w ? new Vector3(w.anchoredPosition, 0f) : BubbleHidden;
 
+    /// <summary>Puts the bubble at <paramref name="position"/>, the more transparent the nearer it is to its hidden place.</summary>
     private void PlaceBubble(Vector3 position)
     {
         if (PedestrianDialog?.GetComponent<Widget>() is { } w) w.anchoredPosition = new Vector2(position.X, position.Y);
+        if (PedestrianDialog?.GetComponent<CanvasGroup>() is { } fade)
+            fade.alpha = 1f - Vector3.Distance(position, BubbleShown) / Vector3.Distance(BubbleHidden, BubbleShown);
     }
 }

@@ -252,7 +252,8 @@ public sealed class DriveEndTests : MenuTest
     public void The_greeting_bubble_covers_no_control_where_it_shows_nor_on_its_way()
     {
         StartDrive();
-        var controls = Under<Component>(rig.screen)
+        // Every steering mode's controls, shown or not.
+        var controls = rig.screen.GetComponentsInChildren<Component>(true)
             .Where(c => c is Button or UIController or UISteeringWheelController or DR_Object)
             .Select(c => c.gameObject.GetComponent<Widget>()!)
             .Where(w => w != null)
@@ -261,6 +262,8 @@ public sealed class DriveEndTests : MenuTest
         Assert.Contains(controls, w => w.gameObject.name == "FrontLightButton");
         Assert.Contains(controls, w => w.gameObject.name == "bgsound");
         Assert.Contains(controls, w => w.gameObject.name == "changesond");
+        Assert.Contains(controls, w => w.gameObject.name == "leftButton");
+        Assert.Contains(controls, w => w.gameObject.name == "steeringWheel");
 
         var bubble = rig.manager.PedestrianDialog!.GetComponent<Widget>()!;
         rig.manager.drawQuestion = () => 3;

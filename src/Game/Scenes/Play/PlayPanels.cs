@@ -190,6 +190,7 @@ internal static class PlayPanels
                 i.raycastTarget = false;
             });
         bubble.pivot = new Vector2(1f, 0.5f);
+        bubble.gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
         var picture = HudKit.Shape(bubble, "PedestrianImage", ImageShape.Circle, manager.PedestrianAvatarSprite1, new Vector2(-180, 0), new Vector2(76, 76));
         var text = HudKit.Label(bubble, "PedestrianText", "", 19, HudKit.Centre, new Vector2(50, 0), new Vector2(350, 96), TextAnchor.MiddleLeft, Color.FromBytes(24, 26, 32));
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
