@@ -50,6 +50,8 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
     public GameObject? FirstSelectSteerPanel;
     public GameObject? FirstDiaglog;
     public GameObject? PausePanel;
+    /// <summary>The end-of-drive result panel: while it shows, the pause panel does not open.</summary>
+    public GameObject? ResultPanel;
     public Image? Pause_Control1;
     public Image? Pause_Control2;
     public Image? Pause_Control3;
@@ -142,6 +144,8 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
 
     protected override void Start()
     {
+        // A drive starts at full speed, even when the scene it replaced had stopped time (a finished drive restarted).
+        Time.timeScale = 1f;
         StartAudio();
         StartCoroutine(SkyRoutine());
         if (LanguageManager.instance is { } languages)
@@ -213,7 +217,7 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
 
     public void Pause()
     {
-        if (IsShowing(FirstDiaglog) || IsShowing(FirstSelectSteerPanel)) return;
+        if (IsShowing(FirstDiaglog) || IsShowing(FirstSelectSteerPanel) || IsShowing(ResultPanel)) return;
         if (IsShowing(PausePanel))
         {
             PausePanel!.SetActive(false);

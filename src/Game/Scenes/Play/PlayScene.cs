@@ -44,6 +44,9 @@ public static class PlayScene
     {
         /// <summary>The customer loop, set up once the player's car is loaded.</summary>
         public PedestrianSystem? career { get; set; }
+        /// <summary>The canvas of the panels, drawn over the driving screen.</summary>
+        public Canvas? panels { get; init; }
+        public LanguageManager? languages { get; init; }
         /// <summary>The autopilot driving the player's car, when <see cref="PlayScene.autopilot"/> is set.</summary>
         public AutopilotDriver? driver { get; set; }
     }
@@ -98,9 +101,10 @@ public static class PlayScene
             m.PedestrianAvatarSprite3 = Color.FromBytes(46, 204, 113);
             m.PedestrianAvatarSprite4 = Color.FromBytes(231, 76, 60);
         });
-        PlayGreetings.Fill(manager);
+        PlayGreetings.Fill(manager, languages);
         BuildAudio(manager, screen);
-        var pauseList = PlayPanels.Build(screen.canvas, manager, languages, screen);
+        var panels = PlayPanels.Layer(ui);
+        var pauseList = PlayPanels.Build(panels, manager, languages, screen);
 
         var overlay = managerObject.AddComponent<ControlsOverlay>(o =>
         {
@@ -110,7 +114,7 @@ public static class PlayScene
         var desktop = managerObject.AddComponent<DesktopControls>();
         BindDesktop(desktop, screen);
 
-        var rig = new Rig(mode, city, manager, screen, cars, camera, carCamera, features, desktop, overlay);
+        var rig = new Rig(mode, city, manager, screen, cars, camera, carCamera, features, desktop, overlay) { panels = panels, languages = languages };
         WireInCarFeatures(rig);
         return rig;
     }
@@ -175,9 +179,11 @@ public static class PlayScene
             features = rig.features,
             handbrakeButton = rig.screen.handbrake,
             controls = rig.screen.Controls.transform,
+            panels = rig.panels,
             random = new Random(careerSeed ?? Environment.TickCount),
         });
         rig.career = loop;
+        if (loop.hud != null && rig.languages != null) PlayPanels.WireResult(loop.hud, rig.manager, rig.languages, rig.screen.buttons);
         rig.manager.leavingDrive += loop.statsSave;
         if (!autopilot || rig.mode == PlayMode.Free) return;
         // The autopilot takes the controller's place among the parts the ignition switches.
