@@ -46,10 +46,12 @@ public class CityEventTests : CityTest
         return go.AddComponent<T>();
     }
 
-    [Fact]
-    public void A_petrol_station_asks_for_the_panel_once_per_visit_when_the_car_has_almost_stopped()
+    [Theory]
+    [InlineData(8f)]
+    [InlineData(-8f)]
+    public void A_petrol_station_asks_for_the_panel_once_per_visit_when_the_car_has_almost_stopped(float passingSpeed)
     {
-        float speed = 8f;
+        float speed = passingSpeed;
         int asked = 0;
         CityHooks.playerCarSpeed = () => speed;
         CityHooks.petrolStationEntered += _ => asked++;
