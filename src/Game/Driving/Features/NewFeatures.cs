@@ -9,7 +9,8 @@ namespace FareCity.Game.Driving;
 /// The play screen's panel of car features: ignition, headlights, signals, horn, seat belt, grip brake, arcade
 /// assist, brake lights (lit in reverse, by the handbrake and by the brake) and the speed and belt warnings. The
 /// parking sensor and the fuel tank are the other parts of this class. A car starts every play scene with its
-/// engine off; nothing drives until <see cref="TurnCar"/> and its start clip have finished. Buttons, sprites, clips and <see cref="links"/> are set by the scene.
+/// engine off; nothing drives until <see cref="TurnCar"/> and its start clip have finished. Buttons, sprites, clips
+/// and <see cref="links"/> are set by the scene.
 /// </summary>
 public sealed partial class NewFeatures : Component, Flow.Career.ICareerFeatures
 {
