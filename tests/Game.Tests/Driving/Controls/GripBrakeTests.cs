@@ -34,6 +34,7 @@ public sealed class GripBrakeTests : PlayerCarTest
             var manager = new RecordingGameManager();
             p.PlayerCar = car.root.transform;
             p.hud = CareerHud.Build(screen.canvas);
+            p.ControlsButton = screen.Controls.transform;
             p.gameManager = manager;
             p.features = features;
             p.rndm = new Random(7);
@@ -46,14 +47,14 @@ public sealed class GripBrakeTests : PlayerCarTest
         Assert.True(loop.startLoading);
         Assert.True(features.isGripBrake);
 
-        // The impatient driver holds the gas while the customer gets in (the pedal eases off again before the grip
-        // brake lets go): the grip brake keeps the car where it stands and the boarding runs its course.
+        // The impatient driver holds the gas key all the while the customer gets in: the grip brake keeps the car
+        // where it stands, and once it lets go the gas pedal is out of reach, shrunk away with the other controls.
         input.KeyDown(KeyCode.W);
-        float held = PeakSpeedOver(PedestrianSystem.GripBrakeSeconds / 2f);
-        input.KeyUp(KeyCode.W);
-        held = MathF.Max(held, PeakSpeedOver(PedestrianSystem.BoardingSeconds - PedestrianSystem.GripBrakeSeconds / 2f + 0.2f));
+        float held = PeakSpeedOver(PedestrianSystem.BoardingSeconds + 0.2f);
         Assert.True(held < PedestrianSystem.StandingSpeed, $"moves at {held:0.000} m/s while the customer boards");
         Assert.True(loop.MusteriAlindimi, "the boarding was cut short");
+        // With the controls back the held key drives again.
+        Assert.True(RunUntil(() => speed > 1f, 5f));
     }
 
     [Fact]
