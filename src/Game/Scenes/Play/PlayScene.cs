@@ -232,7 +232,7 @@ public static class PlayScene
     }
 
     /// <summary>The bindings file's inputs to the screen's widgets.</summary>
-    private static void BindDesktop(DesktopControls desktop, DrivingScreenWidgets screen)
+    internal static void BindDesktop(DesktopControls desktop, DrivingScreenWidgets screen)
     {
         desktop.holds["Throttle"] = screen.gas;
         desktop.holds["Handbrake"] = screen.handbrake;
