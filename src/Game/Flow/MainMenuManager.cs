@@ -168,6 +168,9 @@ public sealed partial class MainMenuManager : Component
                 OpenCloseDiaglog(Diglog_Rating!, false);
                 Prefs.SetInt(PlainKeys.GameCount, 0);
                 break;
+            default:
+                GarageEvents(EVENT);
+                break;
         }
     }
 

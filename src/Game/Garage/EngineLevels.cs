@@ -10,4 +10,8 @@ public static class EngineLevels
     public static bool IsLevel(int level) => level >= First && level <= Last;
 
     public static float Multiplier(int level) => TuningRecord.StockPower + StepPerLevel * level;
+
+    /// <summary>The level a multiplier is fitted at: 0 for stock (or anything below level 1), else the nearest level.</summary>
+    public static int LevelOf(float multiplier) =>
+        Math.Clamp((int)MathF.Round((multiplier - TuningRecord.StockPower) / StepPerLevel), 0, Last);
 }

@@ -37,8 +37,11 @@ public static class TuningRanges
     public const float SoftestSpring = 0.7f, StiffestSpring = 1.6f;
     /// <summary>Camber in degrees, the same for every car (negative tilts the tops in).</summary>
     public const float MostNegativeCamber = -5f, MostPositiveCamber = 2f;
-    /// <summary>Brake torque from this share of the car's own up to this share.</summary>
-    public const float WeakestBrakes = 0.6f, StrongestBrakes = 1.6f;
+    /// <summary>
+    /// Brake torque from this share of the car's own up to this share: every car's own brakes already stop it at
+    /// the tyres' grip, and more torque only keeps the anti-lock brakes busier (a longer stop).
+    /// </summary>
+    public const float WeakestBrakes = 0.6f, StrongestBrakes = 1f;
     /// <summary>Rear handbrake from this share of the car's own up to this share.</summary>
     public const float WeakestHandbrake = 0.5f, StrongestHandbrake = 1.6f;
     /// <summary>The front axle's handbrake, off as built, goes up to this share of the rear's stock torque.</summary>
