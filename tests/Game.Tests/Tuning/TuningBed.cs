@@ -36,6 +36,8 @@ public sealed record StoredTuning(float power, float suspensionFront, float susp
 /// </summary>
 public sealed class TuningBed
 {
+    public const float ApronSize = 2000f;
+
     public readonly DrivingBed bed;
     public readonly PlayTuning tuning;
 
@@ -45,6 +47,10 @@ public sealed class TuningBed
         Prefs.SetInt(PlainKeys.CarPerCheck, 1);
         SecurePrefs.SetInt(SecureKeys.SelectedCar, car);
         bed = new DrivingBed(car);
+        // Room for full-lock circles and handbrake slides either side of the straight.
+        var apron = new GameObject("Apron");
+        apron.AddComponent<BoxCollider>(b => b.size = new Vector3(ApronSize, 1f, ApronSize));
+        apron.transform.position = new Vector3(0f, -0.5f, 0f);
         var records = Enumerable.Range(0, FareCity.Game.Cars.CarCatalogue.Count).Select(_ => new PlayTuning.Car_Features()).ToList();
         records[car] = PlayTuning.Car_Features.Worn(bed.car.model);
         tuning = new GameObject("PlayTuning").AddComponent<PlayTuning>(t => t.Cars = records);
