@@ -23,7 +23,8 @@ public sealed partial class MainMenuManager
     public Image? PurchaseButtonImage;
     public GameObject? ColorPalet;
     /// <summary>The shown car's body and roof-sign materials, found anew on every refresh.</summary>
-    public Material? Body, Taxi_Logo;
+    public Material? Body { get; private set; }
+    public Material? Taxi_Logo { get; private set; }
 
     private GameObject? ShownModel => CarModels.ElementAtOrDefault(CurrentCarId);
 
