@@ -212,15 +212,13 @@ public sealed class GameSettingsInstance : Component
             case "SuspensiyonSave":
                 if (!PaidSave(car, SuspensionPurcahse[SuspensionPrice])) return;
                 (car.SuspensionFront, car.SuspensionRear) = (car.FrontSuspen!.value, car.RearSuspen!.value);
-                AfterSave(car);
-                Store(SecureKeys.SuspensionFront(Car_ID), car.FrontSuspen, SecureKeys.SuspensionRear(Car_ID), car.RearSuspen);
+                StoreSaved(car, SecureKeys.SuspensionFront(Car_ID), car.FrontSuspen, SecureKeys.SuspensionRear(Car_ID), car.RearSuspen);
                 if (Car_ID == 0) Log.Info("Save Supension");
                 break;
             case "CamperSave":
                 if (!PaidSave(car, SuspensionPurcahse[CamberPrice])) return;
                 (car.CamberFront, car.CamberRear) = (car.FrontCambar!.value, car.RearCambar!.value);
-                AfterSave(car);
-                Store(SecureKeys.CamberFront(Car_ID), car.FrontCambar, SecureKeys.CamberRear(Car_ID), car.RearCambar);
+                StoreSaved(car, SecureKeys.CamberFront(Car_ID), car.FrontCambar, SecureKeys.CamberRear(Car_ID), car.RearCambar);
                 break;
         }
     }
@@ -246,14 +244,12 @@ public sealed class GameSettingsInstance : Component
             case "BrakesSave":
                 if (!PaidSave(car, BrakePurcahse[BrakesPrice], "BreaksUnlock")) return;
                 (car.FrontMaximumBreakTorque, car.RearMaximumBreakTorque) = (car.FrontBrake!.value, car.RearBrake!.value);
-                AfterSave(car);
-                Store(SecureKeys.BrakesFront(Car_ID), car.FrontBrake, SecureKeys.BrakesRear(Car_ID), car.RearBrake);
+                StoreSaved(car, SecureKeys.BrakesFront(Car_ID), car.FrontBrake, SecureKeys.BrakesRear(Car_ID), car.RearBrake);
                 break;
             case "HandbreakSave":
                 if (!PaidSave(car, BrakePurcahse[HandbrakePrice])) return;
                 (car.FrontMaximumHandbreakBreakTorque, car.RearMaximumHandbreakBreakTorque) = (car.FrontHandBrake!.value, car.RearHandBrake!.value);
-                AfterSave(car);
-                Store(SecureKeys.HandbreakFront(Car_ID), car.FrontHandBrake, SecureKeys.HandbreakRear(Car_ID), car.RearHandBrake);
+                StoreSaved(car, SecureKeys.HandbreakFront(Car_ID), car.FrontHandBrake, SecureKeys.HandbreakRear(Car_ID), car.RearHandBrake);
                 break;
         }
     }
@@ -280,7 +276,14 @@ public sealed class GameSettingsInstance : Component
         return true;
     }
 
-    private static void AfterSave(Car_Features car)
+    /// <summary>After a paid save: the purchase-done dialog, and the two sliders' values under their keys.</summary>
+    private static void StoreSaved(Car_Features car, string frontKey, Slider? front, string rearKey, Slider? rear)
+    {
+        ShowPurchased(car);
+        Store(frontKey, front, rearKey, rear);
+    }
+
+    private static void ShowPurchased(Car_Features car)
     {
         car.ShowDialog(PurchasedDialog, true);
         car.ShowDialog(NotEnoughCashDialog, false);
@@ -307,8 +310,7 @@ public sealed class GameSettingsInstance : Component
         Pay(price);
         RefreshCash();
         car.ShowRim(rim);
-        car.ShowDialog(PurchasedDialog, true);
-        car.ShowDialog(NotEnoughCashDialog, false);
+        ShowPurchased(car);
         if (TuningRecord.IsTuned(Car_ID)) SecurePrefs.SetInt(SecureKeys.WheelInt(Car_ID), rim);
     }
 

@@ -83,6 +83,22 @@ public sealed class TuningBed
         });
     }
 
+    /// <summary>
+    /// Drives straight at <paramref name="kmh"/>, then turns with <paramref name="steer"/> until the turn is steady,
+    /// and returns the mean of <paramref name="sample"/> over the next two seconds.
+    /// </summary>
+    public float SteadyTurn(float kmh, float steer, Func<TuningBed, float> sample)
+    {
+        Hold(kmh, 0f, SettleSeconds);
+        Hold(kmh, steer, SettleSeconds);
+        float sum = 0f;
+        int frames = 0;
+        Hold(kmh, steer, SampleSeconds, () => { sum += sample(this); frames++; });
+        return sum / frames;
+    }
+
+    public const float SettleSeconds = 6f, SampleSeconds = 2f;
+
     /// <summary>Full brake from the present speed; returns the distance to a stop.</summary>
     public float StopDistance()
     {

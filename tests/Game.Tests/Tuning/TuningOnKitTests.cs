@@ -7,7 +7,7 @@ namespace FareCity.Game.Tests.Tuning;
 /// <summary>Stored tuning reaches the kit of a play-scene car and changes how it drives, safely at every slider end.</summary>
 public sealed class TuningOnKitTests(ITestOutputHelper output) : StoreTest
 {
-    private const float TurnKmh = 60f, TurnSteer = 0.25f, SettleSeconds = 6f;
+    private const float TurnKmh = 60f, TurnSteer = 0.25f;
 
     private static StoredTuning Stock => StoredTuning.Stock(0);
     private static CarTuningRanges Ranges => TuningRanges.For(0);
@@ -24,16 +24,9 @@ public sealed class TuningOnKitTests(ITestOutputHelper output) : StoreTest
     [Fact]
     public void Softer_springs_roll_more_in_a_steady_turn()
     {
-        float Roll(Func<TuningRange, float> pick)
-        {
-            var bed = new TuningBed(0, Stock with { suspensionFront = pick(Ranges.FrontSuspen), suspensionRear = pick(Ranges.RearSuspen) });
-            bed.Hold(TurnKmh, 0f, SettleSeconds);
-            bed.Hold(TurnKmh, TurnSteer, SettleSeconds);
-            float sum = 0f;
-            int frames = 0;
-            bed.Hold(TurnKmh, TurnSteer, 2f, () => { sum += MathF.Abs(bed.roll); frames++; });
-            return sum / frames;
-        }
+        float Roll(Func<TuningRange, float> pick) =>
+            new TuningBed(0, Stock with { suspensionFront = pick(Ranges.FrontSuspen), suspensionRear = pick(Ranges.RearSuspen) })
+                .SteadyTurn(TurnKmh, TurnSteer, b => MathF.Abs(b.roll));
 
         float soft = Roll(r => r.min), stock = Roll(r => r.stock), stiff = Roll(r => r.max);
         output.WriteLine($"roll at {TurnKmh} km/h: softest {soft:0.00}°, stock {stock:0.00}°, stiffest {stiff:0.00}°");
@@ -60,16 +53,9 @@ public sealed class TuningOnKitTests(ITestOutputHelper output) : StoreTest
     [Fact]
     public void More_negative_camber_raises_the_cornering_limit()
     {
-        float Cornering(Func<TuningRange, float> pick)
-        {
-            var bed = new TuningBed(0, Stock with { camberFront = pick(Ranges.FrontCambar), camberRear = pick(Ranges.RearCambar) });
-            bed.Hold(TurnKmh, 0f, SettleSeconds);
-            bed.Hold(TurnKmh, LimitSteer, SettleSeconds);
-            float sum = 0f;
-            int frames = 0;
-            bed.Hold(TurnKmh, LimitSteer, 2f, () => { sum += bed.lateralAcceleration; frames++; });
-            return sum / frames;
-        }
+        float Cornering(Func<TuningRange, float> pick) =>
+            new TuningBed(0, Stock with { camberFront = pick(Ranges.FrontCambar), camberRear = pick(Ranges.RearCambar) })
+                .SteadyTurn(TurnKmh, LimitSteer, b => b.lateralAcceleration);
 
         float negative = Cornering(r => r.min), stock = Cornering(r => r.stock), positive = Cornering(r => r.max);
         output.WriteLine($"sideways grip at {TurnKmh} km/h: most negative {negative:0.00}, stock {stock:0.00}, most positive {positive:0.00} m/s²");
@@ -109,7 +95,7 @@ public sealed class TuningOnKitTests(ITestOutputHelper output) : StoreTest
         float lowestUp = 1f, bounce = 0f;
         void Watch() => lowestUp = MathF.Min(lowestUp, bed.up.Y);
 
-        bed.Hold(CruiseKmh, 0f, SettleSeconds, Watch);
+        bed.Hold(CruiseKmh, 0f, TuningBed.SettleSeconds, Watch);
         bed.Hold(CruiseKmh, 0f, 2f, () => bounce = MathF.Max(bounce, MathF.Abs(body.velocity.Y)));
         bed.Hold(CruiseKmh, 1f, 4f, Watch);
         bed.Hold(CruiseKmh, -1f, 2f, Watch);
