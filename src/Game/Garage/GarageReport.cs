@@ -1,10 +1,14 @@
 using System.Text.Json.Nodes;
+using FareCity.Engine;
 using FareCity.Game.Flow;
 using FareCity.Game.Store;
 
 namespace FareCity.Game.Garage;
 
-/// <summary>The garage in a run report: the car shown, the car selected, the cars owned and the selected car's stored tuning.</summary>
+/// <summary>
+/// The garage in a run report: the car shown, the car selected, the cars owned and the selected car's stored tuning
+/// (none before the garage has stored the stock tuning).
+/// </summary>
 public static class GarageReport
 {
     /// <summary>Car indices that can be owned ("PurchasedCar"N).</summary>
@@ -22,7 +26,7 @@ public static class GarageReport
             ["shownCar"] = shown,
             ["selectedCar"] = selected,
             ["ownedCars"] = owned,
-            ["tuning"] = TuningRecord.IsTuned(selected) ? Tuning(selected) : null,
+            ["tuning"] = TuningRecord.IsTuned(selected) && Prefs.GetInt(PlainKeys.CarPerCheck) == 1 ? Tuning(selected) : null,
         };
     }
 
