@@ -50,6 +50,30 @@ public sealed class GarageMenuTests : MenuTest
     }
 
     [Fact]
+    public void The_garage_fades_in_over_half_a_second_and_its_back_button_returns_to_the_menu()
+    {
+        var area = SceneManager.GetActiveScene().GetRootGameObjects().Select(r => r.transform.FindDeep("GarageArea")).First(t => t != null)!.gameObject;
+        menu.GarageArea_CG = area.GetComponent<CanvasGroup>();
+        menu.MainArea_CG = menu.Main;
+        menu.GarageModel = new GameObject("GarageModel");
+        menu.GarageModel.SetActive(false);
+
+        menu.ButtonEvents("Garage");
+        Frames(15);
+        Assert.InRange(menu.GarageArea_CG!.alpha, 0.4f, 0.6f);
+        Assert.Equal(1f - menu.GarageArea_CG.alpha, menu.Main!.alpha, 3);
+        Seconds(0.5f);
+        Assert.Equal((1f, false, true), (menu.GarageArea_CG.alpha, menu.Main.gameObject.activeSelf, menu.GarageModel.activeSelf));
+
+        Press("Garage_Back");
+        Assert.Equal((1f, true), (menu.Main.alpha, menu.Main.gameObject.activeSelf));
+        Assert.False(area.activeSelf);
+        Assert.False(menu.GarageModel.activeSelf);
+        Press("Career");
+        Assert.True(menu.Main_Obstacle!.activeSelf);
+    }
+
+    [Fact]
     public void Stepping_cycles_through_cars_0_to_7_both_ways_and_never_shows_the_ninth()
     {
         Press("Garage");
