@@ -6,6 +6,7 @@ using FareCity.Game.City;
 using FareCity.Game.Driving.Autopilot;
 using FareCity.Game.Flow;
 using FareCity.Game.Flow.Career;
+using FareCity.Game.Garage;
 using FareCity.Game.Ui;
 using FareCity.Vehicle;
 
@@ -111,6 +112,7 @@ public static class PlayScene
             o.panel = screen.ControlsHelp;
             o.lists = [screen.ControlsHelpText, pauseList];
         });
+        managerObject.AddComponent<PlayTuning>(t => t.Cars = cars.Select(c => PlayTuning.Car_Features.Worn(c.model)).ToList());
         var desktop = managerObject.AddComponent<DesktopControls>();
         BindDesktop(desktop, screen);
 
