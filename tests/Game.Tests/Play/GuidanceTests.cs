@@ -70,7 +70,7 @@ public sealed class GuidanceTests : StoreTest
         Assert.True(_rig.carCamera.MiniMap!.activeInHierarchy, "the minimap is hidden");
 
         ShowTransientHud();
-        var model = arrow.GetComponentInChildren<MeshRenderer>()!;
+        var model = arrow.GetComponentInChildren<MeshRenderer>(includeInactive: true)!;
         var screen = new UiRect(0f, 0f, Screen.width, Screen.height);
         var target = new GameObject("Target").transform;
         arrow.Target = target;
@@ -105,8 +105,6 @@ public sealed class GuidanceTests : StoreTest
         var dial = gauges.screenRect;
         var screen = new UiRect(0f, 0f, Screen.width, Screen.height);
         Assert.True(Inside(dial, screen), $"gauges at {dial}");
-        var covered = HudWidgets().Where(w => !w.transform.IsChildOf(gauges.transform) && Overlap(dial, w.screenRect)).Select(w => w.name).ToList();
-        Assert.Empty(covered);
         foreach (var car in _rig.cars)
         {
             // The rig sits on each car's driver's eye as the view puts it on the selected one's.
@@ -116,6 +114,8 @@ public sealed class GuidanceTests : StoreTest
             Assert.True(Overlap(rim, screen), $"{car.model.spec.name}: the cabin wheel is off screen at {rim}");
             Assert.False(Overlap(rim, dial), $"{car.model.spec.name}: the gauges at {dial} cover the cabin wheel at {rim}");
         }
+        var covered = HudWidgets().Where(w => !w.transform.IsChildOf(gauges.transform) && Overlap(dial, w.screenRect)).Select(w => w.name).ToList();
+        Assert.Empty(covered);
 
         PressCamera(2);
         Assert.Equal(CarCamera.CameraType.Orbit, _rig.carCamera.CurCamera);
