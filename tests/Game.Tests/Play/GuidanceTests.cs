@@ -29,20 +29,20 @@ public sealed class GuidanceTests : StoreTest
     /// <summary>Frames per target: more than one swing of the arrow's bob.</summary>
     private const int FramesPerTarget = 40;
 
-    private readonly PlayScene.Rig _rig;
+    private PlayScene.Rig _rig = null!;
 
-    public GuidanceTests()
+    /// <summary>Loads the mode's play scene with the autopilot at the wheel and lets it settle for two seconds.</summary>
+    private void Load(PlayMode mode)
     {
         PlayScene.autopilot = true;
         PlayScene.careerSeed = 7;
         SecurePrefs.Init(GameConfig.current.storePassword, GameConfig.current.storeSalt);
         PlayScene.Rig? rig = null;
-        SceneManager.Register("PlayScenes", s => rig = PlayScene.Build(s, PlayMode.Career));
+        SceneManager.Register(mode.SceneName(), s => rig = PlayScene.Build(s, mode));
         SceneManager.Register("Garage", _ => { });
-        SceneManager.LoadScene("PlayScenes");
+        SceneManager.LoadScene(mode.SceneName());
         for (int i = 0; i < 120; i++) GameLoop.Step(Frame);
         _rig = rig!;
-        Assert.NotNull(_rig.career);
     }
 
     public override void Dispose()
@@ -59,6 +59,7 @@ public sealed class GuidanceTests : StoreTest
     [InlineData(2, CarCamera.CameraType.Wheel)]
     public void In_every_view_the_arrow_is_on_screen_clear_of_the_hud_and_the_minimap_is_shown(int presses, CarCamera.CameraType view)
     {
+        Load(PlayMode.Career);
         PressCamera(presses);
         Assert.Equal(view, _rig.carCamera.CurCamera);
         var arrow = _rig.city.Arrow;
@@ -95,6 +96,7 @@ public sealed class GuidanceTests : StoreTest
     [Fact]
     public void In_the_first_person_view_the_gauges_leave_every_cars_cabin_wheel_free_and_meet_no_other_hud_widget()
     {
+        Load(PlayMode.Career);
         var gauges = _rig.screen.dashboard.Dashboard;
         var atScreenBottom = gauges.screenRect;
         PressCamera(1);
@@ -120,6 +122,17 @@ public sealed class GuidanceTests : StoreTest
         PressCamera(2);
         Assert.Equal(CarCamera.CameraType.Orbit, _rig.carCamera.CurCamera);
         Assert.Equal(atScreenBottom, gauges.screenRect);
+    }
+
+    [Fact]
+    public void Free_driving_has_no_target_and_shows_no_arrow_in_any_view()
+    {
+        Load(PlayMode.Free);
+        for (int presses = 0; presses < 3; presses++)
+        {
+            Assert.False(_rig.city.Arrow.gameObject.activeInHierarchy, $"the arrow shows in the {_rig.carCamera.CurCamera} view");
+            PressCamera(1);
+        }
     }
 
     /// <summary>Presses the screen's camera button, as a player does, <paramref name="times"/> times.</summary>

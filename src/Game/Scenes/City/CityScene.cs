@@ -188,11 +188,13 @@ public static class CityScene
 
     /// <summary>
     /// The target arrow; the play scene's driving camera carries it. It is two flat arrows crossed along their length,
-    /// one lying and one standing, so it reads as an arrow seen from level as well as from above.
+    /// one lying and one standing, so it reads as an arrow seen from level as well as from above. It starts hidden:
+    /// the customer loop shows it when it gives it its first target, and free driving has none.
     /// </summary>
     private static Arrow ArrowModel(Transform root)
     {
         var go = new GameObject("Arrow", root);
+        go.SetActive(false);
         var arrow = go.AddComponent<Arrow>();
         var model = new GameObject("ArrowModel", go.transform);
         var builder = new MeshBuilder("Arrow");
