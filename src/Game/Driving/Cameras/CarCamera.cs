@@ -28,11 +28,14 @@ public sealed class CarCamera : Component
     /// <summary>Extra distance behind the car while dragging.</summary>
     public const float DragExtraDistance = 0.5f;
 
-    /// <summary>From the driver's seat the arrow hangs small, just right of the line of sight, over the bonnet.</summary>
+    /// <summary>
+    /// From the driver's seat the arrow hangs small, left of the line of sight and under the gauges, above the cabin's
+    /// wheel and clear of the notices that stack down the middle.
+    /// </summary>
     public static readonly ArrowPlacement FpsArrow = new(new Vector3(-0.5f, 0.06f, 1f), 0.11f);
     /// <summary>
-    /// In the chase and wheel views the arrow stands up and to the left of the car, between the minimap and the
-    /// middle of the screen, where the feature bar, the XP popup and the gauges leave the picture free.
+    /// In the chase and wheel views the arrow stands up and to the left of the car, between the minimap and the notices
+    /// and popups down the middle of the screen, below the feature bar and above the steering controls.
     /// </summary>
     public static readonly ArrowPlacement OutsideArrow = new(new Vector3(-2.8f, 1.05f, 5.5f), 0.6f);
 
