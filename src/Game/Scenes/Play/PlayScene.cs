@@ -79,7 +79,7 @@ public static class PlayScene
         screen.CameraDragArea.gameObject.AddComponent<UISmoothRotator>();
         var features = PlayFeatures.Build(screen);
         foreach (var car in cars) screen.dashboard.Wire(car.drivetrain, features);
-        var (camera, carCamera) = BuildCamera(cars, miniMap.gameObject, city.Arrow.transform.Find("ArrowModel")?.gameObject);
+        var (camera, carCamera) = BuildCamera(cars, miniMap.gameObject, city.Arrow.gameObject, screen.dashboard);
 
         var managerObject = new GameObject("GameManager");
         var languages = managerObject.AddComponent<LanguageManager>();
@@ -123,9 +123,10 @@ public static class PlayScene
 
     /// <summary>
     /// The driving camera's rig with the main camera on its child: it shows each car's body outside the cabin views
-    /// and its cabin wheel inside, the minimap outside the first-person view, and the target arrow only from outside.
+    /// and its cabin wheel inside, carries the target arrow in front of its lens, placed and sized for each view, and
+    /// moves the gauges clear of the cabin's wheel in the first-person view.
     /// </summary>
-    private static (Camera camera, CarCamera rig) BuildCamera(PlayerCarBuilder.Parts[] cars, GameObject miniMap, GameObject? arrowModel)
+    private static (Camera camera, CarCamera rig) BuildCamera(PlayerCarBuilder.Parts[] cars, GameObject miniMap, GameObject arrow, DashboardPanel gauges)
     {
         var rigObject = new GameObject("CarCamera");
         var cameraObject = new GameObject("Main Camera", rigObject.transform) { tag = Camera.MainCameraTag };
@@ -138,7 +139,8 @@ public static class PlayScene
         var rig = rigObject.AddComponent<CarCamera>(c =>
         {
             c.MiniMap = miniMap;
-            c.ArrowModel = arrowModel;
+            c.Arrow = arrow;
+            c.Gauges = gauges;
             GameObject? Body(int i) => i < cars.Length ? cars[i].model.transform.FindDeep("Body")?.gameObject : null;
             GameObject? Wheel(int i) => i < cars.Length ? cars[i].model.steeringWheel.gameObject : null;
             (c.CarBody0, c.CarBody1, c.CarBody2, c.CarBody3, c.CarBody4) = (Body(0), Body(1), Body(2), Body(3), Body(4));
@@ -146,6 +148,8 @@ public static class PlayScene
             (c.SteerWheel0, c.SteerWheel1, c.SteerWheel2, c.SteerWheel3, c.SteerWheel4) = (Wheel(0), Wheel(1), Wheel(2), Wheel(3), Wheel(4));
             (c.SteerWheel5, c.SteerWheel6, c.SteerWheel7, c.SteerWheel8, c.SteerWheel9) = (Wheel(5), Wheel(6), Wheel(7), Wheel(8), Wheel(9));
         });
+        arrow.transform.SetParent(cameraObject.transform, false);
+        CarCamera.OutsideArrow.ApplyTo(arrow.transform);
         return (camera, rig);
     }
 
