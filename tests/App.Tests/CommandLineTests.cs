@@ -23,6 +23,9 @@ public class CommandLineTests
     [InlineData("--frames", "-3")]
     [InlineData("--windowed", "big")]
     [InlineData("--fixed-step", "0")]
+    [InlineData("--windowed", "2147483647x2147483647")]
+    [InlineData("--windowed", "99999x99999")]
+    [InlineData("--windowed", "319x240")]
     public void Unknown_or_malformed_options_are_refused(params string[] args) =>
         Assert.Throws<FormatException>(() => AppOptions.Parse(args));
 
@@ -63,6 +66,11 @@ public class CommandLineTests
     [InlineData("key down W")]
     [InlineData("1 jump")]
     [InlineData("1 click 10")]
+    [InlineData("NaN key down W")]
+    [InlineData("-0.5 key down W")]
+    [InlineData("Infinity key down W")]
+    [InlineData("1 click 10 NaN")]
+    [InlineData("1 key down NoSuchKey")]
     public void Malformed_script_lines_name_their_line(string line)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse("# ok\n" + line));
@@ -77,4 +85,11 @@ public class CommandLineTests
         Assert.Equal(99, RunReport.Percentile(values, 0.99));
         Assert.Equal(7, RunReport.Percentile(new double[] { 7 }, 0.99));
     }
+
+    [Theory]
+    [InlineData(1280, 720, 1920, 1080, 1280, 720)]
+    [InlineData(16384, 16384, 1920, 1080, 1920, 1080)]
+    [InlineData(3000, 600, 1280, 720, 1280, 600)]
+    public void A_window_larger_than_the_screen_is_shrunk_to_it(int w, int h, int screenW, int screenH, int fitW, int fitH) =>
+        Assert.Equal((fitW, fitH), WindowSize.Fit(w, h, screenW, screenH));
 }
