@@ -1,6 +1,7 @@
 using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.Config;
+using FareCity.Game.Store;
 
 namespace FareCity.App;
 
@@ -38,6 +39,7 @@ public sealed class GameHost
 
         try { registerScenes(); }
         catch (GameConfigException e) { return Refuse(e.Message); }
+        SaveProblemNotice.Create();
         string start = _options.Scene ?? firstScene;
         if (!SceneManager.IsRegistered(start))
             return Refuse($"no scene named '{start}'. Scenes: {string.Join(", ", SceneManager.RegisteredNames)}");
