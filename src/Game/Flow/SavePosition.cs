@@ -61,10 +61,10 @@ public sealed class SavePosition : Component
             Prefs.GetFloat(PlainKeys.PlayerPositionZ, 0f));
         var rotation = new Vector3(Prefs.GetFloat(PlainKeys.PlayerRotationX, 0f), Prefs.GetFloat(PlainKeys.PlayerRotationY, 0f),
             Prefs.GetFloat(PlainKeys.PlayerRotationZ, 0f));
-        string? problem = check?.Problem(position, rotation);
+        string? problem = !IsFinite(position) ? "not a position" : !IsFinite(rotation) ? "not a rotation" : check?.Problem(position, rotation);
         if (problem != null)
         {
-            Log.Info($"Saved position {position} is {problem}; starting at {transform.position}");
+            Log.Warning($"Saved position {position}, rotation {rotation} is {problem}; starting at {transform.position}");
             Save();
             return;
         }
@@ -73,4 +73,6 @@ public sealed class SavePosition : Component
         transform.rotation = EulerMath.FromEuler(rotationToSet);
         Log.Info(LoadedLine);
     }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

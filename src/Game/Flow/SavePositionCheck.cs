@@ -32,10 +32,9 @@ public sealed class SavePositionCheck
     public static SavePositionCheck For(CityLayout city) =>
         new(city.Bounds, city.Buildings.Select(b => b.Footprint).Concat(city.Landmarks.Select(l => l.Footprint)).ToList());
 
-    /// <summary>Null when the pose is fine, otherwise why it is not.</summary>
+    /// <summary>Null when the pose (finite numbers, see <see cref="SavePosition.Load"/>) is fine, otherwise why it is not.</summary>
     public string? Problem(Vector3 position, Vector3 eulerDegrees)
     {
-        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(position.Z)) return "not a position";
         if (!_bounds.Inset(Clearance).Contains(position)) return "outside the city";
         if (MathF.Abs(position.Y - _groundHeight) > MaxHeightOffGround) return "off the ground";
         foreach (var footprint in _blocked)

@@ -27,11 +27,11 @@ public sealed class SavePositionTests : IDisposable
 
     private void Capture(LogLevel level, string line) => _lines.Add(line);
 
-    private Transform Visit()
+    private Transform Visit(bool inCity = true)
     {
         var car = new GameObject("PlayerCar");
         car.transform.position = StartPose;
-        car.AddComponent<SavePosition>(s => s.check = _city);
+        car.AddComponent<SavePosition>(s => s.check = inCity ? _city : null);
         GameLoop.Step(1f / 60f);
         return car.transform;
     }
@@ -77,5 +77,26 @@ public sealed class SavePositionTests : IDisposable
         Assert.Equal(StartPose, car.position);
         Assert.Contains(_lines, l => l.Contains(problem));
         Assert.Equal(StartPose.X, Prefs.GetFloat(PlainKeys.PlayerPositionX, 0f));
+    }
+
+    [Theory]
+    [InlineData(PlainKeys.PlayerRotationY, float.NaN, true)]
+    [InlineData(PlainKeys.PlayerRotationY, float.NaN, false)]
+    [InlineData(PlainKeys.PlayerRotationX, float.PositiveInfinity, true)]
+    [InlineData(PlainKeys.PlayerRotationZ, float.NegativeInfinity, false)]
+    [InlineData(PlainKeys.PlayerPositionX, float.NaN, false)]
+    [InlineData(PlainKeys.PlayerPositionY, float.NegativeInfinity, true)]
+    public void ANonFiniteSavedNumberFallsBackToTheStartPoseWithOneLine(string key, float value, bool inCity)
+    {
+        Prefs.SetInt(PlainKeys.SaveT, 1);
+        Prefs.SetFloat(PlainKeys.PlayerPositionX, 10f);
+        Prefs.SetFloat(key, value);
+
+        var car = Visit(inCity);
+
+        Assert.Equal(StartPose, car.position);
+        Assert.Equal(Quaternion.Identity, car.rotation);
+        Assert.Single(_lines, l => l.StartsWith("Saved position"));
+        Assert.True(float.IsFinite(Prefs.GetFloat(key, 0f)));
     }
 }

@@ -47,7 +47,7 @@ public sealed partial class NewFeatures
         }
     }
 
-    public float GetFuel() => Prefs.GetFloat(PlainKeys.fuel_);
+    public float GetFuel() => SavedNumber.Within(PlainKeys.fuel_, Prefs.GetFloat(PlainKeys.fuel_), 0f, FuelMax, FuelMax);
 
     public void SaveFuel(float fuel) => Prefs.SetFloat(PlainKeys.fuel_, fuel);
 
