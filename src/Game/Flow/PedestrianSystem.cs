@@ -356,7 +356,7 @@ public sealed class PedestrianSystem : Component
 
         CustomerCount++;
         int before = SecurePrefs.GetInt(SecureKeys.TotalCustomer);
-        SecurePrefs.SetInt(SecureKeys.TotalCustomer, before + 1);
+        SecurePrefs.SetInt(SecureKeys.TotalCustomer, Amounts.Add(before, 1));
         if (before == 2 && SecurePrefs.GetInt(SecureKeys.ThirdCustomer) != 1) SecurePrefs.SetInt(SecureKeys.ThirdCustomer, 1);
         ClearRoute();
     }

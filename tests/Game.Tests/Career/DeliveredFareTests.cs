@@ -11,12 +11,13 @@ public sealed class DeliveredFareTests : CareerTest
     private static readonly Vector3 Drop = new(402f, 0f, 0f);
 
     [Theory]
-    [InlineData(0, 132)]
-    [InlineData(int.MaxValue - 100, int.MaxValue)]
-    [InlineData(int.MaxValue, int.MaxValue)]
-    public void The_fare_and_its_xp_are_stored_as_the_drop_starts(int cash, int paid)
+    [InlineData(0, 132, 1)]
+    [InlineData(int.MaxValue - 100, int.MaxValue, int.MaxValue - 99)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    public void The_fare_and_its_xp_are_stored_as_the_drop_starts(int stored, int paid, int customers)
     {
-        SecurePrefs.SetInt(SecureKeys.Cash, cash);
+        SecurePrefs.SetInt(SecureKeys.Cash, stored);
+        SecurePrefs.SetInt(SecureKeys.TotalCustomer, stored);
         Loop(new[] { Pickup }, new[] { Drop });
         StandThroughBoarding();
         Seconds(PedestrianSystem.RestSeconds);
@@ -26,6 +27,7 @@ public sealed class DeliveredFareTests : CareerTest
         Frames(1); // a kill from here on, before any popup has finished, keeps the fare
 
         Assert.Equal(paid, SecurePrefs.GetInt(SecureKeys.Cash));
+        Assert.Equal(customers, SecurePrefs.GetInt(SecureKeys.TotalCustomer));
         Assert.Equal((450, "Customer"), manager.xpCalls.Single());
     }
 }
