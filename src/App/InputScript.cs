@@ -91,15 +91,8 @@ public sealed class InputScript
     /// <summary>Feeds every event due by game time <paramref name="now"/> into the driver.</summary>
     public void Feed(float now, IScriptDriver driver)
     {
-        while (_next < _events.Count && _events[_next].Time <= now)
-        {
-            var e = _events[_next++];
-            try { Apply(e, driver); }
-            catch (Exception ex) when (ex is FormatException or ArgumentException)
-            {
-                Log.Warning($"Input script line {e.Line}: {ex.Message}");
-            }
-        }
+        // every event was checked when the script was read
+        while (_next < _events.Count && _events[_next].Time <= now) Apply(_events[_next++], driver);
     }
 
     private static void Apply(Event e, IScriptDriver d)
