@@ -30,7 +30,7 @@ BUILD = os.path.join(ROOT, "src", "App", "bin", "Release", "net10.0")
 STEP = "0.0166667"
 DRIVE = ["--headless", "--autopilot", "--scene", "PlayScenes", "--fixed-step", STEP]
 HANG_SECONDS = 60
-DELIVERY_LINE = "NextPassenger"
+DELIVERY_LINE = "Customer delivered"
 STACK = re.compile(r"Unhandled exception|^\s+at \S+\(", re.M)
 
 
@@ -107,7 +107,7 @@ def kill_chain(game, seed, data, count, rng):
         elif after[0] < before[0] + delivered or after[1] < before[1]:
             result["lost"] += 1
             result["losses"].append({"before": before, "after": after, "delivered": delivered,
-                                     "log": shutil.copy(log, f"{data}-lost{result['kills']}.log")})
+                                     "log": shutil.copy(log + ".1", f"{data}-lost{result['kills']}.log")})
         before = after
     return result
 

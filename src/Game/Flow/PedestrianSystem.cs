@@ -44,6 +44,8 @@ public sealed class PedestrianSystem : Component
     public const string CareerScene = "PlayScenes";
     public const string NextPassengerLine = "NextPassenger";
     public const string PassengerDropLine = "PassengerDrop";
+    /// <summary>Logged once a drop's fare, XP and customer count are in the store.</summary>
+    public const string DeliveredLine = "Customer delivered";
     public const string WaveParameter = "isWave";
 
     public static PedestrianSystem? instance { get; private set; }
@@ -358,6 +360,7 @@ public sealed class PedestrianSystem : Component
         int before = SecurePrefs.GetInt(SecureKeys.TotalCustomer);
         SecurePrefs.SetInt(SecureKeys.TotalCustomer, Amounts.Add(before, 1));
         if (before == 2 && SecurePrefs.GetInt(SecureKeys.ThirdCustomer) != 1) SecurePrefs.SetInt(SecureKeys.ThirdCustomer, 1);
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{DeliveredLine}: fare {revenueCoin:0.00}, {xp} XP"));
         ClearRoute();
     }
 
