@@ -119,12 +119,12 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
     private void LoadCar()
     {
         foreach (var vehicle in Vehicles) vehicle.SetActive(false);
-        int d = SecurePrefs.GetInt(SecureKeys.SelectedCar);
-        if (d < 0 || d >= Vehicles.Length)
+        if (Vehicles.Length == 0)
         {
-            Log.Error($"GameManager: the scene has no car {d}");
+            Log.Error("GameManager: the scene has no cars");
             return;
         }
+        int d = SavedNumber.Within(SecureKeys.SelectedCar, SecurePrefs.GetInt(SecureKeys.SelectedCar), 0, Vehicles.Length - 1, 0);
         var car = Vehicles[d];
         PlayerCar = car;
         if (MobileButtons.instance != null) MobileButtons.instance.CurrentVehicle = car.transform;
@@ -407,7 +407,7 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
     public void DisplayAddXP(int _xp, string _comment)
     {
         if (lastXP == -1) lastXP = SecurePrefs.GetInt(SecureKeys.XP);
-        lastXP = Math.Max(0, lastXP + _xp);
+        lastXP = Math.Max(0, Amounts.Add(lastXP, _xp));
         SecurePrefs.SetInt(SecureKeys.XP, lastXP);
 
         var popup = MobileButtons.instance?.AddXPText;

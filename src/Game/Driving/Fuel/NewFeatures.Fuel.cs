@@ -49,7 +49,7 @@ public sealed partial class NewFeatures
         ShowFuelLevel();
     }
 
-    public float GetFuel() => Prefs.GetFloat(PlainKeys.fuel_);
+    public float GetFuel() => SavedNumber.Within(PlainKeys.fuel_, Prefs.GetFloat(PlainKeys.fuel_), 0f, FuelMax, FuelMax);
 
     public void SaveFuel(float fuel) => Prefs.SetFloat(PlainKeys.fuel_, fuel);
 
