@@ -68,13 +68,19 @@ public sealed class AppOptions
         return o;
     }
 
+    public const int MinWindowWidth = 320, MinWindowHeight = 240;
+    /// <summary>Beyond any screen made; the window is shrunk to the actual screen when it opens.</summary>
+    public const int MaxWindowSide = 16384;
+
     private static (int, int) ParseSize(string text)
     {
         var parts = text.ToLowerInvariant().Split('x');
         if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) &&
-            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 240)
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) &&
+            w is >= MinWindowWidth and <= MaxWindowSide && h is >= MinWindowHeight and <= MaxWindowSide)
             return (w, h);
-        throw new FormatException($"--windowed wants WxH of at least 320x240, not '{text}'");
+        throw new FormatException(
+            $"--windowed wants WxH between {MinWindowWidth}x{MinWindowHeight} and {MaxWindowSide}x{MaxWindowSide}, not '{text}'");
     }
 
     private static int ParseSeed(string text) =>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game.Config;
+using FareCity.Game.Store;
 
 namespace FareCity.App;
 
@@ -20,6 +22,8 @@ public sealed class GameHost
 
     public int Run(Action registerScenes, string firstScene)
     {
+        string? refusal = StartupProblem();
+        if (refusal != null) return Refuse(refusal);
         AppPaths.OverrideDataDir(_options.DataDir);
         LogSetup.OpenDefault();
         Log.Info($"{Title} {Application.version} starting; saves in {AppPaths.DataDir}");
@@ -28,24 +32,70 @@ public sealed class GameHost
 
         if (_options.InputScriptPath != null)
         {
-            _script = InputScript.Parse(File.ReadAllText(_options.InputScriptPath));
+            try { _script = InputScript.Load(_options.InputScriptPath); }
+            catch (FormatException e) { return Refuse(e.Message); }
             _driver = new ScriptDriver(new VirtualInput());
         }
 
-        registerScenes();
+        try { registerScenes(); }
+        catch (GameConfigException e) { return Refuse(e.Message); }
+        SaveProblemNotice.Create();
         string start = _options.Scene ?? firstScene;
         if (!SceneManager.IsRegistered(start))
-        {
-            Console.Error.WriteLine($"No scene named '{start}'. Scenes: {string.Join(", ", SceneManager.RegisteredNames)}");
-            return 2;
-        }
+            return Refuse($"no scene named '{start}'. Scenes: {string.Join(", ", SceneManager.RegisteredNames)}");
 
-        int status = _options.Headless ? RunHeadless(start) : RunWindowed(start);
+        int status;
+        try { status = _options.Headless ? RunHeadless(start) : RunWindowed(start); }
+        catch (NoDisplayException e)
+        {
+            Refuse(e.Message);
+            status = NoDisplayStatus;
+        }
         Application.NotifyQuitting();
-        if (_options.ReportPath != null) _report.Write(_options.ReportPath);
+        if (_options.ReportPath != null && !WriteReport(_options.ReportPath)) status = RefusedStatus;
         Log.Info($"{Title} stopped after {Time.frameCount} frames");
         Log.CloseFile();
         return status;
+    }
+
+    /// <summary>Exit status for options and files the player passed that cannot be used.</summary>
+    public const int RefusedStatus = 2;
+
+    /// <summary>Exit status when there is no display to open the window on.</summary>
+    public const int NoDisplayStatus = 1;
+
+    /// <summary>What makes the folders or files named on the command line unusable, found before anything starts.</summary>
+    private string? StartupProblem()
+    {
+        if (_options.DataDir != null && WritableFolder.Problem(Path.GetFullPath(_options.DataDir)) is { } data)
+            return $"--data-dir {_options.DataDir} {data}";
+        if (_options.ReportPath is { } report)
+        {
+            if (Directory.Exists(report)) return $"--report {report} is a folder, not a file";
+            var folder = Path.GetDirectoryName(Path.GetFullPath(report))!;
+            if (WritableFolder.Problem(folder) is { } problem) return $"--report {report}: its folder {folder} {problem}";
+        }
+        return null;
+    }
+
+    private static int Refuse(string message)
+    {
+        Console.Error.WriteLine($"FareCity: {message}");
+        return RefusedStatus;
+    }
+
+    private bool WriteReport(string path)
+    {
+        try
+        {
+            _report.Write(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Refuse($"--report {path} could not be written: {e.Message}");
+            return false;
+        }
     }
 
     private int RunHeadless(string start)

@@ -29,6 +29,19 @@ public sealed class InputScript
         ["press-widget"] = 1, ["hold-widget"] = 2,
     };
 
+    /// <summary>Reads and parses a script file; every problem, the file's own included, is a <see cref="FormatException"/> naming it.</summary>
+    public static InputScript Load(string path)
+    {
+        string text;
+        try { text = RegularFile.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new FormatException($"input script {path}: {e.Message}");
+        }
+        try { return Parse(text); }
+        catch (FormatException e) { throw new FormatException($"input script {path}: {e.Message}"); }
+    }
+
     public static InputScript Parse(string text)
     {
         var events = new List<Event>();
@@ -38,32 +51,48 @@ public sealed class InputScript
             var line = lines[n].Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (!float.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float t) || t < 0)
-                throw new FormatException($"line {n + 1}: starts with '{words[0]}', not a time in seconds");
+            if (!float.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float t) || !float.IsFinite(t) || t < 0)
+                throw new FormatException($"line {n + 1}: starts with '{Shown(words[0])}', not a time in seconds");
             string kind = words.Length > 2 && words[1] is "key" or "pointer" ? $"{words[1]} {words[2]}" : words.Length > 1 ? words[1] : "";
             int skip = kind.Contains(' ') ? 3 : 2;
             if (!ArgCounts.TryGetValue(kind, out int count))
-                throw new FormatException($"line {n + 1}: unknown event '{kind}'");
+                throw new FormatException($"line {n + 1}: unknown event '{Shown(kind)}'");
             var args = words.Skip(skip).ToArray();
             if (args.Length != count)
                 throw new FormatException($"line {n + 1}: '{kind}' takes {count} value(s), got {args.Length}");
-            events.Add(new Event(t, kind, args, n + 1));
+            var e = new Event(t, kind, args, n + 1);
+            try { Apply(e, Checker); }
+            catch (FormatException bad) { throw new FormatException($"line {n + 1}: {bad.Message}"); }
+            events.Add(e);
         }
         return new InputScript(events.OrderBy(e => e.Time).ToList());
     }
 
+    private const int ShownLength = 24;
+
+    /// <summary>A word as a message may show it: printable and short (a binary file is full of neither).</summary>
+    private static string Shown(string word)
+    {
+        var printable = new string(word.Select(c => char.IsControl(c) ? '?' : c).Take(ShownLength).ToArray());
+        return word.Length > ShownLength ? printable + "…" : printable;
+    }
+
+    /// <summary>Takes every event and does nothing: parsing an event through it checks its keys and numbers.</summary>
+    private sealed class CheckingDriver : IScriptDriver
+    {
+        public void Key(KeyCode key, bool down) { }
+        public void Click(Vector2 canvasPosition) { }
+        public void Pointer(int id, Vector2 canvasPosition, PointerPhase phase) { }
+        public void PressWidget(string name, float holdSeconds) { }
+    }
+
+    private static readonly CheckingDriver Checker = new();
+
     /// <summary>Feeds every event due by game time <paramref name="now"/> into the driver.</summary>
     public void Feed(float now, IScriptDriver driver)
     {
-        while (_next < _events.Count && _events[_next].Time <= now)
-        {
-            var e = _events[_next++];
-            try { Apply(e, driver); }
-            catch (Exception ex) when (ex is FormatException or ArgumentException)
-            {
-                Log.Warning($"Input script line {e.Line}: {ex.Message}");
-            }
-        }
+        // every event was checked when the script was read
+        while (_next < _events.Count && _events[_next].Time <= now) Apply(_events[_next++], driver);
     }
 
     private static void Apply(Event e, IScriptDriver d)
@@ -85,14 +114,15 @@ public sealed class InputScript
     {
         if (name.Length == 1 && char.IsDigit(name[0])) name = "Alpha" + name;
         return Enum.TryParse<KeyCode>(name, ignoreCase: true, out var key) && key != KeyCode.None
-            ? key : throw new FormatException($"unknown key '{name}'");
+            ? key : throw new FormatException($"unknown key '{Shown(name)}'");
     }
 
     private static int Id(string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int id) ? id : throw new FormatException($"bad pointer id '{text}'");
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int id) ? id : throw new FormatException($"bad pointer id '{Shown(text)}'");
 
     private static float Number(string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) ? f : throw new FormatException($"bad number '{text}'");
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f)
+            ? f : throw new FormatException($"bad number '{Shown(text)}'");
 
     private static Vector2 Point(string[] args, int at) => new(Number(args[at]), Number(args[at + 1]));
 }

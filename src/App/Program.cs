@@ -1,5 +1,6 @@
 using FareCity.Engine;
 using FareCity.Game;
+using FareCity.Game.Garage;
 using FareCity.Game.Scenes.Play;
 
 namespace FareCity.App;
@@ -33,5 +34,6 @@ public static class Program
         SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         RunReport.AddField("player", PlayReport.Describe);
         RunReport.AddField("career", CareerReport.Describe);
+        RunReport.AddField("garage", GarageReport.Describe);
     }
 }

@@ -4,11 +4,15 @@ using FareCity.Engine;
 
 namespace FareCity.App;
 
-/// <summary>Frame timings of a run, written as JSON on exit (--report). Other parts of the game add their own fields.</summary>
+/// <summary>
+/// Frame timings of a run, written as JSON on exit (--report). They are kept as running statistics, so memory
+/// stays the same for any length of play. Other parts of the game add their own fields.
+/// </summary>
 public sealed class RunReport
 {
-    private readonly List<double> _update = new(), _physics = new(), _draw = new(), _total = new();
-    private readonly List<double> _drawCalls = new(), _triangles = new();
+    private readonly RunningStats _update = RunningStats.Seconds(), _physics = RunningStats.Seconds(),
+        _draw = RunningStats.Seconds(), _total = RunningStats.Seconds();
+    private readonly RunningStats _drawCalls = RunningStats.Counts(), _triangles = RunningStats.Counts();
     private static readonly Dictionary<string, Func<JsonNode?>> Extras = new();
 
     /// <summary>Adds a field to every report written from now on; the value is read when the report is written.</summary>
@@ -42,7 +46,7 @@ public sealed class RunReport
             ["physicsMs"] = Stats(_physics),
             ["drawMs"] = Stats(_draw),
         };
-        if (_triangles.Count > 0)
+        if (_triangles.count > 0)
         {
             o["drawCallsPerFrame"] = Counts(_drawCalls);
             o["trianglesPerFrame"] = Counts(_triangles);
@@ -62,36 +66,21 @@ public sealed class RunReport
         File.WriteAllText(path, ToJson().ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
     }
 
-    internal static JsonObject Stats(List<double> seconds)
+    internal static JsonObject Stats(RunningStats seconds)
     {
-        if (seconds.Count == 0) return new JsonObject { ["mean"] = 0, ["median"] = 0, ["p99"] = 0 };
-        var sorted = seconds.ToArray();
-        Array.Sort(sorted);
         double Ms(double s) => Math.Round(s * 1000.0, 3);
         return new JsonObject
         {
-            ["mean"] = Ms(sorted.Average()),
-            ["median"] = Ms(Percentile(sorted, 0.5)),
-            ["p99"] = Ms(Percentile(sorted, 0.99)),
+            ["mean"] = Ms(seconds.mean),
+            ["median"] = Ms(seconds.Percentile(0.5)),
+            ["p99"] = Ms(seconds.Percentile(0.99)),
         };
     }
 
-    private static JsonObject Counts(List<double> values)
+    private static JsonObject Counts(RunningStats values) => new()
     {
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        return new JsonObject
-        {
-            ["mean"] = Math.Round(sorted.Average()),
-            ["median"] = Percentile(sorted, 0.5),
-            ["max"] = sorted[^1],
-        };
-    }
-
-    /// <summary>Nearest-rank percentile of sorted values.</summary>
-    internal static double Percentile(double[] sorted, double p)
-    {
-        int rank = (int)Math.Ceiling(p * sorted.Length);
-        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
-    }
+        ["mean"] = Math.Round(values.mean),
+        ["median"] = Math.Round(values.Percentile(0.5)),
+        ["max"] = values.max,
+    };
 }

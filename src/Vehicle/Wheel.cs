@@ -63,7 +63,7 @@ public sealed class Wheel
     public float compressionSpeed { get; internal set; }
 
     /// <summary>Lean of the wheel's top towards the car's right, radians (camber is mirrored on the left).</summary>
-    public float leanRight => -camber * side * (MathF.PI / 180f);
+    public float leanRight => camber * side * (MathF.PI / 180f);
 
     /// <summary>Length of the suspension ray from the strut top to the bottom of a fully extended tyre.</summary>
     public float rayLength => travel + radius;

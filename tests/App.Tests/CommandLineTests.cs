@@ -23,6 +23,9 @@ public class CommandLineTests
     [InlineData("--frames", "-3")]
     [InlineData("--windowed", "big")]
     [InlineData("--fixed-step", "0")]
+    [InlineData("--windowed", "2147483647x2147483647")]
+    [InlineData("--windowed", "99999x99999")]
+    [InlineData("--windowed", "319x240")]
     public void Unknown_or_malformed_options_are_refused(params string[] args) =>
         Assert.Throws<FormatException>(() => AppOptions.Parse(args));
 
@@ -63,18 +66,62 @@ public class CommandLineTests
     [InlineData("key down W")]
     [InlineData("1 jump")]
     [InlineData("1 click 10")]
+    [InlineData("NaN key down W")]
+    [InlineData("-0.5 key down W")]
+    [InlineData("Infinity key down W")]
+    [InlineData("1 click 10 NaN")]
+    [InlineData("1 key down NoSuchKey")]
     public void Malformed_script_lines_name_their_line(string line)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse("# ok\n" + line));
         Assert.Contains("line 2", e.Message);
     }
 
-    [Fact]
-    public void Percentiles_use_the_nearest_rank()
+    public static TheoryData<string> Distributions => new() { "even", "two-peaks", "spikes", "constant" };
+
+    private static double[] Values(string distribution)
     {
-        var values = Enumerable.Range(1, 100).Select(i => (double)i).ToArray();
-        Assert.Equal(50, RunReport.Percentile(values, 0.5));
-        Assert.Equal(99, RunReport.Percentile(values, 0.99));
-        Assert.Equal(7, RunReport.Percentile(new double[] { 7 }, 0.99));
+        var random = new Random(7);
+        return Enumerable.Range(0, 20_000).Select(i => distribution switch
+        {
+            "even" => 0.001 + random.NextDouble() * 0.05,
+            "two-peaks" => i % 3 == 0 ? 0.033 + random.NextDouble() * 0.001 : 0.016 + random.NextDouble() * 0.001,
+            "spikes" => i % 150 == 0 ? 0.25 : 0.004 + random.NextDouble() * 0.0005,
+            _ => 0.0166667,
+        }).ToArray();
     }
+
+    [Theory]
+    [MemberData(nameof(Distributions))]
+    public void Running_statistics_give_the_nearest_rank_percentiles_within_half_a_percent(string distribution)
+    {
+        var values = Values(distribution);
+        var stats = RunningStats.Seconds();
+        foreach (var v in values) stats.Add(v);
+
+        var sorted = values.Order().ToArray();
+        foreach (double p in new[] { 0.5, 0.99 })
+        {
+            double exact = sorted[(int)Math.Ceiling(p * sorted.Length) - 1];
+            Assert.InRange(stats.Percentile(p), exact / 1.005, exact * 1.005);
+        }
+        Assert.Equal(values.Average(), stats.mean, 9);
+        Assert.Equal(sorted[^1], stats.max);
+    }
+
+    [Fact]
+    public void Running_statistics_of_nothing_and_of_one_value_are_exact()
+    {
+        var stats = RunningStats.Counts();
+        Assert.Equal((0.0, 0.0), (stats.Percentile(0.5), stats.mean));
+        stats.Add(7);
+        Assert.Equal((7.0, 7.0, 7.0), (stats.Percentile(0.5), stats.Percentile(0.99), stats.max));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1920, 1080, 1280, 720)]
+    [InlineData(16384, 16384, 1920, 1080, 1920, 1080)]
+    [InlineData(3000, 600, 1280, 720, 1280, 600)]
+    public void A_window_larger_than_the_screen_is_shrunk_to_it(int w, int h, int screenW, int screenH, int fitW, int fitH) =>
+        Assert.Equal((fitW, fitH), WindowSize.Fit(w, h, screenW, screenH));
 }

@@ -88,6 +88,8 @@ public sealed class InputBindingsTests : EngineTest
     [InlineData("{ \"Horn\": { \"keys\": [\"H\"] ")]
     [InlineData("[ \"Horn\" ]")]
     [InlineData("")]
+    [InlineData("{ \"Horn\": { \"keys\": [\"\\ud800\"] } }")]
+    [InlineData("{ \"\\udc00Horn\": { \"keys\": [\"H\"] } }")]
     public void A_damaged_file_falls_back_to_the_defaults_with_a_warning_and_is_left_alone(string damaged)
     {
         var path = WriteFile(damaged);

@@ -313,6 +313,8 @@ public class StoragePersistenceTests : TempFolderTest
     [InlineData("""{"version":1,"entries":{"Name":{"type":"string","value":42}}}""")]
     [InlineData("""{"version":1,"entries":{"Flag":{"type":"bool","value":true}}}""")]
     [InlineData("""{"version":1,"entries":{"Cash":1500}}""")]
+    [InlineData("""{"version":1,"entries":{"Name":{"type":"string","value":"\ud800"}}}""")]
+    [InlineData("""{"version":1,"entries":{"\udc00Cash":{"type":"int","value":1}}}""")]
     public void ADamagedFileIsKeptAsideAndTheGameStartsEmpty(string content)
     {
         File.WriteAllText(PrefsPath, content);
@@ -343,5 +345,53 @@ public class StoragePersistenceTests : TempFolderTest
 
         var backups = Directory.GetFiles(Folder, Prefs.FileName + Prefs.BrokenSuffix + "*").Select(File.ReadAllText).Order();
         Assert.Equal(["first", "second"], backups);
+    }
+
+    [Fact]
+    public async Task AFifoInPlaceOfTheFileIsKeptAsideInsteadOfBlockingTheStart()
+    {
+        System.Diagnostics.Process.Start("mkfifo", PrefsPath)!.WaitForExit();
+        using var log = new LogCapture();
+
+        await Task.Run(() => Prefs.Load(PrefsPath)).WaitAsync(TimeSpan.FromSeconds(10)); // a blocked open never returns
+        Assert.Empty(Prefs.Keys);
+        Assert.Contains("not a regular file", Assert.Single(log.warnings));
+        Assert.Single(Directory.GetFiles(Folder, Prefs.FileName + Prefs.BrokenSuffix + "*"));
+    }
+
+    [Fact]
+    public void ASaveSyncsItsFolderAfterTheRename()
+    {
+        var synced = new List<string>();
+        var sync = AtomicFile.syncFolder;
+        AtomicFile.syncFolder = folder => synced.Add(folder);
+        try
+        {
+            Prefs.Load(PrefsPath);
+            Prefs.SetInt("Cash", 1);
+            Assert.True(Prefs.Save());
+        }
+        finally { AtomicFile.syncFolder = sync; }
+
+        Assert.Equal([Path.GetFullPath(Folder)], synced);
+    }
+
+    [Fact]
+    public void AFailedSaveIsReportedUntilASaveSucceeds()
+    {
+        Prefs.Load(PrefsPath);
+        Directory.CreateDirectory(PrefsPath); // the store's own file is a folder: no save can replace it
+        Prefs.SetInt("Cash", 1);
+
+        Assert.False(Prefs.Save());
+        Assert.NotNull(Prefs.saveFailure);
+        Prefs.SaveInBackground();
+        PrefsWriter.WaitForWrites();
+        Assert.NotNull(Prefs.saveFailure);
+
+        Directory.Delete(PrefsPath);
+        Prefs.SaveInBackground();
+        PrefsWriter.WaitForWrites();
+        Assert.Null(Prefs.saveFailure);
     }
 }

@@ -49,6 +49,19 @@ public sealed class LocalWebServer : IDisposable
                 await Task.Delay(SlowReplyMilliseconds);
                 response.Abort();
                 break;
+            case "/endless":
+                response.SendChunked = true;
+                var block = new byte[16 * 1024];
+                Array.Fill(block, (byte)'x');
+                try
+                {
+                    while (true) await response.OutputStream.WriteAsync(block);
+                }
+                catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException) { /* the game stopped reading */ }
+                break;
+            case "/full":
+                await LoopbackServer.Reply(response, 200, new string('x', WebRequest.MaxBodyBytes));
+                break;
             default:
                 await LoopbackServer.Reply(response, 500, "unknown page");
                 break;
@@ -106,6 +119,25 @@ public class WebRequestTests : EngineTest
         Assert.Equal(WebRequest.TimeoutError, request.error);
         Assert.Equal(0, request.statusCode);
         Assert.Equal("", request.text);
+    }
+
+    [Fact]
+    public void AnEndlessBodyIsCutAtTheCapAndFailsInsteadOfFillingTheMemory()
+    {
+        var request = WebRequest.GetBlocking(_server.Url("/endless"));
+
+        Assert.False(request.succeeded);
+        Assert.Equal(WebRequest.TooLargeError, request.error);
+        Assert.Equal(WebRequest.MaxBodyBytes, request.text.Length);
+    }
+
+    [Fact]
+    public void ABodyOfExactlyTheCapIsReadWhole()
+    {
+        var request = WebRequest.GetBlocking(_server.Url("/full"));
+
+        Assert.True(request.succeeded);
+        Assert.Equal(WebRequest.MaxBodyBytes, request.text.Length);
     }
 
     [Fact]

@@ -97,9 +97,11 @@ public class CarKitTests : EngineTest
         Assert.NotEqual(before, bed.wheelVisuals[3].rotation);
         Assert.True(bed.dynamics.wheels[3].spinAngle != 0f);
 
-        // Negative camber tilts the tops inwards: the right wheel's axle points down towards the car.
-        var rightAxle = Vector3.Transform(Vector3.UnitX, Quaternion.Inverse(bed.root.transform.rotation) * bed.wheelVisuals[1].rotation);
-        Assert.True(rightAxle.Y < 0f);
+        // Negative camber tilts the tops inwards: the right wheel's top leans left, so its axle points up outside the car.
+        var rightWheel = Quaternion.Inverse(bed.root.transform.rotation) * bed.wheelVisuals[1].rotation;
+        Assert.True(Vector3.Transform(Vector3.UnitY, rightWheel).X < 0f, "the right wheel's top leans out");
+        Assert.True(Vector3.Transform(Vector3.UnitX, rightWheel).Y > 0f);
+        Assert.True(bed.dynamics.wheels[1].leanRight < 0f && bed.dynamics.wheels[0].leanRight > 0f);
     }
 
     [Fact]

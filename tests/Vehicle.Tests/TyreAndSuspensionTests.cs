@@ -62,6 +62,21 @@ public class TyreAndSuspensionTests
     }
 
     [Fact]
+    public void A_tyre_leaning_the_way_it_is_pushed_grips_more_and_one_leaning_away_less()
+    {
+        float lean = 3f * MathF.PI / 180f;
+        float peak = MathF.Tan(Spec.peakSlipAngle * MathF.PI / 180f);
+        // Sliding to its right, the tyre pushes left: leaning left (negative lean) is leaning into the push.
+        float upright = MathF.Abs(Tyre.Forces(Load, 0f, peak, 0f).lateral);
+        float into = MathF.Abs(Tyre.Forces(Load, 0f, peak + Spec.camberThrust * MathF.Sin(-lean), -lean).lateral);
+        float away = MathF.Abs(Tyre.Forces(Load, 0f, peak + Spec.camberThrust * MathF.Sin(lean), lean).lateral);
+        Assert.Equal(upright * (1f + Spec.camberGrip * MathF.Sin(lean)), into, 0);
+        Assert.Equal(upright * (1f - Spec.camberGrip * MathF.Sin(lean)), away, 0);
+        // Rolling straight and braking, the lean does not change the grip.
+        Assert.Equal(Tyre.Forces(Load, -0.5f, 0f, 0f).longitudinal, Tyre.Forces(Load, -0.5f, Spec.camberThrust * MathF.Sin(lean), lean).longitudinal, 0);
+    }
+
+    [Fact]
     public void Slips_stay_finite_at_rest_and_loadless_tyres_make_nothing()
     {
         Assert.Equal(0.01f / Spec.lowSpeed, Tyre.SlipRatio(0.01f, 0f), 5);

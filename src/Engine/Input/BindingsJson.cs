@@ -37,25 +37,36 @@ internal static class BindingsJson
                 return defaults;
             }
 
-            var result = new List<InputBinding>(defaults.all);
-            foreach (var entry in doc.RootElement.EnumerateObject())
+            try { return ParseEntries(doc.RootElement, defaults, source); }
+            catch (InvalidOperationException e)
             {
-                var fallback = defaults.Find(entry.Name);
-                try
-                {
-                    var parsed = ParseEntry(entry.Name, entry.Value, fallback);
-                    int at = result.FindIndex(b => b.name == entry.Name);
-                    if (at >= 0) result[at] = parsed;
-                    else result.Add(parsed);
-                }
-                catch (FormatException e)
-                {
-                    Log.Warning($"Input binding \"{entry.Name}\" in {source}: {e.Message}; "
-                                + (fallback != null ? "using its default" : "ignored"));
-                }
+                // a lone surrogate ("\ud800") is valid JSON but no text
+                Log.Warning($"Input bindings in {source} are damaged (a name or value is not valid text: {e.Message}); using the defaults");
+                return defaults;
             }
-            return new InputBindings(result);
         }
+    }
+
+    private static InputBindings ParseEntries(JsonElement root, InputBindings defaults, string source)
+    {
+        var result = new List<InputBinding>(defaults.all);
+        foreach (var entry in root.EnumerateObject())
+        {
+            var fallback = defaults.Find(entry.Name);
+            try
+            {
+                var parsed = ParseEntry(entry.Name, entry.Value, fallback);
+                int at = result.FindIndex(b => b.name == entry.Name);
+                if (at >= 0) result[at] = parsed;
+                else result.Add(parsed);
+            }
+            catch (FormatException e)
+            {
+                Log.Warning($"Input binding \"{entry.Name}\" in {source}: {e.Message}; "
+                            + (fallback != null ? "using its default" : "ignored"));
+            }
+        }
+        return new InputBindings(result);
     }
 
     private static InputBinding ParseEntry(string name, JsonElement e, InputBinding? fallback)

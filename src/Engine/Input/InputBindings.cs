@@ -71,7 +71,7 @@ public sealed class InputBindings
         }
 
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = RegularFile.ReadAllText(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not read the input bindings in {path}: {e.Message}; using the defaults");

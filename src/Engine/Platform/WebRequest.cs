@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text;
 
 namespace FareCity.Engine;
 
@@ -13,6 +14,10 @@ public sealed class WebRequest : IEnumerator
 {
     public const float DefaultTimeoutSeconds = 5f;
     public const string TimeoutError = "Request timeout";
+
+    /// <summary>The longest body read; the game's requests need a few bytes, and reading stops here.</summary>
+    public const int MaxBodyBytes = 64 * 1024;
+    public const string TooLargeError = "Response body over 64 KB";
 
     private static readonly HttpClient Client = CreateClient();
 
@@ -79,9 +84,10 @@ public sealed class WebRequest : IEnumerator
         {
             using var message = new HttpRequestMessage(method, uri) { Content = content };
             using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
-            string body = await response.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false);
+            var (body, complete) = await ReadCappedAsync(response.Content, deadline.Token).ConfigureAwait(false);
             int code = (int)response.StatusCode;
-            if (response.IsSuccessStatusCode) Finish(true, "", code, body);
+            if (!complete) Finish(false, TooLargeError, code, body);
+            else if (response.IsSuccessStatusCode) Finish(true, "", code, body);
             else Finish(false, $"HTTP {code} {response.ReasonPhrase}".TrimEnd(), code, body);
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested)
@@ -96,6 +102,26 @@ public sealed class WebRequest : IEnumerator
         {
             deadline.Dispose();
         }
+    }
+
+    /// <summary>At most <see cref="MaxBodyBytes"/> of the body as text, and whether that was all of it.</summary>
+    private static async Task<(string text, bool complete)> ReadCappedAsync(HttpContent content, CancellationToken token)
+    {
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        var buffer = new byte[MaxBodyBytes + 1];
+        int filled = 0, read;
+        while (filled < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(filled), token).ConfigureAwait(false)) > 0)
+            filled += read;
+        bool complete = filled <= MaxBodyBytes;
+        return (BodyEncoding(content).GetString(buffer, 0, Math.Min(filled, MaxBodyBytes)), complete);
+    }
+
+    private static Encoding BodyEncoding(HttpContent content)
+    {
+        string? charset = content.Headers.ContentType?.CharSet?.Trim('"');
+        if (string.IsNullOrEmpty(charset)) return Encoding.UTF8;
+        try { return Encoding.GetEncoding(charset); }
+        catch (ArgumentException) { return Encoding.UTF8; }
     }
 
     /// <summary>Records the outcome; the first one wins (the answer or the time-out, whichever comes first).</summary>

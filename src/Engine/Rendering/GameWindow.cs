@@ -172,8 +172,12 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     private static void OpenWithoutRaylibScreenshots(string title, int width, int height)
     {
-        if (!X11Display.IsReachable())
-            throw new InvalidOperationException("no display to open a window on (DISPLAY is unset or unreachable); run under xvfb-run or headless");
+        if (X11Display.ScreenSize() is not var (screenWidth, screenHeight))
+            throw new NoDisplayException("no display to open a window on (DISPLAY is unset or unreachable); run under xvfb-run or with --headless");
+        var (fitWidth, fitHeight) = WindowSize.Fit(width, height, screenWidth, screenHeight);
+        if ((fitWidth, fitHeight) != (width, height))
+            Log.Warning($"A window of {width}×{height} does not fit on the {screenWidth}×{screenHeight} screen; opening {fitWidth}×{fitHeight}");
+        (width, height) = (fitWidth, fitHeight);
         var before = Environment.CurrentDirectory;
         var scratch = Directory.CreateTempSubdirectory("fare-city-window-");
         try
@@ -202,22 +206,39 @@ public sealed class GameWindow : IDisposable
 /// <summary>raylib's Linux build talks to X11 and crashes the process when no X server answers; ask X first.</summary>
 internal static class X11Display
 {
-    internal static bool IsReachable()
+    /// <summary>The size of the default screen in pixels, or null when no display can be opened.</summary>
+    internal static (int width, int height)? ScreenSize()
     {
-        if (!OperatingSystem.IsLinux()) return true;
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return false;
+        if (!OperatingSystem.IsLinux()) return (int.MaxValue, int.MaxValue);
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return null;
         try
         {
             unsafe
             {
                 var open = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeLibrary.GetExport(lib, "XOpenDisplay");
                 var close = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(lib, "XCloseDisplay");
+                var defaultScreen = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(lib, "XDefaultScreen");
+                var displayWidth = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeLibrary.GetExport(lib, "XDisplayWidth");
+                var displayHeight = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeLibrary.GetExport(lib, "XDisplayHeight");
                 var display = open(IntPtr.Zero);
-                if (display == IntPtr.Zero) return false;
+                if (display == IntPtr.Zero) return null;
+                int screen = defaultScreen(display);
+                var size = (displayWidth(display, screen), displayHeight(display, screen));
                 close(display);
-                return true;
+                return size;
             }
         }
         finally { NativeLibrary.Free(lib); }
     }
+}
+
+/// <summary>There is no display to open the game's window on.</summary>
+public sealed class NoDisplayException(string message) : Exception(message);
+
+/// <summary>The window's size on the screen it opens on.</summary>
+public static class WindowSize
+{
+    /// <summary>The requested size, shrunk to the screen where it is wider or taller than it.</summary>
+    public static (int width, int height) Fit(int width, int height, int screenWidth, int screenHeight) =>
+        (Math.Min(width, screenWidth), Math.Min(height, screenHeight));
 }

@@ -41,7 +41,10 @@ public static class AtomicFile
         return temp;
     }
 
-    /// <summary>Second half: the rename over the old file (atomic on one file system).</summary>
+    /// <summary>
+    /// Second half: the rename over the old file (atomic on one file system), then the folder is synced, so a
+    /// power loss cannot bring back a folder entry that points at neither file's data.
+    /// </summary>
     internal static void Commit(string temp, string path)
     {
         try
@@ -53,6 +56,15 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        if (Posix.isAvailable) syncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    }
+
+    /// <summary>Syncs a folder after a rename in it (tests watch the calls).</summary>
+    internal static Action<string> syncFolder = SyncFolder;
+
+    private static void SyncFolder(string folder)
+    {
+        if (!Posix.SyncFolder(folder)) Log.Warning($"Could not sync the folder {folder} after a save");
     }
 
     private static void TryDelete(string path)

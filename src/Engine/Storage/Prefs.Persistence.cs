@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace FareCity.Engine;
 
 /// <summary>
@@ -16,9 +13,12 @@ public static partial class Prefs
     public const string FileName = "prefs.json";
 
     /// <summary>Suffix of a damaged file moved aside, followed by the local time (prefs.json.broken-20261223-111500).</summary>
-    public const string BrokenSuffix = ".broken-";
+    public const string BrokenSuffix = DamagedFile.BrokenSuffix;
 
-    private const string BackupTimeFormat = "yyyyMMdd-HHmmss";
+    private static volatile string? _saveFailure;
+
+    /// <summary>Why the last save did not reach the disk, or null when it did (set by the writer thread too).</summary>
+    public static string? saveFailure => _saveFailure;
 
     /// <summary>The file the store was loaded from and saves to; null until <see cref="Load()"/>.</summary>
     public static string? filePath { get; private set; }
@@ -39,7 +39,7 @@ public static partial class Prefs
         string text;
         try
         {
-            text = File.ReadAllText(filePath, Encoding.UTF8);
+            text = RegularFile.ReadAllText(filePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -67,10 +67,11 @@ public static partial class Prefs
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not save the settings to {filePath}: {e.Message}");
+            SaveFailed(filePath, e);
             return false;
         }
         MarkSaved();
+        SaveSucceeded();
         return true;
     }
 
@@ -93,25 +94,14 @@ public static partial class Prefs
         if (isDirty) Save();
     }
 
-    private static void MoveAside(string path, string reason)
+    internal static void SaveFailed(string path, Exception e)
     {
-        string backup = FreeBackupName(path);
-        try
-        {
-            File.Move(path, backup);
-            Log.Warning($"The settings file {path} is damaged ({reason}); kept it as {backup} and started with empty settings");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The settings file {path} is damaged ({reason}) and could not be kept aside ({e.Message}); started with empty settings");
-        }
+        _saveFailure = e.Message;
+        Log.Warning($"Could not save the settings to {path}: {e.Message}");
     }
 
-    private static string FreeBackupName(string path)
-    {
-        string stem = path + BrokenSuffix + DateTime.Now.ToString(BackupTimeFormat, CultureInfo.InvariantCulture);
-        string name = stem;
-        for (int n = 2; File.Exists(name); n++) name = $"{stem}-{n}";
-        return name;
-    }
+    internal static void SaveSucceeded() => _saveFailure = null;
+
+    private static void MoveAside(string path, string reason) =>
+        DamagedFile.KeepAside(path, "The settings file", reason, "started with empty settings");
 }

@@ -57,5 +57,6 @@ public static partial class Prefs
         Entries.Clear();
         isDirty = false;
         filePath = null;
+        SaveSucceeded();
     }
 }

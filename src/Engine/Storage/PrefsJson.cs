@@ -99,7 +99,15 @@ internal static class PrefsJson
                 throw new PrefsFormatException("missing \"entries\" object");
 
             var result = new Dictionary<string, (PrefType, object)>();
-            foreach (var entry in entries.EnumerateObject()) result[entry.Name] = ReadEntry(entry);
+            try
+            {
+                foreach (var entry in entries.EnumerateObject()) result[entry.Name] = ReadEntry(entry);
+            }
+            catch (InvalidOperationException e)
+            {
+                // a lone surrogate ("\ud800") is valid JSON but no text: the key or value cannot be read
+                throw new PrefsFormatException($"a key or value is not valid text: {e.Message}");
+            }
             return result;
         }
     }

@@ -60,10 +60,14 @@ internal static class PrefsWriter
                     next = waiting;
                     _waiting = null;
                 }
-                try { AtomicFile.WriteAllText(next.path, next.text); }
+                try
+                {
+                    AtomicFile.WriteAllText(next.path, next.text);
+                    Prefs.SaveSucceeded();
+                }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    Log.Warning($"Could not save the settings to {next.path}: {e.Message}");
+                    Prefs.SaveFailed(next.path, e);
                 }
             }
         }

@@ -6,6 +6,7 @@ namespace FareCity.Game.Cars;
 public sealed class CarMaterials
 {
     public const float LampGlow = 1.5f;
+    public const float SignalGlow = 1.25f;
 
     public readonly Material paint = Shiny(CarModel.TaxiYellow, "Paint", 0.8f, 0.45f, 0.3f);
     public readonly Material sign = Shiny(CarModel.TaxiYellow, "Taxi_Logo", 0.8f, 0.45f, 0.3f);
@@ -17,7 +18,10 @@ public sealed class CarMaterials
     public readonly Material checker = Shiny(Color.white, "Checker", 0.7f, 0.3f, 0.2f);
     public readonly Material headGlow = Glowing(Color.FromBytes(255, 248, 222), "HeadLamp", LampGlow);
     public readonly Material brakeGlow = Glowing(Color.FromBytes(255, 26, 18), "BrakeLamp", LampGlow);
-    public readonly Material signalGlow = Glowing(Color.FromBytes(255, 150, 20), "SignalLamp", LampGlow);
+    /// <summary>A lit indicator: a deep orange amber that its glow brightens without washing it out to the paint's yellow.</summary>
+    public readonly Material signalGlow = Glowing(Color.FromBytes(255, 104, 0), "SignalLamp", SignalGlow);
+    /// <summary>The translucent light around a lit indicator.</summary>
+    public readonly Material signalHalo = Halo(Color.FromBytes(255, 120, 0, 115), "SignalGlow");
     public readonly Material signText = Glowing(Color.white, "Taxi_Sign", 0.9f);
     public readonly Material plateFrame = Shiny(Color.FromBytes(40, 40, 44), "PlateFrame", 0.5f, 0.2f, 0.1f);
     public readonly Material cabin = Shiny(Color.white, "Cabin", 0.3f, 0.05f, 0f);
@@ -42,6 +46,14 @@ public sealed class CarMaterials
         m.SetFloat(MaterialProperties.Glossiness, gloss);
         m.SetColor(MaterialProperties.SpecColor, new Color(spec, spec, spec));
         m.SetColor(MaterialProperties.ReflectColor, new Color(reflect, reflect, reflect));
+        return m;
+    }
+
+    /// <summary>A see-through surface that glows in its own colour, blended by the colour's alpha.</summary>
+    private static Material Halo(Color color, string name)
+    {
+        var m = Glowing(color, name, 1f);
+        m.transparent = true;
         return m;
     }
 

@@ -15,7 +15,8 @@ public static class CarModelBuilder
 {
     private static readonly Color HeadLensColour = Color.FromBytes(222, 228, 236);
     private static readonly Color TailLensColour = Color.FromBytes(120, 10, 12);
-    private static readonly Color SignalLensColour = Color.FromBytes(200, 110, 20);
+    /// <summary>An indicator's lens while it is dark: a deep amber, so that the lit lamp reads bright against it.</summary>
+    internal static readonly Color SignalLensColour = Color.FromBytes(80, 38, 4);
     private static readonly Color CheckerDark = Color.FromBytes(22, 22, 24);
     private static readonly Color CheckerLight = Color.FromBytes(240, 240, 236);
     private static readonly Color CabinDark = Color.FromBytes(34, 35, 38);
@@ -27,6 +28,16 @@ public static class CarModelBuilder
     public const float CheckerSquare = 0.075f;
     public const int CheckerRows = 2;
     public const float LampGlowGrowth = 0.012f;
+    /// <summary>How far a lit indicator's glow reaches beyond its lens on every side.</summary>
+    public const float SignalGlowMargin = 0.04f;
+    /// <summary>The dashboard's indicator tell-tales: their size, and how far each sits from the gauge hood's centre.</summary>
+    public static readonly Vector3 TellTaleSize = new(0.035f, 0.012f, 0.03f);
+    public const float TellTaleOffset = 0.17f;
+    /// <summary>The cabin's belt line stands this far above the checker band.</summary>
+    public const float BeltLineAboveChecker = 0.2f;
+    /// <summary>The hood over the cabin dials: its size, and where its centre sits from the belt line over the dashboard line.</summary>
+    public static readonly Vector3 GaugeHoodSize = new(0.42f, 0.1f, 0.16f);
+    public static readonly Vector3 GaugeHoodOffset = new(0f, 0.06f, 0.06f);
     public static readonly Vector3 PlateSize = new(0.52f, 0.12f, 0.02f);
     public static readonly Vector3 SignSize = new(0.64f, 0.2f, 0.26f);
     public const float SteeringWheelRadius = 0.18f;
@@ -189,10 +200,36 @@ public static class CarModelBuilder
             (Side(spec.tailLamp, -1), spec.tailLampSize + grow), (Side(spec.tailLamp, 1), spec.tailLampSize + grow));
         var front = SignalSize(spec.headlampSize) + grow;
         var rear = SignalSize(spec.tailLampSize) + grow;
-        car.frontLeftSignal = Lamp(car, "Signal_FL", mats.signalGlow, (Side(FrontSignal(spec), -1), front));
-        car.frontRightSignal = Lamp(car, "Signal_FR", mats.signalGlow, (Side(FrontSignal(spec), 1), front));
-        car.rearLeftSignal = Lamp(car, "Signal_RL", mats.signalGlow, (Side(RearSignal(spec), -1), rear));
-        car.rearRightSignal = Lamp(car, "Signal_RR", mats.signalGlow, (Side(RearSignal(spec), 1), rear));
+        // The front pair also lights its tell-tale on the dashboard, so the driver sees the blink from the seat.
+        car.frontLeftSignal = SignalLamp(car, "Signal_FL", mats, (Side(FrontSignal(spec), -1), front), TellTale(spec, -1));
+        car.frontRightSignal = SignalLamp(car, "Signal_FR", mats, (Side(FrontSignal(spec), 1), front), TellTale(spec, 1));
+        car.rearLeftSignal = SignalLamp(car, "Signal_RL", mats, (Side(RearSignal(spec), -1), rear));
+        car.rearRightSignal = SignalLamp(car, "Signal_RR", mats, (Side(RearSignal(spec), 1), rear));
+    }
+
+    /// <summary>An indicator lamp: its lit lenses and, around the outer one, a translucent "Glow" shown with it.</summary>
+    private static GameObject SignalLamp(CarModel car, string name, CarMaterials mats, (Vector3 centre, Vector3 size) lens,
+        params (Vector3 centre, Vector3 size)[] more)
+    {
+        var lamp = Lamp(car, name, mats.signalGlow, [lens, .. more]);
+        var margin = new Vector3(2f * SignalGlowMargin, 2f * SignalGlowMargin, LampGlowGrowth);
+        var halo = MeshBuilder.Box(lens.size + margin);
+        var glow = Child(lamp, "Glow", halo, mats.signalHalo);
+        glow.transform.localPosition = lens.centre;
+        glow.castShadows = false;
+        return lamp;
+    }
+
+    private static Vector3 GaugeHood(CarModelSpec spec) =>
+        new Vector3(spec.driverEye.X, spec.checkerY + BeltLineAboveChecker, spec.dashZ) + GaugeHoodOffset;
+
+    /// <summary>A tell-tale on top of the gauge hood, on the side of its indicator.</summary>
+    private static (Vector3 centre, Vector3 size) TellTale(CarModelSpec spec, float side)
+    {
+        var hood = GaugeHood(spec);
+        float top = hood.Y + GaugeHoodSize.Y * 0.5f + TellTaleSize.Y * 0.5f;
+        var centre = new Vector3(hood.X + side * TellTaleOffset, top, hood.Z);
+        return (centre, TellTaleSize);
     }
 
     private static GameObject Lamp(CarModel car, string name, Material glow, params (Vector3 centre, Vector3 size)[] lenses)
@@ -267,7 +304,7 @@ public static class CarModelBuilder
         var interior = new GameObject("Interior", car.transform);
         car.interior = interior;
         float driverX = spec.driverEye.X;
-        float beltY = spec.checkerY + 0.2f;
+        float beltY = spec.checkerY + BeltLineAboveChecker;
         float floorY = spec.rideHeight + 0.12f;
         float innerHalf = spec.width * 0.5f - 0.1f;
         float backZ = spec.rearSeatZ - 0.4f, frontZ = spec.dashZ + 0.5f;
@@ -277,7 +314,7 @@ public static class CarModelBuilder
         foreach (float side in new[] { -1f, 1f })
             b.AddBox(new Vector3(0.05f, beltY - floorY, frontZ - backZ), MeshBuilder.Placement(new(side * innerHalf, (beltY + floorY) * 0.5f, (frontZ + backZ) * 0.5f)), CabinPanel);
         b.AddChamferedBox(new Vector3(innerHalf * 2f, 0.24f, 0.5f), 0.05f, MeshBuilder.Placement(new(0, beltY - 0.1f, spec.dashZ + 0.25f)), CabinDark);
-        b.AddChamferedBox(new Vector3(0.42f, 0.1f, 0.16f), 0.03f, MeshBuilder.Placement(new(driverX, beltY + 0.06f, spec.dashZ + 0.06f)), CabinDark);
+        b.AddChamferedBox(GaugeHoodSize, 0.03f, MeshBuilder.Placement(GaugeHood(spec)), CabinDark);
         b.AddBox(new Vector3(0.22f, 0.3f, 0.5f), MeshBuilder.Placement(new(0, floorY + 0.15f, spec.dashZ - 0.1f)), CabinDark);
         foreach (float x in new[] { driverX, -driverX })
             AddSeat(b, new Vector3(x, spec.seatY, spec.frontSeatZ), 0.48f);

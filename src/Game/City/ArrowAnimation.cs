@@ -3,7 +3,10 @@ using FareCity.Engine;
 
 namespace FareCity.Game.City;
 
-/// <summary>Bobs the target arrow back and forth along its own forward axis.</summary>
+/// <summary>
+/// Bobs the target arrow back and forth along its own forward axis. The swing keeps to the arrow's size: a small
+/// arrow close in front of the lens swings as far, for its length, as the full-size one does further out.
+/// </summary>
 public sealed class ArrowAnimation : Component
 {
     private const float HalfSwing = 0.3f;
@@ -20,6 +23,6 @@ public sealed class ArrowAnimation : Component
             timer = 0f;
             direction = direction == HalfSwing ? -HalfSwing : HalfSwing;
         }
-        transform.Translate(Vector3.UnitZ * (Time.deltaTime * Speed * direction));
+        transform.Translate(Vector3.UnitZ * (Time.deltaTime * Speed * direction * transform.lossyScale.Z));
     }
 }

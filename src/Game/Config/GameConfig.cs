@@ -69,11 +69,11 @@ public sealed class GameConfig
         string json;
         try
         {
-            json = File.ReadAllText(path);
+            json = RegularFile.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new GameConfigException($"Settings: cannot read {path}; the store password and salt are needed to start.", e);
+            throw new GameConfigException($"Settings: cannot read {path} ({e.Message}); the store password and salt are needed to start.", e);
         }
         return Parse(json, path);
     }
@@ -92,34 +92,46 @@ public sealed class GameConfig
         }
         using (document)
         {
-            var reader = new Reader(document.RootElement, source);
-            return new GameConfig(reader.Required("store.password"), reader.Required("store.salt"))
+            try { return Read(new Reader(document.RootElement, source), source); }
+            catch (InvalidOperationException e)
             {
-                remoteSwitchHost = reader.Optional("remoteSwitchHost"),
-                installReportEndpoint = reader.Optional("installReportEndpoint"),
-                connectivityProbePage = reader.Optional("connectivityProbePage"),
-                ratingPage = reader.Optional("pages.rating"),
-                promotedGamePage = reader.Optional("pages.promotedGame"),
-                facebookPage = reader.Optional("pages.facebook"),
-                facebookGroup = reader.Optional("pages.facebookGroup"),
-                instagramPage = reader.Optional("pages.instagram"),
-                youtubeChannel = reader.Optional("pages.youtube"),
-                adsGameId = reader.Optional("ads.gameId"),
-                bannerUnit = reader.Optional("ads.banner"),
-                interstitialUnit1 = reader.Optional("ads.interstitial1"),
-                interstitialUnit2 = reader.Optional("ads.interstitial2"),
-                rewardedVideoUnit = reader.Optional("ads.rewardedVideo"),
-                showAdCards = reader.Flag("ads.showCards", true),
-                leaderboardId = reader.Optional("leaderboardId"),
-            };
+                // a lone surrogate ("\ud800") is valid JSON but no text
+                throw new GameConfigException($"Settings: {source} holds a text that is not valid: {e.Message}", e);
+            }
         }
+    }
+
+    private static GameConfig Read(Reader reader, string source)
+    {
+        string password = reader.Required("store.password"), salt = reader.Required("store.salt");
+        var problem = StoreSecret.Problem(password, salt);
+        if (problem != null) throw new GameConfigException($"Settings: in {source}, {problem}.");
+        return new GameConfig(password, salt)
+        {
+            remoteSwitchHost = reader.Optional("remoteSwitchHost"),
+            installReportEndpoint = reader.Optional("installReportEndpoint"),
+            connectivityProbePage = reader.Optional("connectivityProbePage"),
+            ratingPage = reader.Optional("pages.rating"),
+            promotedGamePage = reader.Optional("pages.promotedGame"),
+            facebookPage = reader.Optional("pages.facebook"),
+            facebookGroup = reader.Optional("pages.facebookGroup"),
+            instagramPage = reader.Optional("pages.instagram"),
+            youtubeChannel = reader.Optional("pages.youtube"),
+            adsGameId = reader.Optional("ads.gameId"),
+            bannerUnit = reader.Optional("ads.banner"),
+            interstitialUnit1 = reader.Optional("ads.interstitial1"),
+            interstitialUnit2 = reader.Optional("ads.interstitial2"),
+            rewardedVideoUnit = reader.Optional("ads.rewardedVideo"),
+            showAdCards = reader.Flag("ads.showCards", true),
+            leaderboardId = reader.Optional("leaderboardId"),
+        };
     }
 
     /// <summary>Finds string entries by a dotted path ("store.salt").</summary>
     private readonly struct Reader(JsonElement root, string source)
     {
         public string Required(string path) =>
-            Find(path) ?? throw new GameConfigException($"Settings: \"{path}\" is missing in {source}; the store cannot be opened without it.");
+            Find(path) ?? throw new GameConfigException($"Settings: \"{path}\" is missing or not a text in {source}; the store cannot be opened without it.");
 
         public string Optional(string path)
         {

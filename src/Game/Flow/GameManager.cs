@@ -50,6 +50,8 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
     public GameObject? FirstSelectSteerPanel;
     public GameObject? FirstDiaglog;
     public GameObject? PausePanel;
+    /// <summary>The end-of-drive result panel: while it shows, the pause panel does not open.</summary>
+    public GameObject? ResultPanel;
     public Image? Pause_Control1;
     public Image? Pause_Control2;
     public Image? Pause_Control3;
@@ -117,12 +119,12 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
     private void LoadCar()
     {
         foreach (var vehicle in Vehicles) vehicle.SetActive(false);
-        int d = SecurePrefs.GetInt(SecureKeys.SelectedCar);
-        if (d < 0 || d >= Vehicles.Length)
+        if (Vehicles.Length == 0)
         {
-            Log.Error($"GameManager: the scene has no car {d}");
+            Log.Error("GameManager: the scene has no cars");
             return;
         }
+        int d = SavedNumber.Within(SecureKeys.SelectedCar, SecurePrefs.GetInt(SecureKeys.SelectedCar), 0, Vehicles.Length - 1, 0);
         var car = Vehicles[d];
         PlayerCar = car;
         if (MobileButtons.instance != null) MobileButtons.instance.CurrentVehicle = car.transform;
@@ -142,6 +144,8 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
 
     protected override void Start()
     {
+        // A drive starts at full speed, even when the scene it replaced had stopped time (a finished drive restarted).
+        Time.timeScale = 1f;
         StartAudio();
         StartCoroutine(SkyRoutine());
         if (LanguageManager.instance is { } languages)
@@ -213,7 +217,7 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
 
     public void Pause()
     {
-        if (IsShowing(FirstDiaglog) || IsShowing(FirstSelectSteerPanel)) return;
+        if (IsShowing(FirstDiaglog) || IsShowing(FirstSelectSteerPanel) || IsShowing(ResultPanel)) return;
         if (IsShowing(PausePanel))
         {
             PausePanel!.SetActive(false);
@@ -403,7 +407,7 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
     public void DisplayAddXP(int _xp, string _comment)
     {
         if (lastXP == -1) lastXP = SecurePrefs.GetInt(SecureKeys.XP);
-        lastXP = Math.Max(0, lastXP + _xp);
+        lastXP = Math.Max(0, Amounts.Add(lastXP, _xp));
         SecurePrefs.SetInt(SecureKeys.XP, lastXP);
 
         var popup = MobileButtons.instance?.AddXPText;

@@ -7,9 +7,14 @@ namespace FareCity.Game.Flow;
 /// <summary>The customer greeting: the bubble slides down with the customer's question, then with the driver's answer.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>Where the bubble waits out of sight, and where it shows.</summary>
-    public static readonly Vector3 BubbleHidden = new(524f, 516f, 0f);
-    public static readonly Vector3 BubbleShown = new(524f, 292f, 0f);
+    /// <summary>
+    /// Where the bubble (its right edge's middle, from the screen's centre) shows: below the taxi and above the speed
+    /// dial, between the steering controls on the left and the pedal controls on the right, and under the guidance
+    /// arrow of the first-person view, so it covers neither the car, the arrow nor any control. It fades in as it slides down to there from a little higher, and out on the way back.
+    /// </summary>
+    public static readonly Vector3 BubbleShown = new(175f, -123f, 0f);
+    public static readonly Vector3 BubbleHidden = BubbleShown + new Vector3(0f, BubbleSlideRise, 0f);
+    public const float BubbleSlideRise = 60f;
     public const float BubbleSlideSeconds = 0.17f;
     public const float BubbleReadSeconds = 3f;
     public const float BubbleGapSeconds = 0.1f;
@@ -45,6 +50,32 @@ public sealed partial class GameManager
         11 => Question11, 12 => Question12, 13 => Question13, 14 => Question14, 15 => Question15,
         _ => "",
     };
+
+    /// <summary>Sets question <paramref name="q"/> (1..15); the localisation writes each language's lines through it.</summary>
+    public void SetQuestion(int q, string text)
+    {
+        switch (q)
+        {
+            case 1: Question1 = text; break; case 2: Question2 = text; break; case 3: Question3 = text; break;
+            case 4: Question4 = text; break; case 5: Question5 = text; break; case 6: Question6 = text; break;
+            case 7: Question7 = text; break; case 8: Question8 = text; break; case 9: Question9 = text; break;
+            case 10: Question10 = text; break; case 11: Question11 = text; break; case 12: Question12 = text; break;
+            case 13: Question13 = text; break; case 14: Question14 = text; break; case 15: Question15 = text; break;
+        }
+    }
+
+    /// <summary>Sets answer <paramref name="q"/> (1..15).</summary>
+    public void SetAnswer(int q, string text)
+    {
+        switch (q)
+        {
+            case 1: Answer1 = text; break; case 2: Answer2 = text; break; case 3: Answer3 = text; break;
+            case 4: Answer4 = text; break; case 5: Answer5 = text; break; case 6: Answer6 = text; break;
+            case 7: Answer7 = text; break; case 8: Answer8 = text; break; case 9: Answer9 = text; break;
+            case 10: Answer10 = text; break; case 11: Answer11 = text; break; case 12: Answer12 = text; break;
+            case 13: Answer13 = text; break; case 14: Answer14 = text; break; case 15: Answer15 = text; break;
+        }
+    }
 
     public string Answer(int q) => q switch
     {
@@ -99,8 +130,11 @@ public sealed partial class GameManager
     private Vector3 BubblePosition() =>
         PedestrianDialog?.GetComponent<Widget>() is { } w ? new Vector3(w.anchoredPosition, 0f) : BubbleHidden;
 
+    /// <summary>Puts the bubble at <paramref name="position"/>, the more transparent the nearer it is to its hidden place.</summary>
     private void PlaceBubble(Vector3 position)
     {
         if (PedestrianDialog?.GetComponent<Widget>() is { } w) w.anchoredPosition = new Vector2(position.X, position.Y);
+        if (PedestrianDialog?.GetComponent<CanvasGroup>() is { } fade)
+            fade.alpha = 1f - Vector3.Distance(position, BubbleShown) / Vector3.Distance(BubbleHidden, BubbleShown);
     }
 }

@@ -27,18 +27,34 @@ public sealed partial class MainMenuManager
         if (status) _openDialogs.Add(t);
     }
 
+    /// <summary>Whether a text field had the keyboard at the end of the last frame.</summary>
+    private bool _editingText;
+
     /// <summary>
     /// The back key (Escape) closes the dialog on top, the rating request included; with none open it asks
-    /// whether to quit, as the exit button does. Nothing happens while a scene launch holds the screen.
+    /// whether to quit, as the exit button does. Nothing happens while a scene launch holds the screen. While a
+    /// text field is being edited (the player's name), Escape only ends the edit: the field may have ended it
+    /// already this frame, so the field's state at the end of the last frame decides.
     /// </summary>
     protected override void Update()
     {
-        if (!Input.backPressed || (Main_Obstacle != null && Main_Obstacle.activeSelf)) return;
+        if (!Input.backPressed) return;
+        if (_editingText || EditedField() != null)
+        {
+            EditedField()?.DeactivateInputField();
+            return;
+        }
+        if (Main_Obstacle != null && Main_Obstacle.activeSelf) return;
         _openDialogs.RemoveAll(d => !d.activeInHierarchy);
         if (_openDialogs.Count > 0) OpenCloseDiaglog(_openDialogs[^1], false);
         else if (Diglog_Rating != null && Diglog_Rating.activeSelf) ButtonEvents("Rating_Close");
         else ButtonEvents("Exit");
     }
+
+    protected override void LateUpdate() => _editingText = EditedField() != null;
+
+    private static InputField? EditedField() =>
+        UiSystem.selectedObject?.GetComponent<InputField>() is { isFocused: true } field ? field : null;
 
     private static IEnumerator Open(GameObject dialog)
     {

@@ -168,6 +168,9 @@ public sealed partial class MainMenuManager : Component
                 OpenCloseDiaglog(Diglog_Rating!, false);
                 Prefs.SetInt(PlainKeys.GameCount, 0);
                 break;
+            default:
+                GarageEvents(EVENT);
+                break;
         }
     }
 
@@ -181,17 +184,20 @@ public sealed partial class MainMenuManager : Component
 
     public void XpRefresh() => XPText!.text = SecurePrefs.GetInt(SecureKeys.XP).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Stores the name typed into the field; an empty field becomes "Player" again.</summary>
+    /// <summary>Stores the name typed into the field (an empty field becomes "Player" again) and shows it on the garage car's plates.</summary>
     public void OnNameTextChanged()
     {
         var field = NameText!;
         if (field.text != "")
         {
             SecurePrefs.SetString(SecureKeys.PlayerName, field.text);
-            return;
         }
-        SecurePrefs.SetString(SecureKeys.PlayerName, FirstRun.DefaultPlayerName);
-        field.SetTextWithoutNotify(FirstRun.DefaultPlayerName);
+        else
+        {
+            SecurePrefs.SetString(SecureKeys.PlayerName, FirstRun.DefaultPlayerName);
+            field.SetTextWithoutNotify(FirstRun.DefaultPlayerName);
+        }
+        RefreshPlate(field.text);
     }
 
     /// <summary>The rating button with a gift: the lowest car from 1 to 9 not owned yet is granted, then the rating page opens.</summary>

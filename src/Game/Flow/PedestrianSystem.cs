@@ -44,6 +44,8 @@ public sealed class PedestrianSystem : Component
     public const string CareerScene = "PlayScenes";
     public const string NextPassengerLine = "NextPassenger";
     public const string PassengerDropLine = "PassengerDrop";
+    /// <summary>Logged once a drop's fare, XP and customer count are in the store.</summary>
+    public const string DeliveredLine = "Customer delivered";
     public const string WaveParameter = "isWave";
 
     public static PedestrianSystem? instance { get; private set; }
@@ -114,7 +116,6 @@ public sealed class PedestrianSystem : Component
     public Func<float>? PlayerCarSpeed;
 
     private readonly StatisticsLedger _ledger = new();
-    private readonly List<PendingPayment> _pending = new();
     private bool _unfinishedRideCounted;
     private Drivetrain? _drivetrain;
 
@@ -160,7 +161,6 @@ public sealed class PedestrianSystem : Component
 
     private void SettleDrive()
     {
-        while (_pending.Count > 0) Pay(_pending[0]);
         statsSave();
     }
 
@@ -358,8 +358,9 @@ public sealed class PedestrianSystem : Component
 
         CustomerCount++;
         int before = SecurePrefs.GetInt(SecureKeys.TotalCustomer);
-        SecurePrefs.SetInt(SecureKeys.TotalCustomer, before + 1);
+        SecurePrefs.SetInt(SecureKeys.TotalCustomer, Amounts.Add(before, 1));
         if (before == 2 && SecurePrefs.GetInt(SecureKeys.ThirdCustomer) != 1) SecurePrefs.SetInt(SecureKeys.ThirdCustomer, 1);
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{DeliveredLine}: fare {revenueCoin:0.00}, {xp} XP"));
         ClearRoute();
     }
 
@@ -409,26 +410,25 @@ public sealed class PedestrianSystem : Component
         isGameOvered = true;
     }
 
-    /// <summary>The popups after a pickup or a drop, and the drop's pay; <see cref="NoAmount"/> means none.</summary>
+    /// <summary>
+    /// The popups after a pickup or a drop, and the drop's pay; <see cref="NoAmount"/> means none. The pay is
+    /// stored as the drop starts, so a game closed or killed during the popups keeps the delivered fare.
+    /// </summary>
     private IEnumerator ResultDisplay(int seconds, float fare, float xp)
     {
         hud?.AddSecondText?.Show(ResultTexts.AddedSeconds(seconds), CareerHud.PopupSeconds);
-        var payment = new PendingPayment(fare, xp);
-        _pending.Add(payment);
-        yield return new WaitForSeconds(ResultStepSeconds);
-        Pay(payment);
-        yield return new WaitForSeconds(ResultStepSeconds);
+        Pay(fare, xp);
+        yield return new WaitForSeconds(ResultStepSeconds * 2); // the cash popup comes two result steps later
         if (fare > FareGiven) hud?.AddCashText?.Show(ResultTexts.AddedCash(fare), CareerHud.PopupSeconds);
     }
 
-    private void Pay(PendingPayment payment)
+    private void Pay(float fare, float xp)
     {
-        if (!_pending.Remove(payment)) return;
-        if (payment.fare > FareGiven)
-            SecurePrefs.SetInt(SecureKeys.Cash, SecurePrefs.GetInt(SecureKeys.Cash) + (int)payment.fare);
+        if (fare > FareGiven)
+            SecurePrefs.SetInt(SecureKeys.Cash, Amounts.Add(SecurePrefs.GetInt(SecureKeys.Cash), (int)fare));
         int language = CurrentLanguage;
-        if (payment.xp >= 0f && Ui.Language.IsValid(language))
-            gameManager?.DisplayAddXP((int)payment.xp, ResultTexts.XpComment(language));
+        if (xp >= 0f && Ui.Language.IsValid(language))
+            gameManager?.DisplayAddXP((int)xp, ResultTexts.XpComment(language));
     }
 
     private void SetControlsShown(bool shown)
@@ -444,12 +444,5 @@ public sealed class PedestrianSystem : Component
     private void ClearRoute()
     {
         if (navigation?._line != null) navigation._line.positionCount = 0;
-    }
-
-    /// <summary>A fare and XP of a result display not yet paid out.</summary>
-    private sealed class PendingPayment(float fare, float xp)
-    {
-        public readonly float fare = fare;
-        public readonly float xp = xp;
     }
 }

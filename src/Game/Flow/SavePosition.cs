@@ -1,5 +1,6 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game.City;
 using FareCity.Game.Store;
 
 namespace FareCity.Game.Flow;
@@ -8,7 +9,8 @@ namespace FareCity.Game.Flow;
 /// Keeps the pose of the object it sits on (the player's car) in the plain store, so that the next visit of a
 /// play scene carries on where the last customer got out. The first visit saves the start pose; later visits
 /// load the saved one, unless <see cref="check"/> finds it no longer sensible, in which case the car stays at the
-/// scene's start pose (and that is saved instead).
+/// scene's start pose (and that is saved instead), or inside or against a traffic car, in which case it starts at
+/// the nearest free lane spot.
 /// </summary>
 public sealed class SavePosition : Component
 {
@@ -61,16 +63,33 @@ public sealed class SavePosition : Component
             Prefs.GetFloat(PlainKeys.PlayerPositionZ, 0f));
         var rotation = new Vector3(Prefs.GetFloat(PlainKeys.PlayerRotationX, 0f), Prefs.GetFloat(PlainKeys.PlayerRotationY, 0f),
             Prefs.GetFloat(PlainKeys.PlayerRotationZ, 0f));
-        string? problem = check?.Problem(position, rotation);
+        string? problem = !IsFinite(position) ? "not a position" : !IsFinite(rotation) ? "not a rotation" : check?.Problem(position, rotation);
         if (problem != null)
         {
-            Log.Info($"Saved position {position} is {problem}; starting at {transform.position}");
+            Log.Warning($"Saved position {position}, rotation {rotation} is {problem}; starting at {transform.position}");
             Save();
             return;
+        }
+        if (check != null && OtherCars() is var cars && SavePositionCheck.Crowded(position, cars))
+        {
+            if (check.NearestFreeLaneSpot(position, cars) is not { } spot)
+            {
+                Log.Warning($"Saved position {position} is against another car and no lane spot is free; starting at {transform.position}");
+                Save();
+                return;
+            }
+            Log.Warning($"Saved position {position} is against another car; moved to the free lane spot {spot.Position}");
+            (position, rotation) = (spot.Position, new Vector3(0f, spot.Yaw, 0f));
         }
         transform.position = position;
         rotationToSet = rotation;
         transform.rotation = EulerMath.FromEuler(rotationToSet);
         Log.Info(LoadedLine);
     }
+
+    /// <summary>Where the traffic cars stand as the drive starts.</summary>
+    private List<Vector3> OtherCars() =>
+        GameObject.FindGameObjectsWithTag(Ai_Stop.AiTag).Where(car => car != gameObject).Select(car => car.transform.position).ToList();
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -7,7 +7,8 @@ namespace FareCity.Game.Garage;
 /// <summary>
 /// The settings component of the whole run: made by the menu and kept across scene loads (the first one stays,
 /// any later one removes itself at once). It holds the graphics level and the engine quality preset that goes with it, shows the play scene's traffic set-up for
-/// that level whenever a play scene loads, and plays the click of the menu's buttons.
+/// that level whenever a play scene loads, and plays the click of the menu's buttons. It also holds the garage's car
+/// catalogue (<see cref="Cars"/>, by car index) and the shine and default paint every car body gets.
 /// </summary>
 public sealed class GameSettingsInstanceOrg : Component
 {
@@ -20,6 +21,36 @@ public sealed class GameSettingsInstanceOrg : Component
 
     /// <summary>The click sound's source, on this object; taken when the component starts.</summary>
     public AudioSource? _audioSource;
+
+    /// <summary>The car catalogue; the position in the list is the car index. Filled by the scene.</summary>
+    public List<Car_Features> Cars = new();
+
+    /// <summary>Given to every car body and roof-sign material as "_ReflectColor" and "_SpecColor".</summary>
+    public Color ReflectionColor = Color.FromBytes(255, 184, 30);
+    public Color SpecularColor = Color.FromBytes(255, 184, 30);
+
+    /// <summary>Body colour of a car with no stored paint.</summary>
+    public Color Default_CarColor = Color.FromBytes(19, 225, 255);
+
+    /// <summary>One car of the catalogue as the garage shows and sells it.</summary>
+    public sealed class Car_Features
+    {
+        /// <summary>Catalogue number; nothing reads it.</summary>
+        public int id;
+        /// <summary>Engine power, shown followed by " HP".</summary>
+        public int Power;
+        /// <summary>Mass in kilograms, shown followed by " KG".</summary>
+        public int Weight;
+        /// <summary>Top speed, shown followed by " km/h".</summary>
+        public int MaxSpeed;
+        /// <summary>Purchase price in cash.</summary>
+        public int Price;
+        // Catalogue data that no rule reads.
+        public int MaxDriveForce;
+        public float AntiRoll;
+        public float TireFriction;
+        public int MaxBrakeForce;
+    }
 
     protected override void Awake()
     {
@@ -60,6 +91,12 @@ public sealed class GameSettingsInstanceOrg : Component
         QualitySettings.SetQualityLevel(GraphicLevels.QualityIndex(GT));
         SecurePrefs.SetString(SecureKeys.Graphic, GraphicLevels.Name(GT));
     }
+
+    /// <summary>The cash balance every garage purchase is judged against.</summary>
+    public static int GetCash() => SecurePrefs.GetInt(SecureKeys.Cash);
+
+    /// <summary>The default body colour.</summary>
+    public Color GetMainColor() => Default_CarColor;
 
     public void PlayButtonSound()
     {

@@ -8,7 +8,7 @@ namespace FareCity.Game.Modes;
 
 /// <summary>
 /// The offence notices under the HUD's top bar, stacked: speeding, seat belt, accident and red light. Each is a
-/// card with its message and a badge with the remaining count. <see cref="Build"/> puts the speeding and belt
+/// card with its message and a badge with its count. <see cref="Build"/> puts the speeding and belt
 /// notice components on their holders (which stay shown: they run the notices' timers). As
 /// <see cref="ICriminalNotices"/> it shows and closes all four kinds; <see cref="Fill"/> hands them to the
 /// driving screen's registry.
@@ -36,15 +36,15 @@ public sealed class NoticePanels : ICriminalNotices
     public Text RedLightText { get; private init; } = null!;
     public Text StatRed { get; private init; } = null!;
 
-    /// <summary>Builds the four notices (hidden) near the top centre of <paramref name="parent"/>; counts start at <paramref name="startStat"/>.</summary>
-    public static NoticePanels Build(Widget parent, int startStat = 0)
+    /// <summary>Builds the four notices (hidden) near the top centre of <paramref name="parent"/>.</summary>
+    public static NoticePanels Build(Widget parent)
     {
-        var speed = Notice("MaxSpeed", "MaxSpeedText", "StatSpeed", parent, 0, UiTheme.Danger, startStat);
-        var belt = Notice("SaffetyP", "SaffetyText", "StatSaffety", parent, 1, UiTheme.Amber, startStat);
-        var crash = Notice("CrashtPanel", "CrashText", "StatCrash", parent, 2, UiTheme.Danger, startStat);
-        var red = Notice("RedLightPanel", "RedLightText", "StatRed", parent, 3, UiTheme.Danger, startStat);
-        var speedScript = speed.holder.AddComponent<Criminal_MaxSpeed>(c => c.Stat = startStat);
-        var beltScript = belt.holder.AddComponent<Criminal_Saffety>(c => c.Stat = startStat);
+        var speed = Notice("MaxSpeed", "MaxSpeedText", "StatSpeed", parent, 0, UiTheme.Danger);
+        var belt = Notice("SaffetyP", "SaffetyText", "StatSaffety", parent, 1, UiTheme.Amber);
+        var crash = Notice("CrashtPanel", "CrashText", "StatCrash", parent, 2, UiTheme.Danger);
+        var red = Notice("RedLightPanel", "RedLightText", "StatRed", parent, 3, UiTheme.Danger);
+        var speedScript = speed.holder.AddComponent<Criminal_MaxSpeed>();
+        var beltScript = belt.holder.AddComponent<Criminal_Saffety>();
         return new NoticePanels
         {
             MaxSpeed = speed.panel, MaxSpeedText = speed.message, StatSpeed = speed.count, MaxSpeedScript = speedScript,
@@ -65,19 +65,22 @@ public sealed class NoticePanels : ICriminalNotices
         buttons.SaffetyPanel = SaffetyPanel.gameObject;
     }
 
-    public void Show(CriminalKind kind, string message)
+    public void Show(CriminalKind kind, string message, int stat)
     {
         var w = Widgets(kind);
         w.panel.SetActive(true);
         w.message.text = message;
+        w.count.text = Count(stat);
     }
 
     public void Close(CriminalKind kind, int stat)
     {
         var w = Widgets(kind);
         w.panel.SetActive(false);
-        w.count.text = stat.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        w.count.text = Count(stat);
     }
+
+    private static string Count(int stat) => stat.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private (GameObject panel, Text message, Text count) Widgets(CriminalKind kind) => kind switch
     {
@@ -89,7 +92,7 @@ public sealed class NoticePanels : ICriminalNotices
 
     /// <summary>A holder (always shown) in the stack's <paramref name="row"/> with the hidden card, message and count badge in it.</summary>
     private static (GameObject holder, GameObject panel, Text message, Text count) Notice(string panelName, string textName, string countName,
-        Widget parent, int row, Color accent, int start)
+        Widget parent, int row, Color accent)
     {
         var top = new Vector2(0.5f, 1f);
         var centre = new Vector2(0.5f, 0.5f);
@@ -104,8 +107,7 @@ public sealed class NoticePanels : ICriminalNotices
             i.shape = ImageShape.Circle;
             i.color = accent;
         }).At(new Vector2(1f, 0.5f), new Vector2(-10f, 0f), BadgeSize);
-        var count = UiKit.Label(badge, countName, start.ToString(System.Globalization.CultureInfo.InvariantCulture), 22f, UiTheme.CardInk, bold: true)
-            .At(centre, Vector2.Zero, BadgeSize);
+        var count = UiKit.Label(badge, countName, "", 22f, UiTheme.CardInk, bold: true).At(centre, Vector2.Zero, BadgeSize);
         card.gameObject.SetActive(false);
         return (holder.gameObject, card.gameObject, text, count);
     }

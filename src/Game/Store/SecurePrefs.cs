@@ -34,8 +34,9 @@ public static class SecurePrefs
     public static int GetInt(string key, int defaultValue = 0) =>
         TryRead(key, out var text) ? ValueText.ToInt(text, defaultValue) : defaultValue;
 
+    /// <summary>The stored number; 0 when absent, unparsable or not finite (a NaN total would stay NaN for good).</summary>
     public static float GetFloat(string key) =>
-        TryRead(key, out var text) ? ValueText.ToFloat(text) : 0f;
+        TryRead(key, out var text) ? SavedNumber.Within(key, ValueText.ToFloat(text), float.MinValue, float.MaxValue, 0f) : 0f;
 
     public static string GetString(string key) => GetString(key, "");
 

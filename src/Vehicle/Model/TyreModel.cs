@@ -59,9 +59,16 @@ public sealed class TyreModel
         float sy = (slipTangent - _spec.camberThrust * MathF.Sin(leanRight)) / _tanPeakSlipAngle;
         float rho = MathF.Sqrt(sx * sx + sy * sy);
         if (rho < 1e-6f) return new TyreForce(0f, 0f, 0f);
-        float total = _spec.friction * load * Grip(rho);
+        float total = _spec.friction * load * Grip(rho) * CamberGrip(leanRight, sy / rho);
         return new TyreForce(total * sx / rho, -total * sy / rho, rho);
     }
+
+    /// <summary>
+    /// Share of grip the lean leaves: more when the tyre leans towards the side it pushes
+    /// (<paramref name="lateralShare"/> is the sideways part of the slip, positive when it pushes left).
+    /// </summary>
+    private float CamberGrip(float leanRight, float lateralShare) =>
+        MathF.Max(0f, 1f - _spec.camberGrip * MathF.Sin(leanRight) * lateralShare);
 
     /// <summary>
     /// ∂(longitudinal force)/∂(slip ratio) at this slip, never negative: how hard the tyre resists a change of

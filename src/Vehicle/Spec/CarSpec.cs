@@ -58,6 +58,12 @@ public sealed record TyreSpec
     public required float lowSpeed { get; init; }
     /// <summary>Lateral slip (as a slip-angle tangent) that one radian of lean is worth.</summary>
     public required float camberThrust { get; init; }
+    /// <summary>
+    /// Grip won per unit of the lean's sine when the tyre leans the way it is pushed sideways, and lost when it
+    /// leans away (0: lean does not change grip). In a turn the loaded outer tyre decides, so the camber moves the
+    /// cornering limit.
+    /// </summary>
+    public float camberGrip { get; init; }
 }
 
 /// <summary>
@@ -155,7 +161,7 @@ public sealed record CarSpec
         tyre = new TyreSpec
         {
             friction = 1.0f, peakSlipRatio = 0.1f, peakSlipAngle = 8f, slidingGrip = 0.75f,
-            slideFalloff = 0.8f, lowSpeed = 3f, camberThrust = 0.15f,
+            slideFalloff = 0.8f, lowSpeed = 3f, camberThrust = 0.15f, camberGrip = 2f,
         },
         fpsCamPos = new Vector3(-0.38f, 1.15f, -0.15f),
         wheelCamPos = new Vector3(0.95f, 0.55f, 1.0f),

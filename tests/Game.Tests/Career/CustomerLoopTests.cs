@@ -154,14 +154,14 @@ public sealed class CustomerLoopTests : CareerTest
     }
 
     [Fact]
-    public void AFareStillOnItsWayIsPaidWhenTheDriveIsLeft()
+    public void ADeliveredFareIsPaidOnceWhenTheDriveIsLeftDuringItsPopups()
     {
         var loop = StartedRide();
         Seconds(PedestrianSystem.RestSeconds);
         DriveTo(Drop);
         Seconds(PedestrianSystem.BoardingSeconds + 0.05f);
-        Assert.Equal(0, SecurePrefs.GetInt(SecureKeys.Cash));
         GameObject.Destroy(loop.gameObject);
+        Frames(1);
         Assert.Equal(132, SecurePrefs.GetInt(SecureKeys.Cash));
         Assert.Single(manager.xpCalls);
     }

@@ -10,7 +10,13 @@ public sealed class SavePositionTests : IDisposable
 {
     private static readonly Vector3 StartPose = new(5f, 0.5f, 5f);
     private readonly List<string> _lines = new();
-    private readonly SavePositionCheck _city = new(new Rect2(-500f, -500f, 500f, 500f), new[] { new Rect2(100f, 100f, 140f, 140f) });
+    /// <summary>A lane running north along x = 50, and one along x = -300.</summary>
+    private static readonly IReadOnlyList<Vector3>[] Lanes =
+    [
+        Enumerable.Range(0, 41).Select(i => new Vector3(50f, 0f, -200f + i * 10f)).ToArray(),
+        Enumerable.Range(0, 41).Select(i => new Vector3(-300f, 0f, -200f + i * 10f)).ToArray(),
+    ];
+    private readonly SavePositionCheck _city = new(new Rect2(-500f, -500f, 500f, 500f), new[] { new Rect2(100f, 100f, 140f, 140f) }, lanes: Lanes);
 
     public SavePositionTests()
     {
@@ -27,11 +33,11 @@ public sealed class SavePositionTests : IDisposable
 
     private void Capture(LogLevel level, string line) => _lines.Add(line);
 
-    private Transform Visit()
+    private Transform Visit(bool inCity = true)
     {
         var car = new GameObject("PlayerCar");
         car.transform.position = StartPose;
-        car.AddComponent<SavePosition>(s => s.check = _city);
+        car.AddComponent<SavePosition>(s => s.check = inCity ? _city : null);
         GameLoop.Step(1f / 60f);
         return car.transform;
     }
@@ -77,5 +83,63 @@ public sealed class SavePositionTests : IDisposable
         Assert.Equal(StartPose, car.position);
         Assert.Contains(_lines, l => l.Contains(problem));
         Assert.Equal(StartPose.X, Prefs.GetFloat(PlainKeys.PlayerPositionX, 0f));
+    }
+
+    [Theory]
+    [InlineData(PlainKeys.PlayerRotationY, float.NaN, true)]
+    [InlineData(PlainKeys.PlayerRotationY, float.NaN, false)]
+    [InlineData(PlainKeys.PlayerRotationX, float.PositiveInfinity, true)]
+    [InlineData(PlainKeys.PlayerRotationZ, float.NegativeInfinity, false)]
+    [InlineData(PlainKeys.PlayerPositionX, float.NaN, false)]
+    [InlineData(PlainKeys.PlayerPositionY, float.NegativeInfinity, true)]
+    public void ANonFiniteSavedNumberFallsBackToTheStartPoseWithOneLine(string key, float value, bool inCity)
+    {
+        Prefs.SetInt(PlainKeys.SaveT, 1);
+        Prefs.SetFloat(PlainKeys.PlayerPositionX, 10f);
+        Prefs.SetFloat(key, value);
+
+        var car = Visit(inCity);
+
+        Assert.Equal(StartPose, car.position);
+        Assert.Equal(Quaternion.Identity, car.rotation);
+        Assert.Single(_lines, l => l.StartsWith("Saved position"));
+        Assert.True(float.IsFinite(Prefs.GetFloat(key, 0f)));
+    }
+
+    private static void TrafficCarAt(Vector3 position) =>
+        new GameObject("AI_Car") { tag = Ai_Stop.AiTag }.transform.position = position;
+
+    private static void SavedAt(Vector3 position, float yaw)
+    {
+        Prefs.SetInt(PlainKeys.SaveT, 1);
+        Prefs.SetFloat(PlainKeys.PlayerPositionX, position.X);
+        Prefs.SetFloat(PlainKeys.PlayerPositionY, position.Y);
+        Prefs.SetFloat(PlainKeys.PlayerPositionZ, position.Z);
+        Prefs.SetFloat(PlainKeys.PlayerRotationY, yaw);
+    }
+
+    [Theory]
+    [InlineData(52f, 0f, "inside")] // on top of the car
+    [InlineData(50f, 4f, "against")] // nose to its tail
+    public void ASavedPoseInOrAgainstATrafficCarStartsAtTheNearestFreeLaneSpot(float x, float z, string _)
+    {
+        TrafficCarAt(new Vector3(50f, 0.5f, 0f));
+        TrafficCarAt(new Vector3(50f, 0.5f, -10f));
+        SavedAt(new Vector3(x, 0.5f, z), 90f);
+
+        var car = Visit();
+
+        Assert.Equal(new Vector3(50f, 0.5f, 10f), car.position);
+        Assert.Equal(0f, car.eulerAngles.Y, 2); // along the lane, north
+        Assert.Single(_lines, l => l.Contains("against another car"));
+    }
+
+    [Fact]
+    public void ASavedPoseClearOfTrafficIsKept()
+    {
+        TrafficCarAt(new Vector3(50f, 0.5f, 0f));
+        SavedAt(new Vector3(50f, 0.5f, 30f), 0f);
+
+        Assert.Equal(new Vector3(50f, 0.5f, 30f), Visit().position);
     }
 }

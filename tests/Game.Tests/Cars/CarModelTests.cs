@@ -20,6 +20,39 @@ public sealed class CarModelTests : IDisposable
     private static GameObject? DirectChild(CarModel car, string name) =>
         car.transform.children.Select(t => t.gameObject).FirstOrDefault(g => g.name == name);
 
+    /// <summary>What a surface shows in full light: a glowing one its colour brightened by the glow (each channel at most 1).</summary>
+    private static Color Shown(Material m)
+    {
+        var c = m.color * MathF.Max(1f, m.emission);
+        return new Color(MathF.Min(c.r, 1f), MathF.Min(c.g, 1f), MathF.Min(c.b, 1f), m.color.a);
+    }
+
+    private static void AssertAmber(Color c, string what) =>
+        Assert.True(c.r > c.g * 1.6f && c.g > c.b * 2f, $"{what} is not amber: {c}");
+
+    [Fact]
+    public void A_lit_signal_is_bright_amber_with_a_glow_its_unlit_lens_dark_amber_and_neither_the_paint()
+    {
+        var car = CarModelBuilder.Build(0, null);
+        var paint = car.body.material.color;
+        var lens = CarModelBuilder.SignalLensColour;
+        AssertAmber(lens, "the unlit lens");
+        Assert.True(lens.grayscale < 0.3f * paint.grayscale, $"the unlit lens {lens} is not dark beside the paint {paint}");
+
+        foreach (var lamp in new[] { car.frontLeftSignal, car.frontRightSignal, car.rearLeftSignal, car.rearRightSignal })
+        {
+            var lit = Shown(lamp.GetComponent<MeshRenderer>()!.material);
+            AssertAmber(lit, lamp.name);
+            Assert.True(lit.grayscale > 3f * lens.grayscale, $"{lamp.name} lit {lit} is hardly brighter than its lens {lens}");
+            Assert.True(MathF.Abs(lit.g - paint.g) > 0.2f, $"{lamp.name} lit {lit} reads as the paint {paint}");
+
+            var glow = lamp.transform.Find("Glow")?.gameObject.GetComponent<MeshRenderer>();
+            Assert.NotNull(glow);
+            Assert.True(glow.material.transparent);
+            AssertAmber(Shown(glow.material), lamp.name + "'s glow");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(AllCars))]
     public void Every_model_has_the_parts_the_game_reaches_for(int index)

@@ -8,7 +8,7 @@ namespace FareCity.Game.Tests.Cars;
 /// <summary>Pedals set by the test.</summary>
 public sealed class PedalController : CarController
 {
-    public float throttleIn, brakeIn, steerIn;
+    public float throttleIn, brakeIn, steerIn, handbrakeIn;
 
     public override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
         out float clutchInput, out bool startEngineInput, out int targetGear)
@@ -16,7 +16,8 @@ public sealed class PedalController : CarController
         throttleInput = throttleIn;
         brakeInput = brakeIn;
         steerInput = steerIn;
-        handbrakeInput = clutchInput = 0f;
+        handbrakeInput = handbrakeIn;
+        clutchInput = 0f;
         startEngineInput = false;
         targetGear = drivetrain?.gear ?? Gearbox.Neutral;
     }

@@ -12,10 +12,15 @@ public class CityEventTests : CityTest
     private sealed class Notices : ICriminalNotices, IChapterCounters
     {
         public readonly List<string> shown = new();
+        public readonly List<int> shownCounts = new();
         public readonly List<int> closed = new();
         public int redLights;
         public int crashes;
-        public void Show(CriminalKind kind, string message) => shown.Add(message);
+        public void Show(CriminalKind kind, string message, int stat)
+        {
+            shown.Add(message);
+            shownCounts.Add(stat);
+        }
         public void Close(CriminalKind kind, int stat) => closed.Add(stat);
         public void AddCrash() => crashes++;
         public void AddRedLight() => redLights++;
@@ -46,10 +51,12 @@ public class CityEventTests : CityTest
         return go.AddComponent<T>();
     }
 
-    [Fact]
-    public void A_petrol_station_asks_for_the_panel_once_per_visit_when_the_car_has_almost_stopped()
+    [Theory]
+    [InlineData(8f)]
+    [InlineData(-8f)]
+    public void A_petrol_station_asks_for_the_panel_once_per_visit_when_the_car_has_almost_stopped(float passingSpeed)
     {
-        float speed = 8f;
+        float speed = passingSpeed;
         int asked = 0;
         CityHooks.playerCarSpeed = () => speed;
         CityHooks.petrolStationEntered += _ => asked++;
@@ -100,16 +107,18 @@ public class CityEventTests : CityTest
         Assert.Equal(expected, notices.redLights);
         Assert.Equal(expected, notices.shown.Count);
         Frames(150, Step);
+        // A red light counts what is left of its allowance down, from 7 as each notice closes.
+        Assert.Equal(expected == 1 ? new[] { Criminal_RedLight.StartStat } : Array.Empty<int>(), notices.shownCounts);
         Assert.Equal(expected == 1 ? new[] { 6 } : Array.Empty<int>(), notices.closed);
     }
 
     [Fact]
-    public void Two_accidents_within_the_notice_time_count_the_stat_down_twice()
+    public void Two_accidents_within_the_notice_time_count_up_from_one()
     {
         var notices = new Notices();
         CityHooks.notices = notices;
         CityHooks.chapter = notices;
-        var crash = new GameObject("Crash").AddComponent<Criminal_Crash>(c => { c.isChaptter = true; c.Stat = 5; });
+        var crash = new GameObject("Crash").AddComponent<Criminal_Crash>(c => c.isChaptter = true);
         Frames(1, Step);
         crash.CrashInstance();
         Frames(60, Step);
@@ -117,7 +126,8 @@ public class CityEventTests : CityTest
         Frames(300, Step);
         Assert.Equal(2, notices.crashes);
         Assert.Equal(new[] { "Accident", "Accident" }, notices.shown);
-        Assert.Equal(new[] { 4, 3 }, notices.closed);
+        Assert.Equal(new[] { 1, 2 }, notices.shownCounts);
+        Assert.Equal(new[] { 2, 2 }, notices.closed);
     }
 
     [Fact]

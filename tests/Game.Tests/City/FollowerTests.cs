@@ -39,14 +39,19 @@ public class FollowerTests : CityTest
         AssertNear(Vector3.UnitZ, arrow.transform.forward);
     }
 
-    [Fact]
-    public void The_arrow_bobs_back_and_forth_along_its_forward_axis()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.2f)]
+    public void The_arrow_bobs_back_and_forth_along_its_forward_axis_as_far_for_its_size_at_any_scale(float scale)
     {
-        var bob = new GameObject("Arrow").AddComponent<ArrowAnimation>();
-        bob.transform.eulerAngles = new Vector3(0, 90, 0);
+        // The model bobs inside the arrow, which the driving camera scales for each view.
+        var arrow = new GameObject("Arrow");
+        arrow.transform.localScale = new Vector3(scale, scale, scale);
+        var bob = new GameObject("ArrowModel", arrow.transform).AddComponent<ArrowAnimation>();
+        arrow.transform.eulerAngles = new Vector3(0, 90, 0);
 
         Frames(6, Step);
-        AssertNear(new Vector3(-1.5f * 6 * Step, 0, 0), bob.transform.position);
+        AssertNear(new Vector3(-1.5f * 6 * Step * scale, 0, 0), bob.transform.position);
 
         Frames(1, Step);
         Assert.Equal(0.3f, bob.direction);

@@ -67,18 +67,35 @@ public class GameConfigTests : IDisposable
     [InlineData("""{ "store": { "password": "TAXIMETERS", "salt": "FareCity" } }""", "lowercase")]
     [InlineData("""{ "store": { "password": "taximeters", "salt": "short" } }""", "8 ASCII")]
     [InlineData("""{ "store": """, "not valid JSON")]
+    [InlineData("", "not valid JSON")]
+    [InlineData("[1, 2]", "store.password")]
+    [InlineData("""{ "store": { "password": 1234567890, "salt": "FareCity" } }""", "store.password")]
+    [InlineData("""{ "store": { "password": "", "salt": "FareCity" } }""", "password is missing")]
+    [InlineData("""{ "store": { "password": "taximeters", "salt": "" } }""", "salt is missing")]
+    [InlineData("""{ "store": { "password": "taximeter\ud800", "salt": "FareCity" } }""", "not valid")]
     public void Settings_without_a_usable_store_password_and_salt_stop_the_game(string json, string message)
     {
-        var e = Assert.Throws<GameConfigException>(() => GameConfig.Parse(json, "test"));
+        var e = Assert.Throws<GameConfigException>(() => GameConfig.Parse(json, "my-settings.json"));
         Assert.Contains(message, e.Message);
+        Assert.Contains("my-settings.json", e.Message);
     }
 
-    [Fact]
-    public void A_missing_settings_file_stops_the_game()
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    public void A_settings_file_that_cannot_be_read_stops_the_game_with_its_path(string kind)
     {
-        var path = Path.Combine(Path.GetTempPath(), "no-such-dir-" + Guid.NewGuid(), GameConfig.FileName);
-        var e = Assert.Throws<GameConfigException>(() => GameConfig.Load(path));
-        Assert.Contains(path, e.Message);
+        var folder = Directory.CreateTempSubdirectory("fare-city-settings-").FullName;
+        var path = Path.Combine(folder, GameConfig.FileName);
+        if (kind == "folder") Directory.CreateDirectory(path);
+        if (kind == "fifo") System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+        try
+        {
+            var e = Assert.Throws<GameConfigException>(() => GameConfig.Load(path));
+            Assert.Contains(path, e.Message);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
     }
 
     [Fact]

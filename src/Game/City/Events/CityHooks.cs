@@ -43,10 +43,10 @@ public enum CriminalKind { Crash, RedLight, MaxSpeed, Saffety }
 /// <summary>The driving screen's offence panels (MobileButtons): CrashtPanel/CrashText/StatCrash and their kin.</summary>
 public interface ICriminalNotices
 {
-    /// <summary>Shows the kind's panel with its message.</summary>
-    void Show(CriminalKind kind, string message);
+    /// <summary>Shows the kind's panel with its message and its count.</summary>
+    void Show(CriminalKind kind, string message, int stat);
 
-    /// <summary>Hides the kind's panel and shows the remaining count.</summary>
+    /// <summary>Hides the kind's panel and shows its count as it now stands.</summary>
     void Close(CriminalKind kind, int stat);
 }
 

@@ -3,31 +3,36 @@ using FareCity.Engine;
 namespace FareCity.Game.City;
 
 /// <summary>
-/// An offence notice: shows its panel on the HUD for a while, then hides it and counts <see cref="Stat"/> down
-/// by one. A second event while the panel is up shows it again and schedules a second close.
+/// An offence notice: shows its panel on the HUD with its count for a while, then hides it. A second event while
+/// the panel is up shows it again and schedules a second close. The count is the number of such offences in this
+/// drive, counted up as each notice shows (1 for the first); a kind with an allowance (the red light) shows what is
+/// left of it instead, counted down by one as each notice closes.
 /// </summary>
 public abstract class CriminalNotice : Component
 {
     public const float NoticeSeconds = 4f;
 
-    /// <summary>Remaining-count display value.</summary>
+    /// <summary>The count the badge shows: offences so far, or for a kind with an allowance what is left of it.</summary>
     public int Stat;
 
     protected abstract CriminalKind kind { get; }
     protected virtual float showSeconds => NoticeSeconds;
+    /// <summary>Whether <see cref="Stat"/> is an allowance counted down at each close rather than offences counted up.</summary>
+    protected virtual bool countsDown => false;
 
     /// <summary>Shows the notice in the drive's language; nothing for a language outside the four.</summary>
     protected void ShowNotice()
     {
         var message = CriminalMessages.For(kind, CriminalMessages.CurrentLanguage);
         if (message == null) return;
-        CityHooks.notices?.Show(kind, message);
+        if (!countsDown) Stat += 1;
+        CityHooks.notices?.Show(kind, message, Stat);
         Invoke(ClosePanel, showSeconds);
     }
 
     private void ClosePanel()
     {
-        Stat -= 1;
+        if (countsDown) Stat -= 1;
         CityHooks.notices?.Close(kind, Stat);
     }
 }
@@ -61,6 +66,7 @@ public sealed class Criminal_RedLight : CriminalNotice
 
     protected override CriminalKind kind => CriminalKind.RedLight;
     protected override float showSeconds => RedLightSeconds;
+    protected override bool countsDown => true;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -9,7 +9,7 @@ namespace FareCity.Game.City;
 /// </summary>
 public sealed class PetrolArea : Component
 {
-    /// <summary>Drivetrain speed, metres per second, at or below which the car counts as stopped.</summary>
+    /// <summary>Drivetrain speed, metres per second either way, at or below which the car counts as stopped.</summary>
     public const float StoppedSpeed = 1f;
 
     /// <summary>The player's car has come in and not yet been served.</summary>
@@ -31,7 +31,7 @@ public sealed class PetrolArea : Component
 
     protected override void Update()
     {
-        if (!carIn || PlayerSpeed() > StoppedSpeed) return;
+        if (!carIn || MathF.Abs(PlayerSpeed()) > StoppedSpeed) return;
         carIn = false;
         CityHooks.RaisePetrolStationEntered(this);
     }
@@ -40,6 +40,6 @@ public sealed class PetrolArea : Component
     private static bool IsPlayerCar(Collider other) =>
         other.gameObject.tag == Ai_Stop.PlayerTag && other.gameObject.GetComponent<Collider>() == other;
 
-    /// <summary>The drivetrain's speed when the driving screen tells it, else the car body's.</summary>
+    /// <summary>The drivetrain's forward speed (negative in reverse) when the driving screen tells it, else the car body's.</summary>
     private float PlayerSpeed() => CityHooks.playerCarSpeed?.Invoke() ?? _car?.velocity.Length() ?? 0f;
 }

@@ -10,7 +10,8 @@ namespace FareCity.Game.Driving;
 /// The driving camera. Its rig (this object, with the camera on its first child) has three views, cycled by
 /// <see cref="ChangeCamera"/>: a chase view behind the car that the drag area (<see cref="UISmoothRotator"/>)
 /// swings round, a first-person view on the car's "FPS_CamPos" mount and a view on its "Wheel_CamPos" mount.
-/// Each view shows or hides the cabin, the car bodies, the minimap and the scenery and moves the target arrow.
+/// Each view shows or hides the cabin, the car bodies and the scenery, and moves the target arrow (which rides on the
+/// camera) and the screen's gauges; the minimap stays on screen in all three.
 /// </summary>
 public sealed class CarCamera : Component
 {
@@ -27,10 +28,16 @@ public sealed class CarCamera : Component
     /// <summary>Extra distance behind the car while dragging.</summary>
     public const float DragExtraDistance = 0.5f;
 
-    public static readonly Vector3 FpsArrowPosition = new(0.25f, 0.03f, 1f);
-    public const float FpsArrowScale = 0.19f;
-    public static readonly Vector3 OutsideArrowPosition = new(-1.39f, 1.21f, 4.65f);
-    public const float OutsideArrowScale = 1f;
+    /// <summary>
+    /// From the driver's seat the arrow hangs small, left of the line of sight and under the gauges, above the cabin's
+    /// wheel and clear of the notices that stack down the middle.
+    /// </summary>
+    public static readonly ArrowPlacement FpsArrow = new(new Vector3(-0.5f, 0.06f, 1f), 0.11f);
+    /// <summary>
+    /// In the chase and wheel views the arrow stands up and to the left of the car, between the minimap and the notices
+    /// and popups down the middle of the screen, below the feature bar and above the steering controls.
+    /// </summary>
+    public static readonly ArrowPlacement OutsideArrow = new(new Vector3(-2.8f, 1.05f, 5.5f), 0.6f);
 
     public static CarCamera? instance { get; private set; }
 
@@ -41,9 +48,10 @@ public sealed class CarCamera : Component
     public Drivetrain? carScript;
     public Camera? _childCam;
 
+    /// <summary>The target arrow rides on the camera (a child of it): each view gives it its own place and size in front of the lens.</summary>
     public GameObject? IntCar, MiniMap, Envi, Arrow;
-    /// <summary>The target arrow's drawn model: shown only in the chase view, it would float in front of the windscreen from inside.</summary>
-    public GameObject? ArrowModel;
+    /// <summary>The screen's gauges: they give the cabin's steering wheel room in the first-person view.</summary>
+    public DashboardPanel? Gauges;
     public GameObject? CarBody0, CarBody1, CarBody2, CarBody3, CarBody4, CarBody5, CarBody6, CarBody7, CarBody8, CarBody9;
     public GameObject? SteerWheel0, SteerWheel1, SteerWheel2, SteerWheel3, SteerWheel4, SteerWheel5, SteerWheel6, SteerWheel7, SteerWheel8, SteerWheel9;
 
@@ -137,15 +145,13 @@ public sealed class CarCamera : Component
         {
             case CameraType.FPS:
                 Mount(carScript?.FPS_CamPos, FpsNearClip);
-                ShowViewParts(cabin: true, FpsArrowPosition, FpsArrowScale);
-                ArrowModel?.SetActive(false);
+                ShowViewParts(cabin: true);
                 ShowAll(steerWheels, true);
                 ShowAll(carBodies, false);
                 break;
             case CameraType.Wheel:
                 Mount(carScript?.Wheel_CamPos, WheelNearClip);
-                ShowViewParts(cabin: false, OutsideArrowPosition, OutsideArrowScale);
-                ArrowModel?.SetActive(false);
+                ShowViewParts(cabin: false);
                 ShowAll(steerWheels, false);
                 ShowAll(carBodies, true);
                 break;
@@ -155,8 +161,7 @@ public sealed class CarCamera : Component
                 transform.SetParent(null, true);
                 isOrbit = true;
                 if (_childCam != null) _childCam.nearClipPlane = OrbitNearClip;
-                ShowViewParts(cabin: false, OutsideArrowPosition, OutsideArrowScale);
-                ArrowModel?.SetActive(true);
+                ShowViewParts(cabin: false);
                 break;
         }
     }
@@ -173,15 +178,18 @@ public sealed class CarCamera : Component
         if (_childCam != null) _childCam.nearClipPlane = nearClip;
     }
 
-    /// <summary>The cabin and the outside world take turns: the cabin with the first-person view, the minimap and scenery otherwise.</summary>
-    private void ShowViewParts(bool cabin, Vector3 arrowPosition, float arrowScale)
+    /// <summary>
+    /// The cabin and the scenery take turns: the cabin with the first-person view, the scenery otherwise. The minimap
+    /// stays on screen in every view, so the player has the route wherever the camera sits; the arrow takes the view's
+    /// place and the gauges make room for the cabin's wheel.
+    /// </summary>
+    private void ShowViewParts(bool cabin)
     {
         IntCar?.SetActive(cabin);
-        MiniMap?.SetActive(!cabin);
+        MiniMap?.SetActive(true);
         Envi?.SetActive(!cabin);
-        if (Arrow == null) return;
-        Arrow.transform.localPosition = arrowPosition;
-        Arrow.transform.localScale = new Vector3(arrowScale, arrowScale, arrowScale);
+        if (Arrow != null) (cabin ? FpsArrow : OutsideArrow).ApplyTo(Arrow.transform);
+        Gauges?.ShowInCabin(cabin);
     }
 
     private static void ShowAll(GameObject?[] objects, bool shown)

@@ -14,6 +14,7 @@ namespace FareCity.Game.Driving;
 /// selector's job); the <see cref="steerAxis"/> steers whenever it is deflected further than the screen's control.
 /// The gas and handbrake keys press the screen's own widgets (<see cref="DesktopControls"/>).
 /// </para>
+/// <para>The grip brake is the in-car feature panel's (<see cref="NewFeatures.isGripBrake"/>).</para>
 /// </summary>
 public sealed class AxisCarController : CarController
 {
@@ -37,8 +38,10 @@ public sealed class AxisCarController : CarController
     public UIController? Brake2;
     public UISteeringWheelController? SteerController;
 
-    /// <summary>Whether the in-car grip brake is engaged; the scene wires it to the feature panel.</summary>
-    public Func<bool> isGripBrake = static () => false;
+    /// <summary>Whether the driver holds the <see cref="brakeAxis"/> (keys or the gamepad's trigger), as of the last poll: the brake lamps light.</summary>
+    public bool isBraking { get; private set; }
+
+    private static bool isGripBrake => NewFeatures.instance?.isGripBrake == true;
 
     /// <summary>Buttons of the manual gate, in gear order from reverse (0) to sixth (7).</summary>
     public static readonly IReadOnlyList<string> GateButtons = ["reverse", "neutral", "first", "second", "third", "fourth", "fifth", "sixth"];
@@ -48,7 +51,7 @@ public sealed class AxisCarController : CarController
     {
         isMobile = true;
         var buttons = MobileButtons.instance;
-        bool grip = isGripBrake();
+        bool grip = isGripBrake;
         float g = grip ? 0f : Math.Clamp(Controller(buttons?.gasButton)?.input ?? 0f, 0f, 1f);
 
         bool rear = DR_Object.instance?.isRear == true;
@@ -62,7 +65,9 @@ public sealed class AxisCarController : CarController
         if (grip) handbrakeInput = GripBrakeHandbrake;
         else handbrakeInput = (Pressing(buttons?.handbrakeButton) ? 1f : 0f) + (Pressing(buttons?.handbrakeButton2) ? 1f : 0f);
 
-        float keyBrake = grip || rear ? 0f : Input.GetAxis(brakeAxis);
+        float brakeAxisValue = Input.GetAxis(brakeAxis);
+        isBraking = brakeAxisValue > 0f;
+        float keyBrake = grip || rear ? 0f : brakeAxisValue;
         if (keyBrake > 0f)
         {
             if ((drivetrain?.speed ?? 0f) > StandstillSpeed) brakeInput = MathF.Max(brakeInput, keyBrake);
@@ -77,6 +82,12 @@ public sealed class AxisCarController : CarController
         if (Input.GetButtonDown(shiftUpButton)) targetGear++;
         if (Input.GetButtonDown(shiftDownButton)) targetGear--;
         if (train is { shifter: true }) targetGear = GateGear();
+    }
+
+    protected override void OnDisable()
+    {
+        isBraking = false;
+        base.OnDisable();
     }
 
     private float ScreenSteer(MobileButtons? buttons)

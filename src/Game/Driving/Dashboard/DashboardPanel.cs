@@ -8,7 +8,9 @@ namespace FareCity.Game.Driving;
 /// <summary>
 /// The HUD's gauges: a speedometer dial with its needle and the speed label, and a fuel gauge whose needle
 /// points down when empty and left when full. The speed needle rests at the dial's lower left (its angle offset
-/// <see cref="ExtraAngleForKMHNeedle"/>) and turns clockwise with speed.
+/// <see cref="ExtraAngleForKMHNeedle"/>) and turns clockwise with speed. The gauges sit in the lower middle of the
+/// screen; in the first-person view, where the cabin's steering wheel fills that place, they move up to the upper left,
+/// beside the minimap, and shrink (<see cref="ShowInCabin"/>).
 /// </summary>
 public sealed class DashboardPanel
 {
@@ -17,6 +19,13 @@ public sealed class DashboardPanel
     /// <summary>The dial's marks, <see cref="DegreesPerMark"/> apart clockwise from the resting angle.</summary>
     public const int DialMarks = 13;
     public const float DegreesPerMark = 20f;
+
+    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    private static readonly Vector2 ScreenPosition = new(0f, 12f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    /// <summary>In the cabin the gauges' top left corner sits right of the minimap and under the XP plate.</summary>
+    public static readonly Vector2 CabinPosition = new(232f, -115f);
+    public const float CabinScale = 0.6f;
 
     public Widget Dashboard { get; private init; } = null!;
     public DashboardInputs inputs { get; private init; } = null!;
@@ -28,9 +37,8 @@ public sealed class DashboardPanel
     /// <summary>Builds the gauges in the lower middle of <paramref name="parent"/>.</summary>
     public static DashboardPanel Build(Widget parent)
     {
-        var bottom = new Vector2(0.5f, 0f);
         var centre = new Vector2(0.5f, 0.5f);
-        var root = UiKit.Child<Widget>(parent, "Dashboard").At(bottom, new Vector2(0f, 12f), new Vector2(340f, 210f));
+        var root = UiKit.Child<Widget>(parent, "Dashboard").At(BottomCentre, ScreenPosition, new Vector2(340f, 210f));
         var inputs = root.gameObject.AddComponent<DashboardInputs>();
 
         var dial = UiKit.Child<Image>(root, "Speedometer", i =>
@@ -86,6 +94,16 @@ public sealed class DashboardPanel
         });
         inputs.KMHNeedle = needle.gameObject;
         return new DashboardPanel { Dashboard = root, inputs = inputs, display = display, KMHNeedle = needle, KMHLabel = label, FuelNeedle = fuelNeedle };
+    }
+
+    /// <summary>Moves the gauges to their first-person place (true) or back to the lower middle (false).</summary>
+    public void ShowInCabin(bool cabin)
+    {
+        var anchor = cabin ? TopLeft : BottomCentre;
+        Dashboard.SetAnchors(anchor, anchor);
+        Dashboard.pivot = anchor;
+        Dashboard.anchoredPosition = cabin ? CabinPosition : ScreenPosition;
+        Dashboard.scale = cabin ? new Vector2(CabinScale, CabinScale) : Vector2.One;
     }
 
     /// <summary>Connects the car's drivetrain (speed needle and displayed speed) and the features' fuel needle.</summary>

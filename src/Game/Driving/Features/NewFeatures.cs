@@ -7,9 +7,10 @@ namespace FareCity.Game.Driving;
 
 /// <summary>
 /// The play screen's panel of car features: ignition, headlights, signals, horn, seat belt, grip brake, arcade
-/// assist, brake lights and the speed and belt warnings. The parking sensor and the fuel tank are the other parts
-/// of this class. A car starts every play scene with its engine off; nothing drives until <see cref="TurnCar"/>
-/// and its start clip have finished. Buttons, sprites, clips and <see cref="links"/> are set by the scene.
+/// assist, brake lights (lit in reverse, by the handbrake and by the brake) and the speed and belt warnings. The
+/// parking sensor and the fuel tank are the other parts of this class. A car starts every play scene with its
+/// engine off; nothing drives until <see cref="TurnCar"/> and its start clip have finished. Buttons, sprites, clips
+/// and <see cref="links"/> are set by the scene.
 /// </summary>
 public sealed partial class NewFeatures : Component, Flow.Career.ICareerFeatures
 {
@@ -92,6 +93,9 @@ public sealed partial class NewFeatures : Component, Flow.Career.ICareerFeatures
     private bool isRunning => isCarTurned && !isBusyIE;
 
     private bool isRear => links?.isRear ?? false;
+
+    /// <summary>The driver holds the brake (keys or gamepad), which reaches the car's input adapter directly.</summary>
+    private bool isBrakeHeld => _car?.GetComponent<AxisCarController>()?.isBraking == true;
 
     /// <summary>The language notices and panel lines are written in.</summary>
     private static int language => LanguageManager.instance?.CurLanguage ?? Language.English;
@@ -389,7 +393,7 @@ public sealed partial class NewFeatures : Component, Flow.Career.ICareerFeatures
             }
         }
         UpdateFuelGauge();
-        _car.BackBrakeLights?.SetActive(isRear || HandBrakeButton?.pressing == true);
+        _car.BackBrakeLights?.SetActive(isRear || HandBrakeButton?.pressing == true || isBrakeHeld);
         SoundHorn(HornButton?.pressing == true);
     }
 

@@ -45,9 +45,11 @@ public sealed partial class NewFeatures
             SaveFuel(FuelMax);
             cur_fuel = FuelMax;
         }
+        // The gauge shows the tank from the first frame, before the engine first runs.
+        ShowFuelLevel();
     }
 
-    public float GetFuel() => Prefs.GetFloat(PlainKeys.fuel_);
+    public float GetFuel() => SavedNumber.Within(PlainKeys.fuel_, Prefs.GetFloat(PlainKeys.fuel_), 0f, FuelMax, FuelMax);
 
     public void SaveFuel(float fuel) => Prefs.SetFloat(PlainKeys.fuel_, fuel);
 
@@ -73,12 +75,17 @@ public sealed partial class NewFeatures
     private void UpdateFuelGauge()
     {
         cur_fuel = Math.Clamp(cur_fuel, 0f, FuelMax);
-        if (FuelNeedle != null) FuelNeedle.rotation = cur_fuel * FuelNeedleSweep / FuelMax + Fuel_NeedleExtraAngle;
+        ShowFuelLevel();
         if (cur_fuel <= 0f && !isShowedFuelPanel)
         {
             SaveFuel(0f);
             ShowFuelPanel();
         }
+    }
+
+    private void ShowFuelLevel()
+    {
+        if (FuelNeedle != null) FuelNeedle.rotation = cur_fuel * FuelNeedleSweep / FuelMax + Fuel_NeedleExtraAngle;
     }
 
     /// <summary>The car has stopped in a petrol station (the city's hook): the refuelling panel opens.</summary>

@@ -79,19 +79,25 @@ public sealed class MobileButtons : Component, IDrivingControls, ICriminalNotice
         if (CityHooks.notices == this) CityHooks.notices = null;
     }
 
-    /// <summary>Shows the offence notice's panel with its message.</summary>
-    public void Show(CriminalKind kind, string message)
+    /// <summary>Shows the offence notice's panel with its message and count.</summary>
+    public void Show(CriminalKind kind, string message, int stat)
     {
-        var (panel, text, _) = Notice(kind);
+        var (panel, text, count) = Notice(kind);
         panel?.SetActive(true);
         if (text != null) text.text = message;
+        ShowCount(count, stat);
     }
 
-    /// <summary>Hides the offence notice's panel and shows the remaining count.</summary>
+    /// <summary>Hides the offence notice's panel and shows its count as it now stands.</summary>
     public void Close(CriminalKind kind, int stat)
     {
         var (panel, _, count) = Notice(kind);
         panel?.SetActive(false);
+        ShowCount(count, stat);
+    }
+
+    private static void ShowCount(Text? count, int stat)
+    {
         if (count != null) count.text = stat.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

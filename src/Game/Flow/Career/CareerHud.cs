@@ -31,9 +31,20 @@ public sealed class CareerHud : Component
     public Text? GameOver_CustomerText;
     public Button? GameOver_MainMenuButton;
     public Text? GameOver_MainMenu;
+    public Button? GameOver_RestartButton;
+    public Text? GameOver_Restart;
 
-    /// <summary>Builds the loop's widgets under <paramref name="parent"/> (usually the driving screen's canvas), filling it.</summary>
-    public static CareerHud Build(Widget parent)
+    /// <summary>The result panel: a title band, four result rows below it and the two buttons along the bottom, none over another.</summary>
+    public static readonly Vector2 ResultPanelSize = new(560f, 470f);
+    private const float ResultTop = 22f, ResultTitleHeight = 64f, ResultRowsTop = 104f, ResultRowHeight = 52f;
+    private const float ResultButtonBottom = 28f, ResultButtonGap = 20f;
+    public static readonly Vector2 ResultButtonSize = new(240f, 68f);
+
+    /// <summary>
+    /// Builds the loop's widgets under <paramref name="parent"/> (usually the driving screen's canvas), filling it; the
+    /// result panel goes under <paramref name="panelParent"/> when given (the play scene's panel layer, drawn over the HUD).
+    /// </summary>
+    public static CareerHud Build(Widget parent, Widget? panelParent = null)
     {
         var rootObject = new GameObject("CareerHud", parent.transform);
         rootObject.AddComponent<Widget>(w => w.FillParent());
@@ -52,7 +63,8 @@ public sealed class CareerHud : Component
 
         hud.Loading = UiKit.FramedPlate(root, "Loading")
             .At(new Vector2(0.5f, 0f), new Vector2(0f, 190f), LoadingBarSize + new Vector2(24f, 24f)).gameObject;
-        var track = UiKit.Box(hud.Loading.GetComponent<Widget>()!, "LoadingBarTrack", UiTheme.BoardingBarTrack, ImageShape.RoundedRectangle, UiTheme.SmallRadius);
+        var track = UiKit.Box(hud.Loading.GetComponent<Widget>()!, "LoadingBarTrack", UiTheme.BoardingBarTrack, ImageShape.RoundedRectangle,
+            UiTheme.SmallRadius);
         track.sizeDelta = LoadingBarSize;
         hud.LoadingBar = UiKit.Box(track, "LoadingBar", UiTheme.BoardingBar, ImageShape.RoundedRectangle, UiTheme.SmallRadius);
         hud.LoadingBar.anchorMin = hud.LoadingBar.anchorMax = hud.LoadingBar.pivot = new Vector2(0f, 0.5f);
@@ -63,23 +75,17 @@ public sealed class CareerHud : Component
         hud.AddCashText = Popup(root, "AddCashText", new Vector2(0f, -140f), UiTheme.CashPopup);
         hud.AddXPText = Popup(root, "AddXPText", new Vector2(0f, -188f), UiTheme.XpPopup);
 
-        var gameOver = UiKit.FramedPlate(root, "GameOver").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 420f));
+        var gameOver = UiKit.FramedPlate(panelParent ?? root, "GameOver").At(new Vector2(0.5f, 0.5f), Vector2.Zero, ResultPanelSize);
         hud.GameOver = gameOver.gameObject;
         hud.GameOver_Title = Label(gameOver, "GameOver_Title", "", 40f, UiTheme.TaxiYellow, TextAnchor.MiddleCenter);
-        Row(hud.GameOver_Title, 0, 1.2f);
-        hud.GameOver_Time = ResultLine(gameOver, "GameOver_Time", 1);
-        hud.GameOver_TotalKM = ResultLine(gameOver, "GameOver_TotalKM", 2);
-        hud.GameOver_TotalPay = ResultLine(gameOver, "GameOver_TotalPay", 3);
-        hud.GameOver_CustomerText = ResultLine(gameOver, "GameOver_CustomerText", 4);
-        var button = UiKit.Box(gameOver, "GameOver_MainMenuButton", UiTheme.TaxiYellow, ImageShape.RoundedRectangle, UiTheme.SmallRadius);
-        button.anchorMin = button.anchorMax = new Vector2(0.5f, 0f);
-        button.pivot = new Vector2(0.5f, 0f);
-        button.anchoredPosition = new Vector2(0f, 26f);
-        button.sizeDelta = new Vector2(260f, 64f);
-        button.raycastTarget = true;
-        hud.GameOver_MainMenuButton = button.gameObject.AddComponent<Button>();
-        hud.GameOver_MainMenu = Label(button, "GameOver_MainMenu", "", 30f, UiTheme.InkOnPlate, TextAnchor.MiddleCenter);
-        hud.GameOver_MainMenu.fontStyle = FontStyle.Bold;
+        FitOnOneLine(hud.GameOver_Title, 24);
+        Band(hud.GameOver_Title, ResultTop, ResultTitleHeight);
+        hud.GameOver_Time = ResultLine(gameOver, "GameOver_Time", 0);
+        hud.GameOver_TotalKM = ResultLine(gameOver, "GameOver_TotalKM", 1);
+        hud.GameOver_TotalPay = ResultLine(gameOver, "GameOver_TotalPay", 2);
+        hud.GameOver_CustomerText = ResultLine(gameOver, "GameOver_CustomerText", 3);
+        hud.GameOver_MainMenuButton = ResultButton(gameOver, "GameOver_MainMenuButton", -1f, out hud.GameOver_MainMenu);
+        hud.GameOver_RestartButton = ResultButton(gameOver, "GameOver_RestartButton", 1f, out hud.GameOver_Restart);
         hud.GameOver.SetActive(false);
 
         hud.Localise(0);
@@ -91,6 +97,7 @@ public sealed class CareerHud : Component
     {
         if (GameOver_Title != null) GameOver_Title.text = LanguageTable.TextFor(nameof(GameOver_Title), language) ?? GameOver_Title.text;
         if (GameOver_MainMenu != null) GameOver_MainMenu.text = LanguageTable.TextFor(nameof(GameOver_MainMenu), language) ?? GameOver_MainMenu.text;
+        if (GameOver_Restart != null) GameOver_Restart.text = PlayTexts.Restart.In(language) ?? GameOver_Restart.text;
     }
 
     /// <summary>A one-line label filling <paramref name="parent"/>.</summary>
@@ -108,21 +115,49 @@ public sealed class CareerHud : Component
         widget.offsetMax = -inset;
     }
 
-    private const float ResultRows = 7f;
-
-    private static void Row(Widget widget, int row, float height = 1f)
+    /// <summary>Lets a text shrink (down to <paramref name="minSize"/>) rather than leave its box, for longer translations.</summary>
+    private static void FitOnOneLine(Text text, int minSize)
     {
-        float top = 1f - row / ResultRows;
-        widget.SetAnchors(new Vector2(0f, top - height / ResultRows), new Vector2(1f, top));
-        widget.offsetMin = new Vector2(28f, 0f);
-        widget.offsetMax = new Vector2(-28f, 0f);
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = minSize;
+        text.resizeTextMaxSize = (int)text.fontSize;
+    }
+
+    /// <summary>Places a full-width band of the result panel <paramref name="top"/> units below its top edge.</summary>
+    private static void Band(Widget widget, float top, float height)
+    {
+        widget.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        widget.pivot = new Vector2(0.5f, 1f);
+        widget.offsetMin = new Vector2(28f, -top - height);
+        widget.offsetMax = new Vector2(-28f, -top);
     }
 
     private static Text ResultLine(Widget panel, string name, int row)
     {
         var line = Label(panel, name, "", 28f, Color.white, TextAnchor.MiddleLeft);
-        Row(line, row + 1);
+        FitOnOneLine(line, 18);
+        Band(line, ResultRowsTop + row * ResultRowHeight, ResultRowHeight);
         return line;
+    }
+
+    /// <summary>One of the two buttons along the bottom: <paramref name="side"/> −1 left of the centre, 1 right of it.</summary>
+    private static Button ResultButton(Widget panel, string name, float side, out Text? label)
+    {
+        var plate = UiKit.Box(panel, name, UiTheme.TaxiYellow, ImageShape.RoundedRectangle, UiTheme.SmallRadius);
+        plate.anchorMin = plate.anchorMax = new Vector2(0.5f, 0f);
+        plate.pivot = new Vector2(0.5f, 0f);
+        plate.anchoredPosition = new Vector2(side * (ResultButtonSize.X + ResultButtonGap) / 2f, ResultButtonBottom);
+        plate.sizeDelta = ResultButtonSize;
+        plate.raycastTarget = true;
+        var button = plate.gameObject.AddComponent<Button>();
+        var text = Label(plate, name.Replace("Button", ""), "", 28f, UiTheme.InkOnPlate, TextAnchor.MiddleCenter);
+        text.fontStyle = FontStyle.Bold;
+        FitOnOneLine(text, 16);
+        text.offsetMin = new Vector2(10f, 0f);
+        text.offsetMax = new Vector2(-10f, 0f);
+        label = text;
+        return button;
     }
 
     private static TimedPopup Popup(Widget root, string name, Vector2 position, Color color)

@@ -17,6 +17,8 @@ public sealed class CareerLoopLinks
     public ICareerFeatures? features;
     public ICareerHandbrakeButton? handbrakeButton;
     public ICareerChapter? chapter;
+    /// <summary>Where the result panel goes (the scene's panel layer, over the HUD); unset, with the rest of the HUD.</summary>
+    public Widget? panels;
     /// <summary>The driving controls group, hidden while a customer boards.</summary>
     public Transform? controls;
     /// <summary>Passers-by per park.</summary>
@@ -38,7 +40,7 @@ public static class CareerLoop
         var root = new GameObject("CareerLoop");
         var ads = new GameObject("ADSManager", root.transform).AddComponent<ADSManager>();
         var pacer = new GameObject("ADSRandom", root.transform).AddComponent<ADSRandom>(r => r.AdsManager = ads);
-        var hud = CareerHud.Build(hudParent);
+        var hud = CareerHud.Build(hudParent, links.panels);
         if (links.isFreeMod) hud.gameObject.SetActive(false);
 
         playerCar.AddComponent<SavePosition>(s => s.check = SavePositionCheck.For(city.Layout));

@@ -26,7 +26,7 @@ public sealed class StatisticsLedger
         }
         if (seconds > 0)
         {
-            SecurePrefs.SetInt(SecureKeys.TotalPlayTime, SecurePrefs.GetInt(SecureKeys.TotalPlayTime) + seconds);
+            SecurePrefs.SetInt(SecureKeys.TotalPlayTime, Amounts.Add(SecurePrefs.GetInt(SecureKeys.TotalPlayTime), seconds));
             savedSeconds += seconds;
         }
     }

@@ -28,13 +28,12 @@ public sealed class CityHandles
     public Pose PlayerStart => Layout.PlayerStart;
 
     /// <summary>
-    /// Lets the city ride with the player's car (tag "Player"): the "Optimi" volume, the target arrow above it and
-    /// the red-light waiting volume become its children, the minimap follows it, and hard hits report accidents.
+    /// Lets the city ride with the player's car (tag "Player"): the "Optimi" volume and the red-light waiting volume
+    /// become its children, the minimap follows it, and hard hits report accidents.
     /// </summary>
     public void AttachPlayerCar(GameObject car)
     {
         Ride(Optimi, car, Optimi.GetComponent<BoxCollider>()!.size.Y * 0.5f + CityScene.VolumeClearance);
-        Ride(Arrow.gameObject, car, CityScene.ArrowHeight);
         Ride(RedAnimation.gameObject, car, 0f);
         MiniMapCamera._car = car.transform;
         car.AddComponent<PlayerCrashSensor>(s => s.crash = Crash);

@@ -19,7 +19,6 @@ public static class CityScene
     public const int MiniMapLayer = 13;
     public static int MainCameraMask => ~(1 << MiniMapLayer);
 
-    public const float ArrowHeight = 3.2f;
     /// <summary>Volumes that look for cars start this far above the ground, clear of the asphalt, kerbs and
     /// block ground, so the physics step does not test them against that geometry every step.</summary>
     public const float VolumeClearance = 0.3f;
@@ -68,7 +67,7 @@ public static class CityScene
 
         var texture = new RenderTexture(options.MiniMapTextureSize, options.MiniMapTextureSize) { name = "MiniMap" };
         var miniMap = MiniMap(layout, root.transform, texture);
-        var arrow = ArrowModel(layout, root.transform);
+        var arrow = ArrowModel(root.transform);
         var optimi = new GameObject("Optimi", root.transform) { tag = OnTriggerAi.OptimiTag, layer = GameLayers.Trigger };
         optimi.transform.position = layout.PlayerStart.Position + Vector3.UnitY * (layout.OptimiVolumeSize.Y * 0.5f + VolumeClearance);
         optimi.AddComponent<BoxCollider>(c => { c.size = layout.OptimiVolumeSize; c.isTrigger = true; });
@@ -187,16 +186,25 @@ public static class CityScene
         return go.AddComponent<MiniMapCamera>(m => m.view = camera);
     }
 
-    private static Arrow ArrowModel(CityLayout layout, Transform root)
+    /// <summary>
+    /// The target arrow; the play scene's driving camera carries it. It is two flat arrows crossed along their length,
+    /// one lying and one standing, so it reads as an arrow seen from level as well as from above. It starts hidden:
+    /// the customer loop shows it when it gives it its first target, and free driving has none.
+    /// </summary>
+    private static Arrow ArrowModel(Transform root)
     {
         var go = new GameObject("Arrow", root);
-        go.transform.position = layout.PlayerStart.Position + Vector3.UnitY * ArrowHeight;
+        go.SetActive(false);
         var arrow = go.AddComponent<Arrow>();
         var model = new GameObject("ArrowModel", go.transform);
-        var mesh = new MeshBuilder("Arrow")
-            .AddBox(new Vector3(0.35f, 0.2f, 1.2f), MeshBuilder.Placement(new Vector3(0f, 0f, -0.3f)), Color.white)
-            .AddCylinder(0.6f, 0.2f, MeshBuilder.Placement(new Vector3(0f, 0f, 0.4f)), Color.white, 3)
-            .BuildSingle();
+        var builder = new MeshBuilder("Arrow");
+        foreach (float roll in new[] { 0f, MathF.PI / 2f })
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll);
+            builder.AddBox(new Vector3(0.35f, 0.2f, 1.2f), MeshBuilder.Placement(new Vector3(0f, 0f, -0.3f), turn, Vector3.One), Color.white)
+                .AddCylinder(0.6f, 0.2f, MeshBuilder.Placement(new Vector3(0f, 0f, 0.4f), turn, Vector3.One), Color.white, 3);
+        }
+        var mesh = builder.BuildSingle();
         var material = Material.Lit(Color.FromBytes(255, 200, 30), "Arrow");
         material.emission = 0.6f;
         model.AddComponent<MeshRenderer>(r => { r.mesh = mesh; r.sharedMaterial = material; r.castShadows = false; });

@@ -15,6 +15,7 @@ public sealed partial class MenuScene
     private const float SideWidth = 300f, GarageButtonHeight = 64f, SideButtonHeight = 52f, SideGap = 10f;
 
     private Widget _cards = null!;
+    private Button _careerButton = null!;
 
     private void BuildMain()
     {
@@ -133,6 +134,7 @@ public sealed partial class MenuScene
         _cards = UiKit.Group(main, "CenterButtons").At(Anchor.BottomRight, -ScreenMargin, ScreenMargin, width, CardHeight);
 
         var career = ModeCard(0, "Career", ButtonStyle.Primary, "CenterButtons_Career", out var careerLabel);
+        _careerButton = career.GetComponent<Button>()!;
         Icons.TaxiSign(career, "Career_Icon", UiTheme.Ink, UiTheme.TaxiYellow).At(Anchor.Top, 0f, -16f, 92f, 84f);
         _texts.CenterButtons_Career = Localised(careerLabel);
 

@@ -128,6 +128,20 @@ public sealed partial class MenuScene
         arrow.anchoredPosition = new(-(ScreenMargin + 3 * (CardWidth + CardGap) + CardWidth / 2f), ScreenMargin + CardHeight + 44f);
         arrow.Turn(180f);
         _tutorial.Kill = overlay.gameObject;
+
+        // The press the overlay asks for works through it: over the career card the overlay closes and the career
+        // starts, as the card itself would. A career start by other means closes the overlay too.
+        var careerPress = UiKit.Box(overlay, "TutorialCareer", Color.clear, ImageShape.RoundedRectangle, UiTheme.ButtonRadius)
+            .At(Anchor.BottomRight, -(ScreenMargin + 3 * (CardWidth + CardGap)), ScreenMargin, CardWidth, CardHeight);
+        careerPress.gameObject.AddComponent<Button>().onClick.AddListener(() =>
+        {
+            _tutorial.Close();
+            _careerButton.onClick.Invoke();
+        });
+        _careerButton.onClick.AddListener(() =>
+        {
+            if (overlay.gameObject.activeSelf) _tutorial.Close();
+        });
     }
 
     private void BuildLoading()

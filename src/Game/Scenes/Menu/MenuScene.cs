@@ -65,7 +65,7 @@ public sealed partial class MenuScene
             a.clip = ClickSound.Value;
             a.playOnAwake = false;
         });
-        settings.AddComponent<GameSettingsInstanceOrg>();
+        settings.AddComponent<GameSettingsInstanceOrg>(s => s.Cars = GarageCatalogue.Records());
     }
 
     private void BuildObstacle()

@@ -14,71 +14,90 @@ internal static class PlayPanels
 {
     private static readonly Color Choice = Color.white;
 
-    /// <summary>Builds the panels; returns the pause panel's copy of the controls list.</summary>
-    public static Text Build(Canvas canvas, GameManager manager, LanguageManager languages, DrivingScreenWidgets screen)
+    /// <summary>The panels' canvas draws after the driving screen's: no HUD widget is ever over an open panel.</summary>
+    public const int PanelSortingOrder = 10;
+
+    /// <summary>
+    /// The canvas the play scene's panels live on, over the driving screen's canvas: the steering choice, the first
+    /// dialog, the pause and result panels, the refuelling panel, the controls list and the loading veil.
+    /// </summary>
+    public static Canvas Layer(GameObject root)
+    {
+        var layer = new GameObject("PlayPanels", root.transform).AddComponent<Canvas>(c => c.sortingOrder = PanelSortingOrder);
+        layer.FillParent();
+        return layer;
+    }
+
+    /// <summary>
+    /// Builds the panels on <paramref name="panels"/> (from <see cref="Layer"/>), moves the driving screen's own panels
+    /// (refuelling, controls list) there, and puts the greeting bubble on the driving screen; returns the pause panel's
+    /// copy of the controls list.
+    /// </summary>
+    public static Text Build(Canvas panels, GameManager manager, LanguageManager languages, DrivingScreenWidgets screen)
     {
         UiKit.Clicks(screen.Pause, manager.Pause);
-        BuildGameOver(canvas, screen.buttons, languages);
-        BuildSteerChoice(canvas, manager, languages);
-        BuildFirstDialog(canvas, manager, languages);
-        var controlsList = BuildPausePanel(canvas, manager, languages);
-        BuildGreeting(canvas, manager);
-        BuildLoading(canvas, manager, languages);
+        screen.fuel.FuelPanelObject.transform.SetParent(panels.transform, false);
+        screen.ControlsHelp.transform.SetParent(panels.transform, false);
+        BuildSteerChoice(panels, manager, languages);
+        BuildFirstDialog(panels, manager, languages);
+        var controlsList = BuildPausePanel(panels, manager, languages);
+        BuildGreeting(screen.canvas, manager);
+        BuildLoading(panels, manager, languages);
         languages.Fuel_BuyFuelButton = Target(screen.fuel.Fuel_BuyFuelButton);
         languages.Fuel_Close = Target(screen.fuel.Fuel_Close);
         return controlsList;
     }
 
-    /// <summary>The result panel at the end of a drive: time, kilometres, pay, customers and the way back to the menu.</summary>
-    private static void BuildGameOver(Canvas canvas, Driving.MobileButtons buttons, LanguageManager languages)
+    /// <summary>
+    /// The result panel at the end of a career drive (the customer loop's, built on the panel layer): its texts join
+    /// the scene's localisation, the menu button returns to the menu and the restart button starts the drive again.
+    /// </summary>
+    public static void WireResult(Flow.Career.CareerHud hud, GameManager manager, LanguageManager languages, Driving.MobileButtons buttons)
     {
-        var card = UiKit.Sheet(canvas, "GameOver", new Vector2(520, 420), out var veil);
-        var title = UiKit.Label(card, "GameOver_Title", "", 32, UiTheme.Icon).CenterAt(Anchor.Top, new Vector2(0, -44), new Vector2(480, 44));
-        title.fontStyle = FontStyle.Bold;
-        Text Line(string name, float y) => UiKit.Label(card, name, "", 22, UiTheme.Icon)
-            .CenterAt(Anchor.Center, new Vector2(0, y), new Vector2(440, 34));
-        buttons.GameOver_Time = Line("GameOver_Time", 90);
-        buttons.GameOver_TotalKM = Line("GameOver_TotalKM", 46);
-        buttons.GameOver_TotalPay = Line("GameOver_TotalPay", 2);
-        buttons.GameOver_CustomerText = Line("GameOver_CustomerText", -42);
-        var menu = UiKit.GlassPlate(card, "GameOverMainMenu", UiTheme.TaxiYellow).CenterAt(Anchor.Bottom, new Vector2(0, 56), new Vector2(220, 62));
-        var label = UiKit.Label(menu, "GameOver_MainMenu", "", 22, UiTheme.InkOnLight).CenterAt(Anchor.Center, Vector2.Zero, new Vector2(210, 56));
-        label.fontStyle = FontStyle.Bold;
-        UiKit.Clicks(menu, () => Flow.GameManager.instance?.ButtonEvents("MainMenu"));
-        languages.GameOver_Title = Target(title);
-        languages.GameOver_MainMenu = Target(label);
-        veil.gameObject.SetActive(false);
-        buttons.GameOver = veil.gameObject;
+        if (hud.GameOver_Title != null) languages.GameOver_Title = Target(hud.GameOver_Title);
+        if (hud.GameOver_MainMenu != null) languages.GameOver_MainMenu = Target(hud.GameOver_MainMenu);
+        if (hud.GameOver_Restart != null) languages.playSceneTexts.Add(PlayTexts.For(PlayTexts.Restart, Target(hud.GameOver_Restart)));
+        hud.GameOver_MainMenuButton?.onClick.AddListener(() => manager.ButtonEvents("MainMenu"));
+        hud.GameOver_RestartButton?.onClick.AddListener(manager.RestartGame);
+        manager.ResultPanel = hud.GameOver;
+        buttons.GameOver = hud.GameOver;
+        buttons.GameOver_Time = hud.GameOver_Time;
+        buttons.GameOver_TotalKM = hud.GameOver_TotalKM;
+        buttons.GameOver_TotalPay = hud.GameOver_TotalPay;
+        buttons.GameOver_CustomerText = hud.GameOver_CustomerText;
     }
 
     private static ITextTarget Target(Text text) => new UiTextTarget(text);
 
     /// <summary>Three big cards: wheel, buttons, tilt, each named by the choice it sends.</summary>
-    private static void ModeCards(Widget card, GameManager manager, float y, float width, out Image wheel, out Image buttons, out Image tilt)
+    private static void ModeCards(Widget card, GameManager manager, LanguageManager languages, float y, float width,
+        out Image wheel, out Image buttons, out Image tilt)
     {
-        Image Mode(string choice, float x, string caption, Action<Image> icon)
+        Image Mode(string choice, float x, LocalisedText caption, Action<Image> icon)
         {
             var button = UiKit.GlassPlate(card, choice, Choice).CenterAt(Anchor.Center, new Vector2(x, y), new Vector2(width, width * 0.95f));
             button.color = Color.white;
             var face = UiKit.Shape(button, "Face", ImageShape.RoundedRectangle, UiTheme.SheetRaised, Vector2.Zero, new Vector2(width - 8, width * 0.95f - 8));
             face.cornerRadius = 12f;
             icon(face);
-            UiKit.Label(face, "Caption", caption, 18, UiTheme.Icon).CenterAt(Anchor.Bottom, new Vector2(0, 22), new Vector2(width - 16, 26));
+            var label = UiKit.Label(face, "Caption", caption.In(Language.English)!, 18, UiTheme.Icon)
+                .CenterAt(Anchor.Bottom, new Vector2(0, 22), new Vector2(width - 16, 26));
+            languages.playSceneTexts.Add(PlayTexts.For(caption, Target(label)));
             UiKit.Clicks(button, () => manager.SelectControl(choice));
             return button;
         }
         float step = width + 24f;
-        wheel = Mode("steer", -step, "Wheel", f =>
+        wheel = Mode("steer", -step, PlayTexts.Wheel, f =>
         {
             UiKit.Shape(f, "Rim", ImageShape.Ring, UiTheme.Icon, new Vector2(0, 14), new Vector2(70, 70)).thickness = 9f;
             UiKit.Shape(f, "Hub", ImageShape.Circle, UiTheme.TaxiYellow, new Vector2(0, 14), new Vector2(20, 20));
         });
-        buttons = Mode("button", 0f, "Buttons", f =>
+        buttons = Mode("button", 0f, PlayTexts.Buttons, f =>
         {
             UiKit.Shape(f, "Left", ImageShape.Arrow, UiTheme.Icon, new Vector2(-24, 14), new Vector2(34, 40), 90f);
             UiKit.Shape(f, "Right", ImageShape.Arrow, UiTheme.Icon, new Vector2(24, 14), new Vector2(34, 40), -90f);
         });
-        tilt = Mode("tilt", step, "Tilt", f =>
+        tilt = Mode("tilt", step, PlayTexts.Tilt, f =>
         {
             UiKit.Shape(f, "Phone", ImageShape.RoundedRectangle, UiTheme.Icon, new Vector2(0, 14), new Vector2(76, 40), -15f).cornerRadius = 8f;
             UiKit.Shape(f, "Screen", ImageShape.RoundedRectangle, UiTheme.SheetRaised, new Vector2(0, 14), new Vector2(58, 28), -15f).cornerRadius = 4f;
@@ -91,7 +110,7 @@ internal static class PlayPanels
         var title = UiKit.Label(card, "ChooseSteeringMode", "", 28, UiTheme.Icon).CenterAt(Anchor.Top, new Vector2(0, -40), new Vector2(580, 40));
         title.fontStyle = FontStyle.Bold;
         languages.ChooseSteeringMode = Target(title);
-        ModeCards(card, manager, -26f, 170f, out _, out _, out _);
+        ModeCards(card, manager, languages, -26f, 170f, out _, out _, out _);
         manager.FirstSelectSteerPanel = veil.gameObject;
     }
 
@@ -121,7 +140,7 @@ internal static class PlayPanels
             .CenterAt(Anchor.Top, new Vector2(-230, -96), new Vector2(520, 30));
 
         var modes = UiKit.Child<Widget>(card, "PauseModes").CenterAt(Anchor.Center, new Vector2(-230, 70), new Vector2(520, 170));
-        ModeCards(modes, manager, 0f, 150f, out var wheel, out var buttons, out var tilt);
+        ModeCards(modes, manager, languages, 0f, 150f, out var wheel, out var buttons, out var tilt);
         manager.Pause_Control1 = wheel;
         manager.Pause_Control2 = buttons;
         manager.Pause_Control3 = tilt;
@@ -146,7 +165,8 @@ internal static class PlayPanels
         }
         Action("Pause", "Pause_Resume", -395, UiTheme.TaxiYellow, manager.Pause, out var resume);
         Action("RestartGame", "RestartLabel", -230, UiTheme.Icon, manager.RestartGame, out var restart);
-        restart.text = "Restart";
+        restart.text = PlayTexts.Restart.In(Language.English)!;
+        languages.playSceneTexts.Add(PlayTexts.For(PlayTexts.Restart, Target(restart)));
         Action("MainMenu", "Pause_MainMenu", -65, UiTheme.Icon, () => manager.ButtonEvents("MainMenu"), out var menu);
 
         var help = UiKit.GlassPlate(card, "PauseControls", UiTheme.SheetInset).CenterAt(Anchor.Center, new Vector2(265, -10), new Vector2(450, 540));
@@ -175,6 +195,7 @@ internal static class PlayPanels
                 i.raycastTarget = false;
             }).CenterAt(Anchor.Center, new Vector2(GameManager.BubbleHidden.X, GameManager.BubbleHidden.Y), new Vector2(470, 110));
         bubble.pivot = new Vector2(1f, 0.5f);
+        bubble.gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
         var picture = UiKit.Shape(bubble, "PedestrianImage", ImageShape.Circle, manager.PedestrianAvatarSprite1, new Vector2(-180, 0), new Vector2(76, 76));
         var text = UiKit.Label(bubble, "PedestrianText", "", 19, UiTheme.BubbleInk, TextAnchor.MiddleLeft)
             .CenterAt(Anchor.Center, new Vector2(50, 0), new Vector2(350, 96));

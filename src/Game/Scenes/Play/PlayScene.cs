@@ -6,6 +6,7 @@ using FareCity.Game.City;
 using FareCity.Game.Driving.Autopilot;
 using FareCity.Game.Flow;
 using FareCity.Game.Flow.Career;
+using FareCity.Game.Garage;
 using FareCity.Game.Ui;
 using FareCity.Vehicle;
 
@@ -44,6 +45,9 @@ public static class PlayScene
     {
         /// <summary>The customer loop, set up once the player's car is loaded.</summary>
         public PedestrianSystem? career { get; set; }
+        /// <summary>The canvas of the panels, drawn over the driving screen.</summary>
+        public Canvas? panels { get; init; }
+        public LanguageManager? languages { get; init; }
         /// <summary>The autopilot driving the player's car, when <see cref="PlayScene.autopilot"/> is set.</summary>
         public AutopilotDriver? driver { get; set; }
     }
@@ -75,7 +79,7 @@ public static class PlayScene
         screen.CameraDragArea.gameObject.AddComponent<UISmoothRotator>();
         var features = PlayFeatures.Build(screen);
         foreach (var car in cars) screen.dashboard.Wire(car.drivetrain, features);
-        var (camera, carCamera) = BuildCamera(cars, miniMap.gameObject, city.Arrow.transform.Find("ArrowModel")?.gameObject);
+        var (camera, carCamera) = BuildCamera(cars, miniMap.gameObject, city.Arrow.gameObject, screen.dashboard);
 
         var managerObject = new GameObject("GameManager");
         var languages = managerObject.AddComponent<LanguageManager>();
@@ -98,28 +102,31 @@ public static class PlayScene
             m.PedestrianAvatarSprite3 = Color.FromBytes(46, 204, 113);
             m.PedestrianAvatarSprite4 = Color.FromBytes(231, 76, 60);
         });
-        PlayGreetings.Fill(manager);
+        PlayGreetings.Fill(manager, languages);
         BuildAudio(manager, screen);
-        var pauseList = PlayPanels.Build(screen.canvas, manager, languages, screen);
+        var panels = PlayPanels.Layer(ui);
+        var pauseList = PlayPanels.Build(panels, manager, languages, screen);
 
         var overlay = managerObject.AddComponent<ControlsOverlay>(o =>
         {
             o.panel = screen.ControlsHelp;
             o.lists = [screen.ControlsHelpText, pauseList];
         });
+        managerObject.AddComponent<PlayTuning>(t => t.Cars = cars.Select(c => PlayTuning.Car_Features.Worn(c.model)).ToList());
         var desktop = managerObject.AddComponent<DesktopControls>();
         BindDesktop(desktop, screen);
 
-        var rig = new Rig(mode, city, manager, screen, cars, camera, carCamera, features, desktop, overlay);
+        var rig = new Rig(mode, city, manager, screen, cars, camera, carCamera, features, desktop, overlay) { panels = panels, languages = languages };
         WireInCarFeatures(rig);
         return rig;
     }
 
     /// <summary>
     /// The driving camera's rig with the main camera on its child: it shows each car's body outside the cabin views
-    /// and its cabin wheel inside, the minimap outside the first-person view, and the target arrow only from outside.
+    /// and its cabin wheel inside, carries the target arrow in front of its lens, placed and sized for each view, and
+    /// moves the gauges clear of the cabin's wheel in the first-person view.
     /// </summary>
-    private static (Camera camera, CarCamera rig) BuildCamera(PlayerCarBuilder.Parts[] cars, GameObject miniMap, GameObject? arrowModel)
+    private static (Camera camera, CarCamera rig) BuildCamera(PlayerCarBuilder.Parts[] cars, GameObject miniMap, GameObject arrow, DashboardPanel gauges)
     {
         var rigObject = new GameObject("CarCamera");
         var cameraObject = new GameObject("Main Camera", rigObject.transform) { tag = Camera.MainCameraTag };
@@ -132,7 +139,8 @@ public static class PlayScene
         var rig = rigObject.AddComponent<CarCamera>(c =>
         {
             c.MiniMap = miniMap;
-            c.ArrowModel = arrowModel;
+            c.Arrow = arrow;
+            c.Gauges = gauges;
             GameObject? Body(int i) => i < cars.Length ? cars[i].model.transform.FindDeep("Body")?.gameObject : null;
             GameObject? Wheel(int i) => i < cars.Length ? cars[i].model.steeringWheel.gameObject : null;
             (c.CarBody0, c.CarBody1, c.CarBody2, c.CarBody3, c.CarBody4) = (Body(0), Body(1), Body(2), Body(3), Body(4));
@@ -140,6 +148,8 @@ public static class PlayScene
             (c.SteerWheel0, c.SteerWheel1, c.SteerWheel2, c.SteerWheel3, c.SteerWheel4) = (Wheel(0), Wheel(1), Wheel(2), Wheel(3), Wheel(4));
             (c.SteerWheel5, c.SteerWheel6, c.SteerWheel7, c.SteerWheel8, c.SteerWheel9) = (Wheel(5), Wheel(6), Wheel(7), Wheel(8), Wheel(9));
         });
+        arrow.transform.SetParent(cameraObject.transform, false);
+        CarCamera.OutsideArrow.ApplyTo(arrow.transform);
         return (camera, rig);
     }
 
@@ -175,9 +185,11 @@ public static class PlayScene
             features = rig.features,
             handbrakeButton = rig.screen.handbrake,
             controls = rig.screen.Controls.transform,
+            panels = rig.panels,
             random = new Random(careerSeed ?? Environment.TickCount),
         });
         rig.career = loop;
+        if (loop.hud != null && rig.languages != null) PlayPanels.WireResult(loop.hud, rig.manager, rig.languages, rig.screen.buttons);
         rig.manager.leavingDrive += loop.statsSave;
         if (!autopilot || rig.mode == PlayMode.Free) return;
         // The autopilot takes the controller's place among the parts the ignition switches.
@@ -226,7 +238,7 @@ public static class PlayScene
     }
 
     /// <summary>The bindings file's inputs to the screen's widgets.</summary>
-    private static void BindDesktop(DesktopControls desktop, DrivingScreenWidgets screen)
+    internal static void BindDesktop(DesktopControls desktop, DrivingScreenWidgets screen)
     {
         desktop.holds["Throttle"] = screen.gas;
         desktop.holds["Handbrake"] = screen.handbrake;

@@ -7,7 +7,7 @@ using FareCity.Vehicle;
 namespace FareCity.Game.Scenes.Play;
 
 /// <summary>
-/// A drivable player car: the car model of the index on the vehicle kit (stock tuning), with the player's input
+/// A drivable player car: the car model of the index on the vehicle kit with its own figures, with the player's input
 /// adapter and the cabin wheel that turns with it. The kit's wheels, body box and camera mounts follow the model.
 /// </summary>
 public static class PlayerCarBuilder
@@ -49,19 +49,12 @@ public static class PlayerCarBuilder
         return new Parts(model, controller, drivetrain, cabinWheel);
     }
 
-    /// <summary>The kit's stock taxi, sized to the model's wheels and body.</summary>
+    /// <summary>The car's own kit figures (those the garage shows), with the body box and camera mounts of the model.</summary>
     public static CarSpec SpecFor(CarModelSpec model)
     {
-        var stock = CarSpec.Taxi;
-        // The stock suspension mounts this far above the wheel centre at rest.
-        float mountAboveCentre = stock.front.mountHeight - stock.wheelRadius;
-        float mountHeight = model.WheelCenter(WheelPosition.FrontLeft).Y + mountAboveCentre;
         float height = model.roofY - model.rideHeight;
-        return stock with
+        return CarKitSpecs.Get(model.index) with
         {
-            wheelRadius = model.wheelRadius,
-            front = stock.front with { z = model.frontAxleZ, halfTrack = model.track / 2f, mountHeight = mountHeight },
-            rear = stock.rear with { z = model.rearAxleZ, halfTrack = model.track / 2f, mountHeight = mountHeight },
             bodySize = new Vector3(model.width, height, model.length),
             bodyCenter = new Vector3(0f, model.rideHeight + height / 2f, (model.frontZ + model.rearZ) / 2f),
             fpsCamPos = model.driverEye,

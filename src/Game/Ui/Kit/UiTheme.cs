@@ -17,6 +17,9 @@ public static class UiTheme
     public static readonly Color Ink = Rgb(0x16181D);
     public static readonly Color Danger = Rgb(0xE5484D);
 
+    /// <summary>The strip that tells the player something is wrong (their progress is not being saved).</summary>
+    public static readonly Color AlertStrip = Rgb(0x8E1B1B, 0xF0 / 255f);
+
     // ----- menu -----
 
     /// <summary>Full-screen backgrounds.</summary>

@@ -81,6 +81,9 @@ public sealed class LanguageManager : Component
     /// </summary>
     public readonly List<LocalisedText> menuSceneTexts = new();
 
+    /// <summary>A play scene's own texts beyond the fixed table (see <see cref="PlayTexts"/>), set with the play widgets.</summary>
+    public readonly List<LocalisedText> playSceneTexts = new();
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -96,7 +99,7 @@ public sealed class LanguageManager : Component
     {
         int language = isMainMenu ? CurLanguage : (instance ?? this).CurLanguage;
         if (!Language.IsValid(language)) return;
-        foreach (var entry in isMainMenu ? LanguageTable.Menu.Concat(menuSceneTexts) : LanguageTable.Play)
+        foreach (var entry in isMainMenu ? LanguageTable.Menu.Concat(menuSceneTexts) : LanguageTable.Play.Concat(playSceneTexts))
         {
             var widget = entry.target(this);
             if (widget == null)

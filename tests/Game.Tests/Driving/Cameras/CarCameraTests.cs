@@ -10,7 +10,7 @@ public sealed class CarCameraTests : DrivingTest
 {
     private readonly CarCamera _rig;
     private readonly Camera _camera;
-    private readonly GameObject _cabin, _miniMap, _scenery, _arrow, _arrowModel, _body0, _wheel0;
+    private readonly GameObject _cabin, _miniMap, _scenery, _arrow, _body0, _wheel0;
 
     public CarCameraTests()
     {
@@ -20,17 +20,16 @@ public sealed class CarCameraTests : DrivingTest
         _cabin = new GameObject("IntCar");
         _miniMap = new GameObject("MiniMap");
         _scenery = new GameObject("Envi");
-        _arrow = new GameObject("Arrow", carRoot.transform);
-        _arrowModel = new GameObject("ArrowModel", _arrow.transform);
         _body0 = new GameObject("CarBody0", carRoot.transform);
         _wheel0 = new GameObject("SteerWheel0", carRoot.transform);
         var rigObject = new GameObject("CarCamera");
         _camera = new GameObject("Camera", rigObject.transform).AddComponent<Camera>();
+        _arrow = new GameObject("Arrow", _camera.transform);
         _rig = rigObject.AddComponent<CarCamera>(c =>
         {
             c.playerCar = carRoot.transform;
-            c.ArrowModel = _arrowModel;
             (c.IntCar, c.MiniMap, c.Envi, c.Arrow, c.CarBody0, c.SteerWheel0) = (_cabin, _miniMap, _scenery, _arrow, _body0, _wheel0);
+            c.Gauges = dashboard;
         });
         Frames(2);
     }
@@ -48,6 +47,9 @@ public sealed class CarCameraTests : DrivingTest
     [Fact]
     public void The_camera_button_cycles_chase_first_person_wheel_and_back_to_chase()
     {
+        var gauges = dashboard.Dashboard;
+        var gaugesOnScreen = (gauges.anchorMin, gauges.anchoredPosition, gauges.scale);
+
         _rig.ChangeCamera(false);
         Assert.Equal(CarCamera.CameraType.FPS, _rig.CurCamera);
         Assert.Same(drivetrain.FPS_CamPos, _rig.transform.parent);
@@ -55,25 +57,43 @@ public sealed class CarCameraTests : DrivingTest
         Assert.False(_rig.isOrbit);
         Assert.Equal(CarCamera.FpsNearClip, _camera.nearClipPlane);
         Assert.True(_cabin.activeSelf && _wheel0.activeSelf);
-        Assert.False(_miniMap.activeSelf || _scenery.activeSelf || _body0.activeSelf);
-        Assert.Equal(CarCamera.FpsArrowScale, _arrow.transform.localScale.X);
-        Assert.False(_arrowModel.activeSelf);
+        Assert.False(_scenery.activeSelf || _body0.activeSelf);
+        AssertArrowAt(CarCamera.FpsArrow);
+        Assert.Equal(new Vector2(DashboardPanel.CabinScale), gauges.scale);
+        Assert.Equal(DashboardPanel.CabinPosition, gauges.anchoredPosition);
 
         _rig.ChangeCamera(false);
         Assert.Equal(CarCamera.CameraType.Wheel, _rig.CurCamera);
         Assert.Same(drivetrain.Wheel_CamPos, _rig.transform.parent);
-        Assert.True(_miniMap.activeSelf && _scenery.activeSelf && _body0.activeSelf);
+        Assert.True(_scenery.activeSelf && _body0.activeSelf);
         Assert.False(_cabin.activeSelf || _wheel0.activeSelf);
-        Assert.Equal(CarCamera.OutsideArrowPosition, _arrow.transform.localPosition);
-        Assert.False(_arrowModel.activeSelf);
+        AssertArrowAt(CarCamera.OutsideArrow);
+        Assert.Equal(gaugesOnScreen, (gauges.anchorMin, gauges.anchoredPosition, gauges.scale));
 
         _rig.ChangeCamera(false);
         Assert.Equal(CarCamera.CameraType.Orbit, _rig.CurCamera);
         Assert.Null(_rig.transform.parent);
         Assert.True(_rig.isOrbit);
-        Assert.True(_miniMap.activeSelf && _arrowModel.activeSelf);
         Assert.False(_cabin.activeSelf);
         Assert.Equal(CarCamera.OrbitNearClip, _camera.nearClipPlane);
+        AssertArrowAt(CarCamera.OutsideArrow);
+        Assert.Equal(gaugesOnScreen, (gauges.anchorMin, gauges.anchoredPosition, gauges.scale));
+    }
+
+    [Fact]
+    public void The_minimap_stays_shown_in_every_view()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            _rig.ChangeCamera(false);
+            Assert.True(_miniMap.activeSelf, $"hidden in the {_rig.CurCamera} view");
+        }
+    }
+
+    private void AssertArrowAt(ArrowPlacement placement)
+    {
+        Assert.Equal(placement.localPosition, _arrow.transform.localPosition);
+        Assert.Equal(new Vector3(placement.scale), _arrow.transform.localScale);
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public sealed class ControlsPollTests : DrivingTest
         var (throttle, brake, _, hb) = Poll();
         Assert.Equal((0f, 0.8f, 0f), (throttle, brake, hb));
 
-        controller.isGripBrake = () => true;
+        new GameObject("NewFeatures").AddComponent<NewFeatures>().GripBrakeButttonClick();
         (throttle, brake, _, hb) = Poll();
         Assert.Equal((0f, 0f, AxisCarController.GripBrakeHandbrake), (throttle, brake, hb));
     }

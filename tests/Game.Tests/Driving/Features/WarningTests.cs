@@ -14,8 +14,8 @@ public sealed class WarningTests : DrivingTest
         StartEngine();
     }
 
-    /// <summary>Each shown speed notice counts its Stat down once when it closes.</summary>
-    private int speedNoticesShown => -notices.MaxSpeedScript.Stat;
+    /// <summary>Each shown speed notice counts its Stat up once.</summary>
+    private int speedNoticesShown => notices.MaxSpeedScript.Stat;
 
     [Theory]
     [InlineData(new[] { 40f, 40f, 40f }, 1)]
@@ -36,15 +36,22 @@ public sealed class WarningTests : DrivingTest
     }
 
     [Fact]
-    public void The_speed_notice_shows_the_message_while_up()
+    public void The_speed_notice_shows_the_message_and_counts_the_offences_up_from_one()
     {
         Drive(40f);
         Frames(2);
         Assert.True(notices.MaxSpeed.activeSelf);
         Assert.Equal("Speed limit!", notices.MaxSpeedText.text);
+        Assert.Equal("1", notices.StatSpeed.text);
         Seconds(CriminalNotice.NoticeSeconds);
         Assert.False(notices.MaxSpeed.activeSelf);
-        Assert.Equal("-1", notices.StatSpeed.text);
+
+        Drive(20f);
+        Frames(2);
+        Drive(40f);
+        Frames(2);
+        Assert.True(notices.MaxSpeed.activeSelf);
+        Assert.Equal("2", notices.StatSpeed.text);
     }
 
     [Fact]
@@ -58,6 +65,7 @@ public sealed class WarningTests : DrivingTest
         Frames(1);
         Assert.True(notices.SaffetyP.activeSelf);
         Assert.Equal("Safety Belt", notices.SaffetyText.text);
+        Assert.Equal("1", notices.StatSaffety.text);
         var chime = features.SafetyBelt_source!;
         Seconds(features.SafetyBeltXPDuration - Time.time - 0.1f);
         Assert.False(chime.isPlaying);
@@ -72,6 +80,6 @@ public sealed class WarningTests : DrivingTest
         Assert.Null(features.SafetyBelt_source);
         Assert.True(chime.isDestroyed);
         Seconds(5f);
-        Assert.Equal(-1, notices.SaffetyPanel.Stat);
+        Assert.Equal(1, notices.SaffetyPanel.Stat);
     }
 }

@@ -21,6 +21,9 @@ public sealed class FuelTankTests : DrivingTest
         Prefs.SetFloat(PlainKeys.fuel_, 41.5f);
         BuildScene();
         Assert.Equal(41.5f, features.cur_fuel);
+        // The engine is still off: the needle shows the stored level all the same.
+        Assert.False(features.isCarTurned);
+        Assert.Equal(41.5f * NewFeatures.FuelNeedleSweep / 100f + 180f, dashboard.FuelNeedle.rotation, 1);
     }
 
     [Theory]

@@ -1,0 +1,25 @@
+namespace FareCity.Engine;
+
+/// <summary>Whether the game can keep files in a folder, tried by writing a small file there before anything depends on it.</summary>
+public static class WritableFolder
+{
+    private const string ProbeName = ".fare-city-write-test";
+
+    /// <summary>Null when <paramref name="folder"/> exists or can be made and takes a new file; otherwise why not.</summary>
+    public static string? Problem(string folder)
+    {
+        if (File.Exists(folder)) return "is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            string probe = Path.Combine(folder, $"{ProbeName}-{Environment.ProcessId}");
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot be written ({e.Message})";
+        }
+    }
+}

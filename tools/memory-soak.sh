@@ -1,0 +1,28 @@
+#!/usr/bin/env bash
+# Headless autopilot career drive for a stretch of wall time, sampling the resident memory of the game.
+# Usage: tools/memory-soak.sh [MINUTES=10] [OUT=/tmp/fare-city-soak]   (build first: dotnet build -c Release)
+set -u
+minutes=${1:-10}
+out=${2:-/tmp/fare-city-soak}
+root=$(cd "$(dirname "$0")/.." && pwd)
+rm -rf "$out" && mkdir -p "$out"
+# a copy of the build, so a rebuild during the soak does not pull the game from under it
+cp -r "$root/src/App/bin/Release/net10.0" "$out/game"
+game="$out/game/FareCity.dll"
+dotnet "$game" --data-dir "$out/data" --headless --autopilot --scene PlayScenes --fixed-step 0.0166667 \
+    --career-seed 11 --report "$out/report.json" >"$out/stdout.log" 2>"$out/stderr.log" &
+pid=$!
+end=$((SECONDS + minutes * 60))
+echo "seconds rss_mb" >"$out/rss.txt"
+start=$SECONDS
+while kill -0 "$pid" 2>/dev/null && [ $SECONDS -lt $end ]; do
+    rss=$(awk '/VmRSS/ {print int($2/1024)}' "/proc/$pid/status" 2>/dev/null)
+    echo "$((SECONDS - start)) ${rss:-0}" >>"$out/rss.txt"
+    sleep 15
+done
+kill -TERM "$pid" 2>/dev/null
+wait "$pid"
+echo "exit $?"
+cat "$out/rss.txt"
+echo "exceptions in the log: $(grep -c 'Exception' "$out/data/state/fare-city.log" 2>/dev/null)"
+echo "deliveries: $(grep -c "Customer delivered" "$out/data/state/fare-city.log" 2>/dev/null)"
