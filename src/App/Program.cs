@@ -32,5 +32,6 @@ public static class Program
         SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         RunReport.AddField("player", PlayReport.Describe);
         RunReport.AddField("career", CareerReport.Describe);
+        RunReport.AddField("traffic", Game.City.TrafficReport.Describe);
     }
 }

@@ -27,6 +27,12 @@ public sealed class TrafficSystemV2 : Component
     /// <summary>Authoring aid; the game does not read it.</summary>
     public float Editor_Height;
 
+    /// <summary>Every traffic car that started in the scene.</summary>
+    public readonly List<AI_Car> cars = new();
+    /// <summary>The player's car, which the traffic lives round; set when the car is placed.</summary>
+    public Transform? player;
+    public readonly TrafficCensus census = new();
+
     /// <summary>The points of the curve found by the last successful curve search.</summary>
     public List<Vector3> tempoary_curvedPoints => _roadBuilder.tempoary_curvedPoints;
 
@@ -37,6 +43,8 @@ public sealed class TrafficSystemV2 : Component
     }
 
     protected override void Start() => SetTrafficLights();
+
+    protected override void LateUpdate() => census.Sample(cars, player);
 
     protected override void OnDestroy()
     {

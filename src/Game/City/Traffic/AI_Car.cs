@@ -37,7 +37,14 @@ public sealed class AI_Car : Component
     public Routine? _stopCarIE;
     public Ai_Stop? _ai_stopArea;
 
+    /// <summary>Half the car's length and width on the ground, from its body's box.</summary>
+    public float halfLength = DefaultHalfLength, halfWidth = DefaultHalfWidth;
+    private const float DefaultHalfLength = 2.25f, DefaultHalfWidth = 0.9f;
+
     private readonly MeshRenderer?[] _wheelRenderers = new MeshRenderer?[4];
+
+    /// <summary>The ground the car covers now.</summary>
+    public Footprint footprint => Footprint.Of(transform.position, transform.rotation, halfLength, halfWidth);
 
     protected override void Start()
     {
@@ -45,6 +52,8 @@ public sealed class AI_Car : Component
         _trafficSystem = TrafficSystemV2.instance;
         wheels = new[] { Wheel_FR, Wheel_FL, Wheel_RL, Wheel_RR };
         for (int w = 0; w < wheels.Length; w++) _wheelRenderers[w] = wheels[w]?.gameObject.GetComponent<MeshRenderer>();
+        if (GetComponent<BoxCollider>() is { } body) (halfLength, halfWidth) = (body.size.Z * 0.5f, body.size.X * 0.5f);
+        _trafficSystem?.cars.Add(this);
 
         var roads = _trafficSystem?.Roads;
         isWorking = false;

@@ -37,6 +37,7 @@ public sealed class CityHandles
         Ride(Arrow.gameObject, car, CityScene.ArrowHeight);
         Ride(RedAnimation.gameObject, car, 0f);
         MiniMapCamera._car = car.transform;
+        Traffic.player = car.transform;
         car.AddComponent<PlayerCrashSensor>(s => s.crash = Crash);
     }
 
