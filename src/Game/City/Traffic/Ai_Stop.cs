@@ -5,8 +5,9 @@ namespace FareCity.Game.City;
 /// <summary>
 /// The trigger volume in front of a traffic car. A car ("Player" or "AI") entering it makes the car wait 3 s
 /// (and again, ever shorter, while it stays); a live traffic-light stop area makes it wait exactly until green.
-/// A traffic car frozen outside the player's proximity volume is hidden and holds nobody up: waiting for it
-/// would leave a queue standing behind nothing until the player came close.
+/// A traffic car frozen outside the player's proximity volume holds the car behind it up like any other, and wakes
+/// to drive on unseen, so no queue stands behind it for long and nobody drives through it.
+/// A car in a junction is not held up by one waiting at that junction's entry: that one gives way to it.
 /// </summary>
 public sealed class Ai_Stop : Component
 {
@@ -23,17 +24,13 @@ public sealed class Ai_Stop : Component
 
     private static bool IsCar(Collider other) => other.gameObject.tag is PlayerTag or AiTag;
 
-    /// <summary>The player's car, or a traffic car that is driving.</summary>
-    private static bool Blocks(Collider other) =>
-        other.gameObject.tag == PlayerTag ||
-        (other.gameObject.tag == AiTag && other.GetComponentInParent<AI_Car>() is not { enabled: false });
-
     protected override void OnTriggerEnter(Collider other)
     {
         if (_car == null) return;
         if (IsCar(other))
         {
-            if (!Blocks(other)) return;
+            if (GivesWay(other)) return;
+            Wake(other);
             _c = other;
             _car.StopCar(CarAheadWait, true);
             return;
@@ -47,9 +44,19 @@ public sealed class Ai_Stop : Component
     protected override void OnTriggerStay(Collider other)
     {
         if (!IsCar(other)) return;
-        if (Blocks(other)) _c = other;
-        else if (_c == other) _c = null;
+        if (other != _c && GivesWay(other)) return;
+        Wake(other);
+        _c = other;
     }
+
+    /// <summary>A frozen traffic car that holds this one up drives on.</summary>
+    private static void Wake(Collider other)
+    {
+        if (other.GetComponentInParent<AI_Car>() is { enabled: false, isWorking: true } frozen) frozen.enabled = true;
+    }
+
+    private bool GivesWay(Collider other) =>
+        _car?.passage is { } passage && other.GetComponentInParent<AI_Car>() is { } them && them.waitingAtJunction == passage.Junction;
 
     protected override void OnTriggerExit(Collider other)
     {

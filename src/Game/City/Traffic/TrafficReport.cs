@@ -18,6 +18,7 @@ public static class TrafficReport
             ["waiting"] = c.waiting,
             ["frozen"] = c.frozen,
             ["idle"] = c.idle,
+            ["recycled"] = traffic.recycler.recycled,
             ["overlapsStarted"] = c.overlapsStarted,
             ["overlappingPairsAtEnd"] = c.overlappingPairs,
             ["meanMovingWithin60m"] = Math.Round(c.meanMovingWithinNear, 2),

@@ -28,6 +28,9 @@ public sealed class TrafficLookout
 
     public TrafficLookout(Transform self) => _self = self;
 
+    /// <summary>From the car's origin to its front, along its heading.</summary>
+    public float front => _front ??= FrontOffset();
+
     /// <summary>The nearest traffic car on the path from the car through <paramref name="path"/>[<paramref name="next"/>..], or null.</summary>
     public Sighting? Scan(IReadOnlyList<Vector3> path, int next)
     {

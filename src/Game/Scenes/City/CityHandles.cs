@@ -38,6 +38,7 @@ public sealed class CityHandles
         Ride(RedAnimation.gameObject, car, 0f);
         MiniMapCamera._car = car.transform;
         Traffic.player = car.transform;
+        Traffic.proximityHalfSize = Optimi.GetComponent<BoxCollider>()!.size * 0.5f;
         car.AddComponent<PlayerCrashSensor>(s => s.crash = Crash);
     }
 
