@@ -61,6 +61,7 @@ public sealed class AutopilotDriver : CarController
     private float _stuckTime, _backOffTime, _waitTime;
     private TrafficLookout? _lookout;
     private JunctionLookout? _junctionLookout;
+    private bool _stoppingForLight;
     private Transform? _waitingFor;
 
     public IReadOnlyList<Vector3> path => _path;
@@ -146,9 +147,11 @@ public sealed class AutopilotDriver : CarController
         if (_junctionLookout.RedStopLine(_path, _next, position) is float line)
         {
             float room = line - front - StopLineGap;
-            if (room > 0f && speed * speed / (2f * room) <= HardestStop) limit = MathF.Sqrt(2f * FollowDeceleration * room);
-            else if (room <= 0f && room > -StopLineGap && MathF.Abs(speed) < HoldSpeed) limit = 0f;
+            // once it has begun to stop for the light it stops, however firm the last metres get
+            _stoppingForLight |= room > 0f && speed * speed / (2f * room) <= HardestStop;
+            if (_stoppingForLight) limit = MathF.Sqrt(2f * FollowDeceleration * MathF.Max(0f, room));
         }
+        else _stoppingForLight = false;
         if (_junctionLookout.CrossingTraffic(_path, _next, position) is float crossing)
             limit = MathF.Min(limit, MathF.Sqrt(2f * FollowDeceleration * MathF.Max(0f, crossing - front - StopLineGap)));
         return limit;
