@@ -57,6 +57,8 @@ public sealed class AI_Car : Component
     public JunctionPassage? passage;
     /// <summary>The junction whose entry the car stands at, waiting to be let in, or −1.</summary>
     public int waitingAtJunction { get; private set; } = -1;
+    /// <summary>Waiting for the player's car in its front volume.</summary>
+    public bool isHeldByPlayer => isStop && _ai_stopArea?._c is { } blocker && blocker.gameObject.tag == Ai_Stop.PlayerTag;
     /// <summary>Outside every proximity volume (frozen, or not yet reached by one).</summary>
     public bool isOutsideVolume => _proximity is { isInside: false };
 

@@ -19,6 +19,8 @@ public sealed class Ai_Stop : Component
     public AI_Car? _car;
     /// <summary>The car currently in the volume, or null.</summary>
     public Collider? _c;
+    /// <summary>The traffic car <see cref="_c"/> belongs to, if it is one.</summary>
+    private AI_Car? _cCar;
 
     protected override void Awake() => _car ??= GetComponentInParent<AI_Car>();
 
@@ -30,8 +32,7 @@ public sealed class Ai_Stop : Component
         if (IsCar(other))
         {
             if (GivesWay(other)) return;
-            Wake(other);
-            _c = other;
+            Hold(other);
             _car.StopCar(CarAheadWait, true);
             return;
         }
@@ -44,15 +45,21 @@ public sealed class Ai_Stop : Component
     protected override void OnTriggerStay(Collider other)
     {
         if (!IsCar(other)) return;
-        if (other != _c && GivesWay(other)) return;
-        Wake(other);
+        if (other == _c) Wake(_cCar);
+        else if (!GivesWay(other)) Hold(other);
+    }
+
+    private void Hold(Collider other)
+    {
         _c = other;
+        _cCar = other.GetComponentInParent<AI_Car>();
+        Wake(_cCar);
     }
 
     /// <summary>A frozen traffic car that holds this one up drives on.</summary>
-    private static void Wake(Collider other)
+    private static void Wake(AI_Car? car)
     {
-        if (other.GetComponentInParent<AI_Car>() is { enabled: false, isWorking: true } frozen) frozen.enabled = true;
+        if (car is { enabled: false, isWorking: true }) car.enabled = true;
     }
 
     private bool GivesWay(Collider other) =>
@@ -60,7 +67,9 @@ public sealed class Ai_Stop : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (IsCar(other)) _c = null;
+        if (!IsCar(other)) return;
+        _c = null;
+        _cCar = null;
     }
 
     /// <summary>Seconds left until a red or red-and-yellow light turns green.</summary>

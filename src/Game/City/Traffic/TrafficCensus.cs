@@ -46,7 +46,7 @@ public sealed class TrafficCensus
             var position = car.transform.position;
             bool moved = Vector3.DistanceSquared(position, _last[i]) > MovedDistance * MovedDistance;
             _last[i] = position;
-            _footprints[i] = Footprint.Of(position, car.transform.rotation, car.halfLength, car.halfWidth);
+            _footprints[i] = car.footprint;
             if (!car.isWorking) idle++;
             else if (!car.enabled) frozen++;
             else if (!moved) waiting++;

@@ -8,13 +8,15 @@ namespace FareCity.Game.City;
 /// <see cref="OutsideSeconds"/> (frozen there, or never yet reached by it) is taken off its road and put on a free
 /// spot of a road inside the volume, at least <see cref="NearestSpot"/> from the player and out of the camera's view,
 /// where it wakes and drives. So is a car that has stood still for <see cref="StandingSeconds"/>, longer than any red
-/// light, where the camera cannot see it: it is caught in a jam that would not clear. One car moves per frame at
+/// light, where the camera cannot see it: it is caught in a jam that would not clear; and so is one the player's car
+/// has held up for <see cref="HeldByPlayerSeconds"/> out of the camera's view. One car moves per frame at
 /// most; a car for which no spot is found waits where it is.
 /// </summary>
 public sealed class TrafficRecycler
 {
     public const float OutsideSeconds = 2f;
     public const float StandingSeconds = 40f;
+    public const float HeldByPlayerSeconds = 6f;
     public const float NearestSpot = 50f;
     /// <summary>A spot keeps this far inside the volume's sides, so the car does not leave it again at once.</summary>
     public const float VolumeMargin = 25f;
@@ -31,6 +33,7 @@ public sealed class TrafficRecycler
     private readonly Random _random = new(RandomSeed);
     private float[] _outside = Array.Empty<float>();
     private float[] _standing = Array.Empty<float>();
+    private float[] _held = Array.Empty<float>();
     /// <summary>The spots a car may be put on (road and point, 0-based), by cell.</summary>
     private readonly Dictionary<(int, int), List<(int Road, int Point)>> _spots = new();
 
@@ -62,14 +65,16 @@ public sealed class TrafficRecycler
         var player = traffic.player;
         var cars = traffic.cars;
         if (player == null || cars.Count == 0 || traffic.Roads.Count == 0) return;
-        if (_outside.Length != cars.Count) (_outside, _standing) = (new float[cars.Count], new float[cars.Count]);
+        if (_outside.Length != cars.Count) (_outside, _standing, _held) = (new float[cars.Count], new float[cars.Count], new float[cars.Count]);
         int longest = -1;
         for (int i = 0; i < cars.Count; i++)
         {
             var car = cars[i];
             _outside[i] = car.isWorking && car.isOutsideVolume ? _outside[i] + dt : 0f;
             _standing[i] = car.isWorking && !car.isMoving && car.enabled ? _standing[i] + dt : 0f;
-            bool due = _outside[i] >= OutsideSeconds || (_standing[i] >= StandingSeconds && !InView(car.transform.position, player));
+            _held[i] = car.isWorking && car.isHeldByPlayer ? _held[i] + dt : 0f;
+            bool due = _outside[i] >= OutsideSeconds ||
+                ((_standing[i] >= StandingSeconds || _held[i] >= HeldByPlayerSeconds) && !InView(car.transform.position, player));
             if (due && (longest < 0 || _outside[i] + _standing[i] > _outside[longest] + _standing[longest])) longest = i;
         }
         if (longest < 0) return;
@@ -82,7 +87,7 @@ public sealed class TrafficRecycler
             var (road, point) = spots[_random.Next(spots.Count)];
             if (!IsFreeSpot(traffic, road, point, player)) continue;
             cars[longest].PlaceOn(road + 1, point);
-            _outside[longest] = _standing[longest] = 0f;
+            _outside[longest] = _standing[longest] = _held[longest] = 0f;
             recycled++;
             return;
         }
