@@ -76,4 +76,29 @@ public class TrafficFlowTests : CityTest
         Assert.True(at.Z < -70f, $"put in view at {at}");
         Assert.True(car.isWorking);
     }
+
+    /// <summary>A car standing behind the player's car, out of the camera's view, is moved on once the player has held it up long enough.</summary>
+    [Fact]
+    public void A_car_the_player_holds_up_out_of_view_is_moved_on()
+    {
+        var spots = new Vector3[] { new(-60f, 0f, -80f), new(60f, 0f, -80f), new(60f, 0f, -90f), new(-60f, 0f, -90f) };
+        var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag };
+        var body = player.AddComponent<BoxCollider>();
+        var traffic = new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
+        {
+            t.Roads.Add(Loop(spots));
+            t.player = player.transform;
+            t.proximityHalfSize = new Vector3(120f, 20f, 120f);
+        });
+        var car = Car(1, 2, spots[1], 10f);
+        Frames(1, Step);
+        car._ai_stopArea!._c = body;
+        car.StopCar(Ai_Stop.CarAheadWait, true);
+
+        Frames((int)((TrafficRecycler.HeldByPlayerSeconds - 1f) / Step), Step);
+        Assert.Equal(0, traffic.recycler.recycled);
+        Frames((int)(2f / Step), Step);
+        Assert.Equal(1, traffic.recycler.recycled);
+        Assert.False(car.isStop);
+    }
 }

@@ -42,6 +42,8 @@ public sealed class AutopilotDriver : CarController
     public const float CrossingWaitSeconds = 6f;
     /// <summary>A car ahead within this angle of the taxi's heading is queued behind; any other stands across the path.</summary>
     private const float SameWayDegrees = 45f;
+    /// <summary>Room behind the car's back it wants before it backs off.</summary>
+    public const float BackOffRoom = 3f;
     /// <summary>Metres kept before a red stop line or a crossing car's way.</summary>
     public const float StopLineGap = 1f;
     /// <summary>A red light that would need firmer braking than this is too close to stop for: the car goes on.</summary>
@@ -58,7 +60,7 @@ public sealed class AutopilotDriver : CarController
     private List<Vector3> _path = new();
     private int _next;
     private Vector3? _plannedFor;
-    private float _stuckTime, _backOffTime, _waitTime;
+    private float _stuckTime, _backOffTime, _waitTime, _backOffSteer;
     private TrafficLookout? _lookout;
     private JunctionLookout? _junctionLookout;
     private bool _stoppingForLight;
@@ -99,8 +101,17 @@ public sealed class AutopilotDriver : CarController
         if (_backOffTime > 0f)
         {
             _backOffTime -= dt;
+            _lookout ??= new TrafficLookout(transform);
+            // it looks behind first: with something close behind it stops backing and tries forward again
+            if (!_lookout.ClearBehind(BackOffRoom))
+            {
+                _backOffTime = 0f;
+                handbrakeInput = 1f;
+                return;
+            }
             brakeInput = 1f;   // at a standstill the brake pedal reverses
-            steerInput = -Steer(position, speed);
+            // backing with the wheels turned towards the blocker swings the nose away from it
+            steerInput = _backOffSteer;
             return;
         }
 
@@ -124,7 +135,12 @@ public sealed class AutopilotDriver : CarController
             // Each car that comes into the way (a stream crossing a junction) starts the wait afresh.
             _waitTime = MathF.Abs(speed) < HoldSpeed && _waitingFor == ahead!.Value.Car ? _waitTime + dt : 0f;
             _waitingFor = ahead!.Value.Car;
-            if (_waitTime > WaitLimit(ahead!.Value.Car)) BackOff($"Autopilot: blocked by {ahead.Value.Car.gameObject.name} at {Describe(transform.position)}, backing off");
+            if (_waitTime > WaitLimit(ahead!.Value.Car))
+            {
+                BackOff($"Autopilot: blocked by {ahead.Value.Car.gameObject.name} at {Describe(transform.position)}, backing off");
+                var side = Vector3.Dot(Flat(ahead.Value.Car.position) - position, Flat(transform.right));
+                _backOffSteer = side >= 0f ? 1f : -1f;
+            }
             return;
         }
         _waitTime = 0f;
@@ -135,7 +151,11 @@ public sealed class AutopilotDriver : CarController
         else if (speed > HoldSpeed) brakeInput = Math.Clamp(-error * BrakeGain, 0f, 1f);
 
         _stuckTime = MathF.Abs(speed) < HoldSpeed && throttleInput > 0f ? _stuckTime + dt : 0f;
-        if (_stuckTime > StuckSeconds) BackOff($"Autopilot: stuck at {Describe(transform.position)}, backing off");
+        if (_stuckTime > StuckSeconds)
+        {
+            BackOff($"Autopilot: stuck at {Describe(transform.position)}, backing off");
+            _backOffSteer = -Steer(position, speed);
+        }
     }
 
     /// <summary>The speed that still stops <see cref="StopLineGap"/> before a red stop line or a crossing car's way ahead.</summary>
