@@ -38,9 +38,6 @@ public sealed class TrafficSystemV2 : Component
     public readonly TrafficJunctions junctions = new();
     public readonly TrafficRecycler recycler = new();
     public readonly TrafficCensus census = new();
-    private BoxCollider? _playerBody;
-    private Footprint? _playerFootprint;
-    private int _playerFrame = -1;
 
     /// <summary>The points of the curve found by the last successful curve search.</summary>
     public List<Vector3> tempoary_curvedPoints => _roadBuilder.tempoary_curvedPoints;
@@ -59,24 +56,11 @@ public sealed class TrafficSystemV2 : Component
 
     protected override void LateUpdate() => census.Sample(cars, player);
 
-    /// <summary>The ground the player's car covers this frame, from its body box, or null.</summary>
-    private Footprint? PlayerFootprint()
-    {
-        if (player == null) return null;
-        if (_playerFrame == Time.frameCount) return _playerFootprint;
-        _playerFrame = Time.frameCount;
-        _playerBody ??= player.gameObject.GetComponent<BoxCollider>();
-        _playerFootprint = _playerBody == null ? null
-            : Footprint.Of(player.TransformPoint(_playerBody.center), player.rotation, _playerBody.size.Z * 0.5f, _playerBody.size.X * 0.5f);
-        return _playerFootprint;
-    }
-
-    /// <summary>Whether <paramref name="car"/> may stand on <paramref name="moved"/>: no other traffic car's footprint, nor the
-    /// player car's, comes within <paramref name="margin"/> that was not already that close.</summary>
+    /// <summary>Whether <paramref name="car"/> may stand on <paramref name="moved"/>: no other traffic car's footprint comes
+    /// within <paramref name="margin"/> that was not already that close.</summary>
     public bool IsClear(AI_Car car, in Footprint moved, float margin)
     {
         var now = car.footprint;
-        if (PlayerFootprint() is { } body && moved.Intersects(body, margin) && !now.Intersects(body, margin)) return false;
         foreach (var other in cars)
         {
             if (other == car) continue;

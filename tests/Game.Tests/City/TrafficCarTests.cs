@@ -86,38 +86,6 @@ public class TrafficCarTests : CityTest
         Assert.NotEqual(Vector3.Zero, car.transform.position);
     }
 
-    /// <summary>The player's car stays in a traffic car's front volume: after a while the traffic car drives on past it where
-    /// there is room, and stops short of it where there is none; it never drives onto it.</summary>
-    [Theory]
-    [InlineData(2.6f, true)]  // beside the lane
-    [InlineData(0f, false)]   // in the lane
-    public void A_car_held_up_by_the_player_goes_past_where_there_is_room(float across, bool passes)
-    {
-        var traffic = Traffic();
-        var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag };
-        player.transform.position = new Vector3(12f, 0f, across);
-        player.transform.eulerAngles = new Vector3(0f, 90f, 0f);
-        var body = player.AddComponent<BoxCollider>(c => c.size = new Vector3(1.8f, 1.5f, 4.5f));
-        traffic.player = player.transform;
-        var car = Car(1, 2, Vector3.Zero);
-        car.MoveSpeed = 5f;
-        Frames(1, Step);
-        car._ai_stopArea!._c = body;
-        car.StopCar(Ai_Stop.CarAheadWait, true);
-
-        Frames((int)((AI_Car.PlayerPatienceSeconds - 1f) / Step), Step);
-        Assert.True(car.isStop);
-        bool touched = false;
-        var playerFootprint = Footprint.Of(player.transform.position, player.transform.rotation, 2.25f, 0.9f);
-        for (int i = 0; i < (int)(6f / Step); i++)
-        {
-            Frames(1, Step);
-            touched |= car.footprint.Intersects(playerFootprint);
-        }
-        Assert.False(touched);
-        Assert.Equal(passes, car.transform.position.X > 16f);
-    }
-
     /// <summary>A car with a front volume and a body, on the kerb lane loop, as the city builds them.</summary>
     private static AI_Car SolidCar(string name, int point, Vector3 at, float speed)
     {

@@ -39,8 +39,6 @@ public sealed class AI_Car : Component
     public Routine? _stopCarIE;
     public Ai_Stop? _ai_stopArea;
 
-    /// <summary>Seconds a car waits for the player's car standing in its front volume before it drives on past it where it can.</summary>
-    public const float PlayerPatienceSeconds = 8f;
     /// <summary>Room always kept round a car's footprint, against any other traffic car's.</summary>
     public const float FootprintMargin = 0.25f;
 
@@ -50,7 +48,6 @@ public sealed class AI_Car : Component
 
     private readonly MeshRenderer?[] _wheelRenderers = new MeshRenderer?[4];
     private OnTriggerAi? _proximity;
-    private float _playerWait;
 
     /// <summary>The ground the car covers, as of its last move.</summary>
     public Footprint footprint { get; private set; }
@@ -173,10 +170,7 @@ public sealed class AI_Car : Component
         yield return new WaitForSeconds(time);
         isStop = false;
         _stopCarIE = null;
-        var blocker = _ai_stopArea?._c;
-        _playerWait = blocker != null && blocker.gameObject.tag == Ai_Stop.PlayerTag ? _playerWait + time : 0f;
-        // a player's car that stays put is gone round where there is room (the car never drives onto it)
-        if (blocker != null && _playerWait < PlayerPatienceSeconds) StopCar(time / RepeatWaitDivisor, true);
+        if (_ai_stopArea?._c != null) StopCar(time / RepeatWaitDivisor, true);
     }
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxStep)
