@@ -31,13 +31,20 @@ public sealed class JunctionLookout
         if (traffic == null) return null;
         float? nearest = null;
         foreach (var group in traffic.TrafficLightGroups)
-            foreach (var light in group.Lights())
-            {
-                if (light._lightType == TrafficLight.LightType.Green || light.Collider_StopArea is not TrafficStopArea { volume: BoxCollider box }) continue;
-                if (StopLineAlong(path, next, position, box) is float d && (nearest == null || d < nearest)) nearest = d;
-            }
+        {
+            nearest = Nearer(nearest, RedLineAlong(group.A1, path, next, position));
+            nearest = Nearer(nearest, RedLineAlong(group.A2, path, next, position));
+            nearest = Nearer(nearest, RedLineAlong(group.B1, path, next, position));
+            nearest = Nearer(nearest, RedLineAlong(group.B2, path, next, position));
+        }
         return nearest;
     }
+
+    private static float? Nearer(float? a, float? b) => a == null ? b : b == null ? a : MathF.Min(a.Value, b.Value);
+
+    private static float? RedLineAlong(TrafficLight? light, IReadOnlyList<Vector3> path, int next, Vector3 position) =>
+        light == null || light._lightType == TrafficLight.LightType.Green || light.Collider_StopArea is not TrafficStopArea { volume: BoxCollider box }
+            ? null : StopLineAlong(path, next, position, box);
 
     /// <summary>Distance along the path to where it crosses the stop area's far edge going the light's way, within <see cref="Range"/>.</summary>
     private static float? StopLineAlong(IReadOnlyList<Vector3> path, int next, Vector3 position, BoxCollider box)
