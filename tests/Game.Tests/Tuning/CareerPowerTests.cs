@@ -41,7 +41,7 @@ public sealed class CareerPowerTests(ITestOutputHelper output) : StoreTest
         SceneManager.Register("Garage", _ => { });
         SceneManager.LoadScene("PlayScenes");
         GameLoop.Step(Frame);
-        var car = rig.manager.PlayerCar!.transform;
+        var car = rig!.manager.PlayerCar!.transform;
         var last = car.position;
         float metres = 0f;
         while (Time.time < GiveUpSeconds && metres < PullAwayMetres)
