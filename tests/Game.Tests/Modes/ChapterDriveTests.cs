@@ -65,7 +65,7 @@ public sealed class ChapterDriveTests(ITestOutputHelper output) : MenuTest
     public void The_tightest_time_trial_is_within_the_autopilots_reach()
     {
         PlayScene.autopilot = true;
-        PlayScene.careerSeed = 3;
+        PlayScene.careerSeed = 2; // the slowest of the seeds measured
         OpenMenu();
         ChapterSelect.instance!.Chapter_IdChange(ChapterGoals.Count - 1);
         ChapterSelect.instance.ChapterSel("TimeTrail");
