@@ -33,5 +33,6 @@ public static class Program
         SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         RunReport.AddField("player", PlayReport.Describe);
         RunReport.AddField("career", CareerReport.Describe);
+        RunReport.AddField("modes", ModesReport.Describe);
     }
 }

@@ -27,6 +27,9 @@ public sealed class challenge : Component
     public const string LoseText = "You Lose!";
     public const string NoPrize = "0$";
 
+    /// <summary>The duel running in the play scene.</summary>
+    public static challenge? instance { get; private set; }
+
     public Text? GameTimerText;
     public float GameTimer = DuelSeconds;
     public Text? RandomText;
@@ -52,6 +55,13 @@ public sealed class challenge : Component
 
     /// <summary>Whether the player won, once <see cref="decided"/>.</summary>
     public bool playerWon { get; private set; }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 
     protected override void Start()
     {

@@ -65,11 +65,11 @@ public static class MissionPanels
             i.color = HudKit.Glass;
         });
         HudKit.Shape(card, name + "Icon", icon, iconColor, new Vector2(-CardSize.X / 2f + 30f, 0f), new Vector2(30f, 30f));
-        var count = HudKit.Label(card, name + "Text", "0", 30f, HudKit.Centre, new Vector2(goal ? -10f : 20f, 0f), new Vector2(goal ? 90f : 170f, 48f),
+        var count = HudKit.Label(card, name + "Text", "0", 30f, HudKit.Centre, new Vector2(goal ? -30f : 20f, 0f), new Vector2(goal ? 80f : 170f, 48f),
             goal ? TextAnchor.MiddleRight : TextAnchor.MiddleCenter);
         count.fontStyle = FontStyle.Bold;
-        var check = HudKit.Label(card, name + "CheckText", "0", 30f, HudKit.Centre, new Vector2(75f, 0f), new Vector2(80f, 48f), TextAnchor.MiddleLeft, HudKit.Dim);
-        if (goal) HudKit.Label(card, name + "Slash", "/", 30f, HudKit.Centre, new Vector2(20f, 0f), new Vector2(20f, 48f), color: HudKit.Dim);
+        var check = HudKit.Label(card, name + "CheckText", "0", 30f, HudKit.Centre, new Vector2(80f, 0f), new Vector2(80f, 48f), TextAnchor.MiddleLeft, HudKit.Dim);
+        if (goal) HudKit.Label(card, name + "Slash", "/", 30f, HudKit.Centre, new Vector2(25f, 0f), new Vector2(30f, 48f), color: HudKit.Dim);
         else check.gameObject.SetActive(false);
         card.gameObject.SetActive(false);
         return (card.gameObject, count, check);
