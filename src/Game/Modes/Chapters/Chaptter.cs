@@ -6,6 +6,8 @@ using FareCity.Game.Flow;
 using FareCity.Game.Flow.Career;
 using FareCity.Game.Store;
 
+using static FareCity.Game.Modes.ModeTexts;
+
 namespace FareCity.Game.Modes;
 
 /// <summary>
@@ -237,9 +239,4 @@ public sealed class Chaptter : Component, IChapterCounters, ICareerChapter
     }
 
     private static string Plain(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    private static void Set(Text? text, string value)
-    {
-        if (text != null) text.text = value;
-    }
 }

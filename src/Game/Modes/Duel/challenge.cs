@@ -4,6 +4,8 @@ using FareCity.Game.Ads;
 using FareCity.Game.Flow;
 using FareCity.Game.Store;
 
+using static FareCity.Game.Modes.ModeTexts;
+
 namespace FareCity.Game.Modes;
 
 /// <summary>
@@ -145,10 +147,5 @@ public sealed class challenge : Component
         if (cell == null) return;
         OppCustom = OpponentScripts.Count(cell.script, GameTimer, OppCustom);
         if (cell.Advances(GameTimer)) Prefs.SetInt(PlainKeys.WinScoreSave, cell.next);
-    }
-
-    private static void Set(Text? text, string value)
-    {
-        if (text != null) text.text = value;
     }
 }

@@ -2,6 +2,8 @@ using FareCity.Engine;
 using FareCity.Game.Store;
 using FareCity.Game.Ui;
 
+using static FareCity.Game.Modes.ModeTexts;
+
 namespace FareCity.Game.Modes;
 
 /// <summary>
@@ -86,10 +88,5 @@ public sealed class MisssionFailed : Component
     {
         Time.timeScale = 1f;
         SceneManager.LoadScene(Flow.SceneNames.Garage);
-    }
-
-    private static void Set(Text? text, string value)
-    {
-        if (text != null) text.text = value;
     }
 }
