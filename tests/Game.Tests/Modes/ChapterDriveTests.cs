@@ -78,4 +78,22 @@ public sealed class ChapterDriveTests(ITestOutputHelper output) : MenuTest
         output.WriteLine($"chapter {ChapterGoals.Count}: {judge.Standart} of {ChapterGoals.Deliveries(ChapterGoals.Count - 1)} delivered in {Time.time - start:0.0} s, {judge.TimeTrailCheck:0.0} s of {ChapterGoals.TimeTrailSeconds(ChapterGoals.Count - 1):0} left");
         Assert.True(Chaptter.Result);
     }
+
+    [Fact]
+    public void The_citys_accidents_count_for_a_crash_chapter_and_show_on_its_goal_card()
+    {
+        OpenMenu();
+        ChapterSelect.instance!.Chapter_IdChange(0);
+        ChapterSelect.instance.ChapterSel("Crash");
+        Press("ChaptterGame");
+        Seconds(1.5f);
+
+        var accidents = GameObject.FindObjectOfType<FareCity.Game.City.Criminal_Crash>()!;
+        accidents.CrashInstance();
+        accidents.CrashInstance();
+        Frames(1);
+        Assert.Equal(2, Chaptter.instance!.Crash);
+        Assert.Equal("2", Shown("CrashPanelText"));
+        Assert.Equal(ChapterGoals.CrashLimit(0).ToString(), Shown("CrashPanelCheckText"));
+    }
 }
