@@ -71,23 +71,19 @@ public sealed class Chaptter : Component, IChapterCounters, ICareerChapter
 
     protected override void Start()
     {
-        int code = Prefs.GetInt(PlainKeys.Chapter);
-        var kind = ChapterKind.ByCode(code);
+        var kind = ChapterKind.ByCode(Prefs.GetInt(PlainKeys.Chapter));
         if (kind == null) return;
         string flag = kind == ChapterKind.Challance ? PlainKeys.RcTipeChallance : kind.flagKey;
         if (Prefs.GetInt(flag) != 1) return;
         var b = Buttons;
         if (kind != ChapterKind.Challance) b?.StandartPanel?.SetActive(true);
-        switch (code)
-        {
-            case 1: Log.Info("Chapter1 isleyir"); RcTipeStandart = true; break;
-            case 2: b?.TimeTrailPanel?.SetActive(true); RcTipeTimeTrail = true; break;
-            case 3: b?.RedLightPanel?.SetActive(true); RcTipeRedLight = true; break;
-            case 4: b?.CrashPanel?.SetActive(true); RcTipeCrash = true; break;
-            case 5: b?.RcTipeXpPanel?.SetActive(true); RcTipeXp = true; break;
-            case 6: b?.RcTipeCashPanel?.SetActive(true); RcTipeCash = true; break;
-            case 7: RcTipeChallance = true; break;
-        }
+        if (kind == ChapterKind.Standart) { Log.Info("Chapter1 isleyir"); RcTipeStandart = true; }
+        else if (kind == ChapterKind.TimeTrail) { b?.TimeTrailPanel?.SetActive(true); RcTipeTimeTrail = true; }
+        else if (kind == ChapterKind.RedLight) { b?.RedLightPanel?.SetActive(true); RcTipeRedLight = true; }
+        else if (kind == ChapterKind.Crash) { b?.CrashPanel?.SetActive(true); RcTipeCrash = true; }
+        else if (kind == ChapterKind.Xp) { b?.RcTipeXpPanel?.SetActive(true); RcTipeXp = true; }
+        else if (kind == ChapterKind.Cash) { b?.RcTipeCashPanel?.SetActive(true); RcTipeCash = true; }
+        else RcTipeChallance = true;
     }
 
     protected override void Update()
