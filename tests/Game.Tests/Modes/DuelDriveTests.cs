@@ -47,4 +47,25 @@ public sealed class DuelDriveTests(ITestOutputHelper output) : MenuTest
         Seconds(challenge.ReturnDelaySeconds + 0.5f);
         Assert.Equal(SceneNames.Garage, ActiveScene);
     }
+
+    [Fact]
+    public void The_challenge_chapter_plays_the_duel_in_the_mission_scene_and_the_menu_then_unlocks_the_next_chapter_once()
+    {
+        PlayScene.autopilot = true;
+        PlayScene.careerSeed = 7;
+        OpenMenu();
+        ChapterSelect.instance!.Chapter_IdChange(0);
+        ChapterSelect.instance.ChapterSel("Challance");
+        Benzin.instance!.Enter();
+        Press("ChaptterGame");
+        Seconds(1.5f);
+        Assert.Equal(SceneNames.PlayScenesMission, ActiveScene);
+        Assert.True(IsShown("ChallengeBar"));
+        Assert.False(Chaptter.instance!.RcTipeChallance);
+
+        while (ActiveScene != SceneNames.Garage) Frames(1);
+        Seconds(0.5f);
+        Assert.Equal((1, 1, Benzin.FullStock, 0),
+            (Prefs.GetInt(PlainKeys.ChChanc), Prefs.GetInt(PlainKeys.ChChance), SecurePrefs.GetInt(SecureKeys.Benzin), Prefs.GetInt(PlainKeys.Chapter)));
+    }
 }
