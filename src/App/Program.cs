@@ -37,5 +37,6 @@ public static class Program
         RunReport.AddField("career", CareerReport.Describe);
         RunReport.AddField("garage", GarageReport.Describe);
         RunReport.AddField("traffic", TrafficReport.Describe);
+        RunReport.AddField("modes", ModesReport.Describe);
     }
 }
