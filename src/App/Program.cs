@@ -1,5 +1,6 @@
 using FareCity.Engine;
 using FareCity.Game;
+using FareCity.Game.City;
 using FareCity.Game.Garage;
 using FareCity.Game.Scenes.Play;
 
@@ -35,5 +36,7 @@ public static class Program
         RunReport.AddField("player", PlayReport.Describe);
         RunReport.AddField("career", CareerReport.Describe);
         RunReport.AddField("garage", GarageReport.Describe);
+        RunReport.AddField("traffic", TrafficReport.Describe);
+        RunReport.AddField("modes", ModesReport.Describe);
     }
 }

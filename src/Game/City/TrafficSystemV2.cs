@@ -27,6 +27,18 @@ public sealed class TrafficSystemV2 : Component
     /// <summary>Authoring aid; the game does not read it.</summary>
     public float Editor_Height;
 
+    /// <summary>Every traffic car that started in the scene.</summary>
+    public readonly List<AI_Car> cars = new();
+    /// <summary>The player's car, which the traffic lives round; set when the car is placed.</summary>
+    public Transform? player;
+    /// <summary>Half the size of the proximity volume that rides with the player's car.</summary>
+    public Vector3 proximityHalfSize;
+    /// <summary>The junctions each road crosses, in the order of <see cref="Roads"/>.</summary>
+    public List<List<JunctionCrossing>> RoadCrossings = new();
+    public readonly TrafficJunctions junctions = new();
+    public readonly TrafficRecycler recycler = new();
+    public readonly TrafficCensus census = new();
+
     /// <summary>The points of the curve found by the last successful curve search.</summary>
     public List<Vector3> tempoary_curvedPoints => _roadBuilder.tempoary_curvedPoints;
 
@@ -34,9 +46,29 @@ public sealed class TrafficSystemV2 : Component
     {
         instance = this;
         foreach (var road in Roads) _roadBuilder.SetPoints(road);
+        junctions.Build(Roads, RoadCrossings);
+        recycler.Build(Roads, junctions);
     }
 
     protected override void Start() => SetTrafficLights();
+
+    protected override void Update() => recycler.Step(this, Time.deltaTime);
+
+    protected override void LateUpdate() => census.Sample(cars, player);
+
+    /// <summary>Whether <paramref name="car"/> may stand on <paramref name="moved"/>: no other traffic car's footprint comes
+    /// within <paramref name="margin"/> that was not already that close.</summary>
+    public bool IsClear(AI_Car car, in Footprint moved, float margin)
+    {
+        var now = car.footprint;
+        foreach (var other in cars)
+        {
+            if (other == car) continue;
+            var theirs = other.footprint;
+            if (moved.Intersects(theirs, margin) && !now.Intersects(theirs, margin)) return false;
+        }
+        return true;
+    }
 
     protected override void OnDestroy()
     {

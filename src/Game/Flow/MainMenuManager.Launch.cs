@@ -20,7 +20,8 @@ public sealed partial class MainMenuManager
     /// <summary>The log line of a chapter launch.</summary>
     public const string ChapterLaunchLine = "ChapterPanel";
 
-    private void LaunchScene(string scene) => StartCoroutine(Launch(scene));
+    /// <summary>Fades to the loading screen and loads <paramref name="scene"/> (the mode buttons and the duel's stake picker).</summary>
+    public void LaunchScene(string scene) => StartCoroutine(Launch(scene));
 
     /// <summary>
     /// Fades the loading screen in over the menu (input blocked), then loads the scene in the background with the

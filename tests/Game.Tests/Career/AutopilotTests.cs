@@ -133,12 +133,68 @@ public sealed class AutopilotTests : IDisposable
         Assert.True(Vector3.Distance(_car.transform.position with { Y = 0f }, target) <= 6f, $"stopped at {_car.transform.position} after {t:0.0} s");
     }
 
+    /// <summary>A car standing across the lane ahead and a wall just behind the taxi: it gives up on backing off rather than back into the wall.</summary>
+    [Fact]
+    public void DoesNotBackIntoWhatIsBehindIt()
+    {
+        var blocker = new GameObject("Blocker") { tag = "AI", layer = LayerMask.NameToLayer("AI") };
+        blocker.transform.position = new Vector3(LaneRoute.DefaultLaneOffset, 0f, 4f);
+        blocker.transform.eulerAngles = new Vector3(0f, 90f, 0f);
+        blocker.AddComponent<Rigidbody>(rb => { rb.isKinematic = true; rb.useGravity = false; });
+        blocker.AddComponent<BoxCollider>(c => { c.size = new Vector3(1.8f, 1.6f, 4.5f); c.center = new Vector3(0f, 0.8f, 0f); });
+        var wall = new GameObject("Wall");
+        wall.transform.position = new Vector3(LaneRoute.DefaultLaneOffset, 1f, -9.5f);
+        wall.AddComponent<BoxCollider>(c => c.size = new Vector3(6f, 2f, 0.5f));
+        var bumps = _car.AddComponent<Bumps>();
+        _driver.target = () => new Vector3(5f, 0f, 70f);
+
+        Seconds(AutopilotDriver.CrossingWaitSeconds + AutopilotDriver.BackOffSeconds + 4f);
+
+        Assert.DoesNotContain("Wall", bumps.met);
+        Assert.True(_car.transform.position.Z > -7.5f, $"backed to {_car.transform.position}");
+    }
+
     private float CarFront() => _car.GetComponentsInChildren<Collider>().Where(c => !c.isTrigger).Max(c => c.bounds.center.Z + c.bounds.extents.Z);
 
     private static float Seconds(float seconds)
     {
         for (float t = 0f; t < seconds; t += FrameTime) GameLoop.Step(FrameTime);
         return seconds;
+    }
+
+    /// <summary>A light red for 24 s on the taxi's street: it stops before the stop line, then drives on at green.</summary>
+    [Fact]
+    public void StopsBeforeARedStopLineAndGoesAtGreen()
+    {
+        const float stopLine = 34f;
+        TrafficLight Light(string name, float z)
+        {
+            var go = new GameObject(name);
+            var light = go.AddComponent<TrafficLight>();
+            var area = new GameObject($"{name} stop area", go.transform);
+            area.transform.position = new Vector3(LaneRoute.DefaultLaneOffset, 1.5f, z - 2f);
+            var box = area.AddComponent<BoxCollider>(c => { c.size = new Vector3(3f, 3f, 4f); c.isTrigger = true; });
+            light.Collider_StopArea = area.AddComponent<TrafficStopArea>(a => { a.light = light; a.volume = box; });
+            return light;
+        }
+        var red = Light("North", stopLine);
+        var crossing = Light("East", -500f);
+        new GameObject("Traffic").AddComponent<TrafficSystemV2>(t => t.TrafficLightGroups.Add(new TrafficLightGroup
+        {
+            A1 = red, A2 = red, B1 = crossing, B2 = crossing, isStartFromGreen = false, isWork = true,
+        }));
+        var target = new Vector3(5f, 0f, 70f);
+        _driver.target = () => target;
+        var train = _car.GetComponent<Drivetrain>()!;
+
+        Seconds(20f);
+        Assert.Equal(TrafficLight.LightType.Red, red._lightType);
+        Assert.True(MathF.Abs(train.speed) < 0.1f, $"rolling at {train.speed} m/s");
+        Assert.InRange(CarFront(), stopLine - 6f, stopLine);
+
+        float t = 0f;
+        while (t < 40f && !(_driver.isHolding && MathF.Abs(train.speed) < 0.1f)) t += Seconds(0.5f);
+        Assert.True(Vector3.Distance(_car.transform.position with { Y = 0f }, target) <= 6f, $"stopped at {_car.transform.position} after {t:0.0} s");
     }
 
     [Fact]

@@ -86,25 +86,36 @@ public class TrafficCarTests : CityTest
         Assert.NotEqual(Vector3.Zero, car.transform.position);
     }
 
-    [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, false)] // frozen outside the proximity volume
-    public void A_traffic_car_ahead_holds_a_car_up_only_while_it_drives(bool leaderDrives, bool followerWaits)
+    /// <summary>A car with a front volume and a body, on the kerb lane loop, as the city builds them.</summary>
+    private static AI_Car SolidCar(string name, int point, Vector3 at, float speed)
+    {
+        var car = Car(1, point, at);
+        car.gameObject.name = name;
+        car.MoveSpeed = speed;
+        car.gameObject.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
+        car.gameObject.AddComponent<BoxCollider>(c => c.size = new Vector3(1.8f, 1.5f, 4.5f));
+        car.GetComponentInChildren<Ai_Stop>()!.gameObject.AddComponent<BoxCollider>(c => { c.size = new Vector3(1.3f, 1.5f, 5f); c.center = new Vector3(0f, 0f, 4.75f); c.isTrigger = true; });
+        return car;
+    }
+
+    /// <summary>A car frozen outside the proximity volume stops the car behind it short of its body, then drives on unseen so the queue moves.</summary>
+    [Fact]
+    public void A_car_behind_a_frozen_car_stops_short_of_it_and_the_frozen_car_drives_on()
     {
         Traffic();
-        var follower = Car(1, 1, Vector3.Zero);
-        follower.MoveSpeed = 1f;
-        follower.gameObject.AddComponent<Rigidbody>(r => r.isKinematic = true);
-        follower.GetComponentInChildren<Ai_Stop>()!.gameObject.AddComponent<BoxCollider>(c => { c.size = new Vector3(2f, 1.5f, 4f); c.center = new Vector3(0f, 0f, 4f); c.isTrigger = true; });
-        var leader = new GameObject("Leader") { tag = Ai_Stop.AiTag };
-        leader.transform.position = new Vector3(5f, 0f, 0f);
-        leader.AddComponent<BoxCollider>(c => c.size = new Vector3(2f, 1.5f, 4f));
-        leader.AddComponent<AI_Car>().enabled = leaderDrives;
-
-        Frames(100, Step);
-
-        Assert.Equal(followerWaits, follower.isStop);
-        Assert.Equal(followerWaits, follower.transform.position.X < 1f);
+        var leader = SolidCar("Leader", 2, new Vector3(20f, 0f, 0f), 4f);
+        var follower = SolidCar("Follower", 1, Vector3.Zero, 4f);
+        Frames(1, Step);
+        leader.enabled = false;
+        bool touched = false;
+        for (int i = 0; i < 600; i++)
+        {
+            Frames(1, Step);
+            touched |= follower.footprint.Intersects(leader.footprint);
+        }
+        Assert.False(touched);
+        Assert.True(leader.transform.position.X > 20.5f || leader.transform.position.Z > 0.5f, $"leader still at {leader.transform.position}");
+        Assert.True(follower.transform.position.X > 12f, $"follower still at {follower.transform.position}");
     }
 
     [Theory]

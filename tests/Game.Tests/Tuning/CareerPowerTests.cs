@@ -9,10 +9,14 @@ using Xunit.Abstractions;
 
 namespace FareCity.Game.Tests.Tuning;
 
-/// <summary>The autopilot's career drive in the real scene goes further in the same time with a level-5 engine.</summary>
+/// <summary>
+/// The autopilot's career drive in the real scene gets away faster with a level-5 engine. The autopilot cruises at a
+/// city speed and stops at lights and crossings, so over minutes the gain is lost in the waits (over 240 s the distance
+/// comes out within 1 % either way); the pull-away from the start is where the engine shows.
+/// </summary>
 public sealed class CareerPowerTests(ITestOutputHelper output) : StoreTest
 {
-    private const float Frame = 1f / 30f, DriveSeconds = 240f;
+    private const float Frame = 1f / 30f, GiveUpSeconds = 60f, PullAwayMetres = 100f;
 
     public override void Dispose()
     {
@@ -22,7 +26,8 @@ public sealed class CareerPowerTests(ITestOutputHelper output) : StoreTest
         base.Dispose();
     }
 
-    private static (float km, int customers) Drive(float power)
+    /// <summary>Game seconds until the taxi has driven <see cref="PullAwayMetres"/>.</summary>
+    private static float PullAway(float power)
     {
         GameLoop.Reset();
         CityHooks.Reset();
@@ -36,25 +41,25 @@ public sealed class CareerPowerTests(ITestOutputHelper output) : StoreTest
         SceneManager.Register("Garage", _ => { });
         SceneManager.LoadScene("PlayScenes");
         GameLoop.Step(Frame);
-        var loop = rig!.career!;
-        var car = rig.manager.PlayerCar!.transform;
+        var car = rig!.manager.PlayerCar!.transform;
         var last = car.position;
         float metres = 0f;
-        while (Time.time < DriveSeconds && !loop.isGameOvered)
+        while (Time.time < GiveUpSeconds && metres < PullAwayMetres)
         {
             GameLoop.Step(Frame);
             metres += System.Numerics.Vector3.Distance(last, car.position);
             last = car.position;
         }
-        return (metres / 1000f, loop.CustomerCount);
+        Assert.True(metres >= PullAwayMetres, $"the taxi drove only {metres:0.0} m in {GiveUpSeconds} s");
+        return Time.time;
     }
 
     [Fact]
-    public void A_level_5_engine_covers_more_ground_than_stock()
+    public void A_level_5_engine_pulls_away_sooner_than_stock()
     {
-        var stock = Drive(TuningRecord.StockPower);
-        var level5 = Drive(EngineLevels.Multiplier(EngineLevels.Last));
-        output.WriteLine($"{DriveSeconds} s of career: stock {stock.km:0.000} km, {stock.customers} customers; level 5 {level5.km:0.000} km, {level5.customers} customers");
-        Assert.True(level5.km > stock.km, $"level 5 {level5.km:0.000} km, stock {stock.km:0.000} km");
+        float stock = PullAway(TuningRecord.StockPower);
+        float level5 = PullAway(EngineLevels.Multiplier(EngineLevels.Last));
+        output.WriteLine($"first {PullAwayMetres} m of the career drive: stock {stock:0.00} s, level 5 {level5:0.00} s");
+        Assert.True(level5 < stock - 0.5f, $"level 5 {level5:0.00} s, stock {stock:0.00} s");
     }
 }

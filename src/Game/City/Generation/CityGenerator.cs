@@ -35,7 +35,9 @@ public static class CityGenerator
         TrafficLightPlanner.Plan(draft);
         foreach (var loop in TrafficLoopPlanner.Plan(draft))
         {
-            layout.TrafficRoads.Add(TrafficRoadBuilder.Build(layout, loop));
+            var crossings = new List<JunctionCrossing>();
+            layout.TrafficRoads.Add(TrafficRoadBuilder.Build(layout, loop, crossings));
+            layout.TrafficRoadCrossings.Add(crossings);
             layout.TrafficRoadNames.Add(loop.Name);
         }
         layout.PlayerStart = PlayerStartPlanner.Choose(layout);

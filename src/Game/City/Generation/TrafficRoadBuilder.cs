@@ -23,24 +23,29 @@ internal static class TrafficRoadBuilder
 
     private readonly record struct CurveSpan(int From, int To, Vector3 Control);
 
-    public static Road Build(CityLayout layout, TrafficLoop loop)
+    /// <summary>The road of <paramref name="loop"/>; every junction it crosses goes to <paramref name="crossings"/> in driving order.</summary>
+    public static Road Build(CityLayout layout, TrafficLoop loop, List<JunctionCrossing> crossings)
     {
         var tour = StartAfterTurn(layout, loop.Junctions);
         var pieces = LanePieces(layout, tour, loop.Lane);
         var points = new List<Vector3>();
         var curves = new List<CurveSpan>();
+        var ends = new int[pieces.Count];
+        var starts = new int[pieces.Count];
         for (int k = 0; k < pieces.Count; k++)
         {
             var piece = pieces[k];
-            int start = Add(points, piece.Start);
+            int start = starts[k] = Add(points, piece.Start);
             if (piece.IsStraight) AddMidPoints(points, piece);
-            int end = Add(points, piece.End);
+            int end = ends[k] = Add(points, piece.End);
             if (!piece.IsStraight) curves.Add(new CurveSpan(start, end, piece.Control));
 
             var next = pieces[(k + 1) % pieces.Count];
             var turn = TurnControl(piece, next);
             if (turn is Vector3 control) curves.Add(new CurveSpan(end, k == pieces.Count - 1 ? 0 : end + 1, control));
         }
+        for (int k = 0; k < pieces.Count; k++)
+            crossings.Add(new JunctionCrossing(tour[(k + 1) % tour.Count], points[ends[k]], points[starts[(k + 1) % pieces.Count]]));
         return ToRoad(points, curves);
     }
 

@@ -55,6 +55,9 @@ public sealed record CurbPlace(int Id, Vector3 Position, float Yaw, int StreetId
 /// <summary>A traffic car as placed in the scene: its road and start point, both 1-based, and its first pose.</summary>
 public sealed record TrafficCarStart(int SelectedRoadIndex, int SelectedPointIndex, Pose Start);
 
+/// <summary>Where a traffic road crosses junction <see cref="Junction"/>: the lane's last point before it and first point after it.</summary>
+public readonly record struct JunctionCrossing(int Junction, Vector3 Entry, Vector3 Exit);
+
 public enum Approach { Northbound, Southbound, Eastbound, Westbound }
 
 /// <summary>

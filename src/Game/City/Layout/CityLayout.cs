@@ -39,6 +39,8 @@ public sealed class CityLayout
     public List<Road> TrafficRoads { get; } = new();
     /// <summary>What each traffic road tours, in the same order as <see cref="TrafficRoads"/>.</summary>
     public List<string> TrafficRoadNames { get; } = new();
+    /// <summary>The junctions each traffic road crosses, in driving order, in the same order as <see cref="TrafficRoads"/>.</summary>
+    public List<List<JunctionCrossing>> TrafficRoadCrossings { get; } = new();
     public List<TrafficCarStart> TrafficCars { get; } = new();
     public List<TrafficLightPlan> TrafficLights { get; } = new();
     public List<TrafficLightGroupPlan> TrafficLightGroups { get; } = new();

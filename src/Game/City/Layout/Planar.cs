@@ -38,6 +38,14 @@ public static class Planar
         return Distance(point, new Vector3(a.X + t * dx, 0f, a.Z + t * dz));
     }
 
+    /// <summary>Shortest ground distance between segments ab and cd; 0 when they cross.</summary>
+    public static float SegmentDistance(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        float d1 = Cross(b - a, c - a), d2 = Cross(b - a, d - a), d3 = Cross(d - c, a - c), d4 = Cross(d - c, b - c);
+        if (((d1 > 0f && d2 < 0f) || (d1 < 0f && d2 > 0f)) && ((d3 > 0f && d4 < 0f) || (d3 < 0f && d4 > 0f))) return 0f;
+        return MathF.Min(MathF.Min(DistanceToSegment(a, c, d), DistanceToSegment(b, c, d)), MathF.Min(DistanceToSegment(c, a, b), DistanceToSegment(d, a, b)));
+    }
+
     public static float DistanceToPolyline(Vector3 point, IReadOnlyList<Vector3> polyline)
     {
         float best = float.PositiveInfinity;

@@ -7,7 +7,9 @@ namespace FareCity.Game.City;
 /// A traffic car's driver: slides along its road's drivable points at <see cref="MoveSpeed"/> without physics,
 /// turns towards the next point, spins its wheels while they are seen, and waits when its front volume (<see cref="Ai_Stop"/>)
 /// meets a car or a light that is not green. Roads are loops; the car starts at its road's authored point
-/// <see cref="SelectedPointIndex"/> (both indices 1-based).
+/// <see cref="SelectedPointIndex"/> (both indices 1-based). It never drives onto another traffic car (a step that would
+/// bring the two footprints within <see cref="FootprintMargin"/> is not taken), and at a junction's entry it waits
+/// until <see cref="TrafficJunctions"/> lets it in.
 /// </summary>
 public sealed class AI_Car : Component
 {
@@ -37,7 +39,28 @@ public sealed class AI_Car : Component
     public Routine? _stopCarIE;
     public Ai_Stop? _ai_stopArea;
 
+    /// <summary>Room always kept round a car's footprint, against any other traffic car's.</summary>
+    public const float FootprintMargin = 0.25f;
+
+    /// <summary>Half the car's length and width on the ground, from its body's box.</summary>
+    public float halfLength = DefaultHalfLength, halfWidth = DefaultHalfWidth;
+    private const float DefaultHalfLength = 2.25f, DefaultHalfWidth = 0.9f;
+
     private readonly MeshRenderer?[] _wheelRenderers = new MeshRenderer?[4];
+    private OnTriggerAi? _proximity;
+
+    /// <summary>The ground the car covers, as of its last move.</summary>
+    public Footprint footprint { get; private set; }
+    /// <summary>The car went forward in its last frame.</summary>
+    public bool isMoving { get; private set; }
+    /// <summary>The way through a junction the car is on, or null.</summary>
+    public JunctionPassage? passage;
+    /// <summary>The junction whose entry the car stands at, waiting to be let in, or −1.</summary>
+    public int waitingAtJunction { get; private set; } = -1;
+    /// <summary>Waiting for the player's car in its front volume.</summary>
+    public bool isHeldByPlayer => isStop && _ai_stopArea?._c is { } blocker && blocker.gameObject.tag == Ai_Stop.PlayerTag;
+    /// <summary>Outside every proximity volume (frozen, or not yet reached by one).</summary>
+    public bool isOutsideVolume => _proximity is { isInside: false };
 
     protected override void Start()
     {
@@ -45,6 +68,10 @@ public sealed class AI_Car : Component
         _trafficSystem = TrafficSystemV2.instance;
         wheels = new[] { Wheel_FR, Wheel_FL, Wheel_RL, Wheel_RR };
         for (int w = 0; w < wheels.Length; w++) _wheelRenderers[w] = wheels[w]?.gameObject.GetComponent<MeshRenderer>();
+        if (GetComponent<BoxCollider>() is { } body) (halfLength, halfWidth) = (body.size.Z * 0.5f, body.size.X * 0.5f);
+        _proximity = GetComponent<OnTriggerAi>();
+        footprint = Footprint.Of(transform.position, transform.rotation, halfLength, halfWidth);
+        _trafficSystem?.cars.Add(this);
 
         var roads = _trafficSystem?.Roads;
         isWorking = false;
@@ -68,25 +95,66 @@ public sealed class AI_Car : Component
 
     protected override void Update()
     {
+        isMoving = false;
         if (!isWorking || isStop) return;
         float dt = Time.deltaTime;
+        var from = transform.position;
         var target = _points[curPointIndex];
-        var position = MoveTowards(transform.position, target, dt * MoveSpeed);
-        transform.position = position;
-        if (VectorApprox.Same(position, target))
-            curPointIndex = curPointIndex >= maxPointCount - 1 ? 0 : curPointIndex + 1;
+        var position = MoveTowards(from, target, dt * MoveSpeed);
+        bool arrived = VectorApprox.Same(position, target);
+        int next = curPointIndex >= maxPointCount - 1 ? 0 : curPointIndex + 1;
+        if (arrived && !MayLeave(curPointIndex)) next = curPointIndex;
 
-        var ahead = _points[curPointIndex] - position;
+        var ahead = _points[next] - position;
+        var rotation = transform.rotation;
         if (ahead.LengthSquared() > 0f)
-        {
-            var look = EulerMath.LookRotation(Vector3.Normalize(ahead), Vector3.UnitY);
-            transform.rotation = Quaternion.Slerp(transform.rotation, look, MathF.Min(1f, dt * TurnRate));
-        }
+            rotation = Quaternion.Slerp(rotation, EulerMath.LookRotation(Vector3.Normalize(ahead), Vector3.UnitY), MathF.Min(1f, dt * TurnRate));
+        var moved = Footprint.Of(position, rotation, halfLength, halfWidth);
+        if (_trafficSystem != null && !_trafficSystem.IsClear(this, moved, FootprintMargin)) return;
+
+        transform.SetPositionAndRotation(position, rotation);
+        footprint = moved;
+        isMoving = position != from;
+        if (arrived) curPointIndex = next;
 
         // a wheel nobody saw in the last frame is left as it is: its spin shows nowhere
         var spin = new Vector3(dt * WheelSpinDegreesPerSecond, 0f, 0f);
         for (int w = 0; w < wheels.Length; w++)
             if (wheels[w] is { } wheel && _wheelRenderers[w] is not { isVisible: false }) wheel.Rotate(spin);
+    }
+
+    /// <summary>Whether the car may go on from point <paramref name="point"/>: out of the junction it is in, or into the next when it is let in.</summary>
+    private bool MayLeave(int point)
+    {
+        var junctions = _trafficSystem?.junctions;
+        if (junctions == null) return true;
+        if (passage != null && point == passage.Last) junctions.Leave(this);
+        var into = junctions.PassageFrom(SelectedRoadIndex - 1, point);
+        bool may = into == null || into == passage || junctions.TryEnter(this, into);
+        waitingAtJunction = may ? -1 : into!.Junction;
+        return may;
+    }
+
+    /// <summary>Puts the car on road <paramref name="roadIndex"/> (1-based) at its drivable point <paramref name="point"/>, facing the next, and sets it going.</summary>
+    public void PlaceOn(int roadIndex, int point)
+    {
+        var road = _trafficSystem?.Roads[roadIndex - 1];
+        if (road == null) return;
+        _trafficSystem!.junctions.Leave(this);
+        waitingAtJunction = -1;
+        if (_stopCarIE != null) StopCoroutine(_stopCarIE);
+        _stopCarIE = null;
+        isStop = false;
+        SelectedRoadIndex = roadIndex;
+        _points.Clear();
+        _points.AddRange(road.RealPoints);
+        maxPointCount = _points.Count;
+        curPointIndex = (point + 1) % maxPointCount;
+        var heading = _points[curPointIndex] - _points[point];
+        var rotation = heading.LengthSquared() > 0f ? EulerMath.LookRotation(Vector3.Normalize(heading), Vector3.UnitY) : transform.rotation;
+        transform.SetPositionAndRotation(_points[point], rotation);
+        footprint = Footprint.Of(_points[point], rotation, halfLength, halfWidth);
+        isWorking = true;
     }
 
     /// <summary>Makes the car wait <paramref name="time"/> seconds, then again ever shorter while a car stays ahead.</summary>

@@ -5,8 +5,9 @@ namespace FareCity.Game.City;
 /// <summary>
 /// The trigger volume in front of a traffic car. A car ("Player" or "AI") entering it makes the car wait 3 s
 /// (and again, ever shorter, while it stays); a live traffic-light stop area makes it wait exactly until green.
-/// A traffic car frozen outside the player's proximity volume is hidden and holds nobody up: waiting for it
-/// would leave a queue standing behind nothing until the player came close.
+/// A traffic car frozen outside the player's proximity volume holds the car behind it up like any other, and wakes
+/// to drive on unseen, so no queue stands behind it for long and nobody drives through it.
+/// A car in a junction is not held up by one waiting at that junction's entry: that one gives way to it.
 /// </summary>
 public sealed class Ai_Stop : Component
 {
@@ -18,23 +19,20 @@ public sealed class Ai_Stop : Component
     public AI_Car? _car;
     /// <summary>The car currently in the volume, or null.</summary>
     public Collider? _c;
+    /// <summary>The traffic car <see cref="_c"/> belongs to, if it is one.</summary>
+    private AI_Car? _cCar;
 
     protected override void Awake() => _car ??= GetComponentInParent<AI_Car>();
 
     private static bool IsCar(Collider other) => other.gameObject.tag is PlayerTag or AiTag;
-
-    /// <summary>The player's car, or a traffic car that is driving.</summary>
-    private static bool Blocks(Collider other) =>
-        other.gameObject.tag == PlayerTag ||
-        (other.gameObject.tag == AiTag && other.GetComponentInParent<AI_Car>() is not { enabled: false });
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (_car == null) return;
         if (IsCar(other))
         {
-            if (!Blocks(other)) return;
-            _c = other;
+            if (GivesWay(other)) return;
+            Hold(other);
             _car.StopCar(CarAheadWait, true);
             return;
         }
@@ -47,13 +45,31 @@ public sealed class Ai_Stop : Component
     protected override void OnTriggerStay(Collider other)
     {
         if (!IsCar(other)) return;
-        if (Blocks(other)) _c = other;
-        else if (_c == other) _c = null;
+        if (other == _c) Wake(_cCar);
+        else if (!GivesWay(other)) Hold(other);
     }
+
+    private void Hold(Collider other)
+    {
+        _c = other;
+        _cCar = other.GetComponentInParent<AI_Car>();
+        Wake(_cCar);
+    }
+
+    /// <summary>A frozen traffic car that holds this one up drives on.</summary>
+    private static void Wake(AI_Car? car)
+    {
+        if (car is { enabled: false, isWorking: true }) car.enabled = true;
+    }
+
+    private bool GivesWay(Collider other) =>
+        _car?.passage is { } passage && other.GetComponentInParent<AI_Car>() is { } them && them.waitingAtJunction == passage.Junction;
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (IsCar(other)) _c = null;
+        if (!IsCar(other)) return;
+        _c = null;
+        _cCar = null;
     }
 
     /// <summary>Seconds left until a red or red-and-yellow light turns green.</summary>

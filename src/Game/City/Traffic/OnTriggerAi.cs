@@ -16,6 +16,9 @@ public sealed class OnTriggerAi : Component
 
     private int _inside;
 
+    /// <summary>Some part of the car is inside a proximity volume.</summary>
+    public bool isInside => _inside > 0;
+
     protected override void Start() => SetShown(false);
 
     protected override void OnTriggerEnter(Collider other)

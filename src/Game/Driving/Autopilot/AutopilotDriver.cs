@@ -9,7 +9,8 @@ namespace FareCity.Game.Driving.Autopilot;
 /// ignition): it switches the engine on, follows a <see cref="LaneRoute"/> to the current target, slows for
 /// corners and for the stop, halts within <see cref="StopDistance"/> of the target and holds the car on the
 /// handbrake until the target moves on (a customer got in or out), then plans the next leg. It watches the path
-/// ahead for traffic cars (<see cref="TrafficLookout"/>), keeps <see cref="TimeGap"/> behind one, stops
+/// ahead for traffic cars (<see cref="TrafficLookout"/>), stops before the stop line of a light that is not green
+/// and before the way of a traffic car crossing a junction ahead (<see cref="JunctionLookout"/>), keeps <see cref="TimeGap"/> behind one, stops
 /// <see cref="StandingGap"/> and more behind it and goes on when it moves off. When the car makes no headway for
 /// <see cref="StuckSeconds"/> (a wall, something the lookout cannot see), or a car in the way stays put longer than
 /// anyone waits at a red light (<see cref="QueueWaitSeconds"/>; <see cref="CrossingWaitSeconds"/> for one standing
@@ -41,6 +42,12 @@ public sealed class AutopilotDriver : CarController
     public const float CrossingWaitSeconds = 6f;
     /// <summary>A car ahead within this angle of the taxi's heading is queued behind; any other stands across the path.</summary>
     private const float SameWayDegrees = 45f;
+    /// <summary>Room behind the car's back it wants before it backs off.</summary>
+    public const float BackOffRoom = 3f;
+    /// <summary>Metres kept before a red stop line or a crossing car's way.</summary>
+    public const float StopLineGap = 1f;
+    /// <summary>A red light that would need firmer braking than this is too close to stop for: the car goes on.</summary>
+    public const float HardestStop = 6f;
     /// <summary>After stopping for a car, the gap must allow this speed before the car moves again (no creeping inch by inch).</summary>
     private const float ResumeSpeed = 2f;
     private const float HoldSpeed = 1f;
@@ -53,8 +60,10 @@ public sealed class AutopilotDriver : CarController
     private List<Vector3> _path = new();
     private int _next;
     private Vector3? _plannedFor;
-    private float _stuckTime, _backOffTime, _waitTime;
+    private float _stuckTime, _backOffTime, _waitTime, _backOffSteer;
     private TrafficLookout? _lookout;
+    private JunctionLookout? _junctionLookout;
+    private bool _stoppingForLight;
     private Transform? _waitingFor;
 
     public IReadOnlyList<Vector3> path => _path;
@@ -92,8 +101,17 @@ public sealed class AutopilotDriver : CarController
         if (_backOffTime > 0f)
         {
             _backOffTime -= dt;
+            _lookout ??= new TrafficLookout(transform);
+            // it looks behind first: with something close behind it stops backing and tries forward again
+            if (!_lookout.ClearBehind(BackOffRoom))
+            {
+                _backOffTime = 0f;
+                handbrakeInput = 1f;
+                return;
+            }
             brakeInput = 1f;   // at a standstill the brake pedal reverses
-            steerInput = -Steer(position, speed);
+            // backing with the wheels turned towards the blocker swings the nose away from it
+            steerInput = _backOffSteer;
             return;
         }
 
@@ -101,16 +119,28 @@ public sealed class AutopilotDriver : CarController
         _lookout ??= new TrafficLookout(transform);
         ahead = _lookout.Scan(_path, _next);
         float gapSpeed = ahead is { } seen ? GapSpeed(seen.Gap) : float.PositiveInfinity;
+        gapSpeed = MathF.Min(gapSpeed, JunctionSpeed(position, speed));
         isWaiting = gapSpeed < (isWaiting ? ResumeSpeed : HoldSpeed);
         if (isWaiting)
         {
             _stuckTime = 0f;
             if (MathF.Abs(speed) > HoldSpeed) brakeInput = 1f;
             else handbrakeInput = 1f;
+            // A red light or a car crossing the junction ahead: no backing off, it clears by itself.
+            if (ahead is not { } standing || GapSpeed(standing.Gap) >= ResumeSpeed)
+            {
+                _waitTime = 0f;
+                return;
+            }
             // Each car that comes into the way (a stream crossing a junction) starts the wait afresh.
             _waitTime = MathF.Abs(speed) < HoldSpeed && _waitingFor == ahead!.Value.Car ? _waitTime + dt : 0f;
             _waitingFor = ahead!.Value.Car;
-            if (_waitTime > WaitLimit(ahead!.Value.Car)) BackOff($"Autopilot: blocked by {ahead.Value.Car.gameObject.name} at {Describe(transform.position)}, backing off");
+            if (_waitTime > WaitLimit(ahead!.Value.Car))
+            {
+                BackOff($"Autopilot: blocked by {ahead.Value.Car.gameObject.name} at {Describe(transform.position)}, backing off");
+                var side = Vector3.Dot(Flat(ahead.Value.Car.position) - position, Flat(transform.right));
+                _backOffSteer = side >= 0f ? 1f : -1f;
+            }
             return;
         }
         _waitTime = 0f;
@@ -121,7 +151,30 @@ public sealed class AutopilotDriver : CarController
         else if (speed > HoldSpeed) brakeInput = Math.Clamp(-error * BrakeGain, 0f, 1f);
 
         _stuckTime = MathF.Abs(speed) < HoldSpeed && throttleInput > 0f ? _stuckTime + dt : 0f;
-        if (_stuckTime > StuckSeconds) BackOff($"Autopilot: stuck at {Describe(transform.position)}, backing off");
+        if (_stuckTime > StuckSeconds)
+        {
+            BackOff($"Autopilot: stuck at {Describe(transform.position)}, backing off");
+            _backOffSteer = -Steer(position, speed);
+        }
+    }
+
+    /// <summary>The speed that still stops <see cref="StopLineGap"/> before a red stop line or a crossing car's way ahead.</summary>
+    private float JunctionSpeed(Vector3 position, float speed)
+    {
+        _junctionLookout ??= new JunctionLookout(transform);
+        float front = _lookout?.front ?? 0f;
+        float limit = float.PositiveInfinity;
+        if (_junctionLookout.RedStopLine(_path, _next, position) is float line)
+        {
+            float room = line - front - StopLineGap;
+            // once it has begun to stop for the light it stops, however firm the last metres get
+            _stoppingForLight |= room > 0f && speed * speed / (2f * room) <= HardestStop;
+            if (_stoppingForLight) limit = MathF.Sqrt(2f * FollowDeceleration * MathF.Max(0f, room));
+        }
+        else _stoppingForLight = false;
+        if (_junctionLookout.CrossingTraffic(_path, _next, position) is float crossing)
+            limit = MathF.Min(limit, MathF.Sqrt(2f * FollowDeceleration * MathF.Max(0f, crossing - front - StopLineGap)));
+        return limit;
     }
 
     private void BackOff(string why)

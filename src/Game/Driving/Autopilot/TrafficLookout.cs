@@ -28,6 +28,9 @@ public sealed class TrafficLookout
 
     public TrafficLookout(Transform self) => _self = self;
 
+    /// <summary>From the car's origin to its front, along its heading.</summary>
+    public float front => _front ??= FrontOffset();
+
     /// <summary>The nearest traffic car on the path from the car through <paramref name="path"/>[<paramref name="next"/>..], or null.</summary>
     public Sighting? Scan(IReadOnlyList<Vector3> path, int next)
     {
@@ -54,6 +57,22 @@ public sealed class TrafficLookout
             from = path[i];
         }
         return null;
+    }
+
+    /// <summary>Whether nothing solid but the car itself lies within <paramref name="room"/> metres behind its back, at bonnet height.</summary>
+    public bool ClearBehind(float room)
+    {
+        var back = -Flat(_self.forward);
+        if (back.LengthSquared() < 1e-6f) return true;
+        back = Vector3.Normalize(back);
+        var right = new Vector3(back.Z, 0f, -back.X);
+        foreach (float side in Sides)
+        {
+            var origin = Flat(_self.position) + right * side + Vector3.UnitY * (_self.position.Y + EyeHeight);
+            foreach (var hit in Physics.RaycastAll(origin, back, front + room))
+                if (!IsOwn(hit) && !hit.collider.isTrigger) return false;
+        }
+        return true;
     }
 
     private bool Cast(Vector3 origin, Vector3 direction, float distance, out RaycastHit hit)

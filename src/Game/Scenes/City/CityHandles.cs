@@ -36,6 +36,8 @@ public sealed class CityHandles
         Ride(Optimi, car, Optimi.GetComponent<BoxCollider>()!.size.Y * 0.5f + CityScene.VolumeClearance);
         Ride(RedAnimation.gameObject, car, 0f);
         MiniMapCamera._car = car.transform;
+        Traffic.player = car.transform;
+        Traffic.proximityHalfSize = Optimi.GetComponent<BoxCollider>()!.size * 0.5f;
         car.AddComponent<PlayerCrashSensor>(s => s.crash = Crash);
     }
 

@@ -19,6 +19,7 @@ public static class CityTrafficBuilder
         return root.AddComponent<TrafficSystemV2>(traffic =>
         {
             traffic.Roads.AddRange(layout.TrafficRoads.Select(CopyForScene));
+            traffic.RoadCrossings.AddRange(layout.TrafficRoadCrossings);
             traffic.TrafficLightGroups.AddRange(layout.TrafficLightGroups.Select(g => new TrafficLightGroup
             {
                 A1 = lights[g.A1], A2 = lights[g.A2], B1 = lights[g.B1], B2 = lights[g.B2],

@@ -47,6 +47,7 @@ public sealed partial class MenuScene
         BuildDialogs();
         BuildLoading();
         BuildObstacle();
+        MenuModes.AddTo(_menu);
         StartInEnglish();
     }
 

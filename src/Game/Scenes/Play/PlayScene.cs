@@ -50,6 +50,10 @@ public static class PlayScene
         public LanguageManager? languages { get; init; }
         /// <summary>The autopilot driving the player's car, when <see cref="PlayScene.autopilot"/> is set.</summary>
         public AutopilotDriver? driver { get; set; }
+        /// <summary>The chapter judge of a mission drive.</summary>
+        public Modes.Chaptter? chapter { get; set; }
+        /// <summary>The duel, when one was chosen.</summary>
+        public Modes.challenge? duel { get; set; }
     }
 
     public static Rig Build(Scene scene, PlayMode mode)
@@ -118,6 +122,7 @@ public static class PlayScene
 
         var rig = new Rig(mode, city, manager, screen, cars, camera, carCamera, features, desktop, overlay) { panels = panels, languages = languages };
         WireInCarFeatures(rig);
+        PlaySceneModes.Add(rig);
         return rig;
     }
 
@@ -181,6 +186,7 @@ public static class PlayScene
         {
             isFreeMod = rig.mode == PlayMode.Free,
             isChaptter = rig.mode == PlayMode.Mission,
+            chapter = rig.chapter,
             gameManager = rig.manager,
             features = rig.features,
             handbrakeButton = rig.screen.handbrake,

@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace FareCity.Game.City;
+
+/// <summary>
+/// Who is in which junction. A traffic car reaching a junction's entry asks to go in; it waits while a car in the
+/// junction is on or near its way (a crossing, a turn across it or a merge into its exit lane) and while a car
+/// stands just beyond its exit, so nobody stops across the junction. Cars that came in by the same entry follow
+/// each other in the usual way. Lights still decide first where there are lights: a car only reaches the entry on green.
+/// </summary>
+public sealed class TrafficJunctions
+{
+    /// <summary>Two ways through a junction closer than this anywhere cross: a car's width and a margin.</summary>
+    public const float Clearance = 2.6f;
+    /// <summary>Entries closer than this are the same entry.</summary>
+    private const float SameEntry = 0.5f;
+
+    private readonly List<JunctionPassage?[]> _passageFrom = new();
+    private readonly List<bool[]> _inPassage = new();
+    private readonly Vector3[] _probe = new Vector3[2];
+    private List<AI_Car>[] _occupants = Array.Empty<List<AI_Car>>();
+
+    /// <summary>Finds every road's ways through its junctions on its drivable points.</summary>
+    public void Build(IReadOnlyList<Road> roads, IReadOnlyList<List<JunctionCrossing>> crossings)
+    {
+        int junctions = 0;
+        for (int r = 0; r < roads.Count; r++)
+        {
+            var points = roads[r].RealPoints;
+            var from = new JunctionPassage?[points.Count];
+            var inside = new bool[points.Count];
+            if (r < crossings.Count)
+                foreach (var crossing in crossings[r])
+                {
+                    int first = points.FindIndex(p => VectorApprox.Same(p, crossing.Entry));
+                    int last = points.FindIndex(p => VectorApprox.Same(p, crossing.Exit));
+                    if (first < 0 || last < 0) continue;
+                    int count = (last - first + points.Count) % points.Count + 1;
+                    var path = new Vector3[count];
+                    for (int k = 0; k < count; k++)
+                    {
+                        path[k] = points[(first + k) % points.Count];
+                        if (k < count - 1) inside[(first + k) % points.Count] = true;
+                    }
+                    from[first] = new JunctionPassage { Junction = crossing.Junction, First = first, Last = last, Path = path };
+                    junctions = Math.Max(junctions, crossing.Junction + 1);
+                }
+            _passageFrom.Add(from);
+            _inPassage.Add(inside);
+        }
+        _occupants = new List<AI_Car>[junctions];
+        for (int j = 0; j < junctions; j++) _occupants[j] = new List<AI_Car>();
+    }
+
+    /// <summary>The way into a junction that starts at point <paramref name="point"/> of road <paramref name="road"/> (0-based), or null.</summary>
+    public JunctionPassage? PassageFrom(int road, int point) =>
+        road >= 0 && road < _passageFrom.Count && point >= 0 && point < _passageFrom[road].Length ? _passageFrom[road][point] : null;
+
+    /// <summary>Whether the piece of road from point <paramref name="point"/> to the next lies in a junction.</summary>
+    public bool InJunction(int road, int point) =>
+        road >= 0 && road < _inPassage.Count && point >= 0 && point < _inPassage[road].Length && _inPassage[road][point];
+
+    public IReadOnlyList<AI_Car> OccupantsOf(int junction) =>
+        junction >= 0 && junction < _occupants.Length ? _occupants[junction] : Array.Empty<AI_Car>();
+
+    /// <summary>Lets <paramref name="car"/> into the junction along <paramref name="passage"/> if nothing is in its way; it then counts as in the junction.</summary>
+    public bool TryEnter(AI_Car car, JunctionPassage passage)
+    {
+        var occupants = _occupants[passage.Junction];
+        foreach (var other in occupants)
+            if (other != car && other.passage is { } theirs && Vector3.Distance(theirs.Entry, passage.Entry) > SameEntry && Crosses(passage.Path, other))
+                return false;
+        occupants.Add(car);
+        car.passage = passage;
+        return true;
+    }
+
+    public void Leave(AI_Car car)
+    {
+        if (car.passage is { } passage) _occupants[passage.Junction].Remove(car);
+        car.passage = null;
+    }
+
+    /// <summary>Whether a traffic car driving through any junction has the rest of its way within <see cref="Clearance"/> of
+    /// <paramref name="point"/>. One standing in a junction does not count: it may be waiting for whoever asks.</summary>
+    public bool IsCrossedAt(Vector3 point)
+    {
+        _probe[0] = _probe[1] = point;
+        foreach (var occupants in _occupants)
+            foreach (var car in occupants)
+                if (car.isMoving && Crosses(_probe, car)) return true;
+        return false;
+    }
+
+    /// <summary>Whether the rest of <paramref name="car"/>'s way through its junction, from its tail on, comes within <see cref="Clearance"/> of <paramref name="path"/>.</summary>
+    private static bool Crosses(IReadOnlyList<Vector3> path, AI_Car car)
+    {
+        var passage = car.passage!;
+        var position = car.transform.position;
+        var tail = position - car.transform.forward * car.halfLength;
+        if (NearPath(path, tail, position)) return true;
+        var from = position;
+        int n = car._points.Count, index = car.curPointIndex;
+        for (int guard = 0; guard < passage.Path.Length; guard++)
+        {
+            var to = car._points[index];
+            if (NearPath(path, from, to)) return true;
+            if (index == passage.Last) break;
+            from = to;
+            index = (index + 1) % n;
+        }
+        return false;
+    }
+
+    private static bool NearPath(IReadOnlyList<Vector3> path, Vector3 a, Vector3 b)
+    {
+        for (int i = 0; i + 1 < path.Count; i++)
+            if (Planar.SegmentDistance(path[i], path[i + 1], a, b) < Clearance) return true;
+        return false;
+    }
+}

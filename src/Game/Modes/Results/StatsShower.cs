@@ -1,0 +1,58 @@
+using System.Globalization;
+using FareCity.Engine;
+
+namespace FareCity.Game.Modes;
+
+/// <summary>
+/// The frame-rate overlay at the top left: frames a second and milliseconds of the last frame, and how many of
+/// the scene's objects (taken when it starts) have a mesh drawn this frame; refreshed every
+/// <see cref="refreshTime"/> seconds. <see cref="ToggleKey"/> shows and hides it.
+/// </summary>
+public sealed class StatsShower : Component
+{
+    public const KeyCode ToggleKey = KeyCode.F3;
+    public const string Format = "FPS : {0}  ({1}ms)\nDraw Call : {2}";
+    public const float MillisecondsPerSecond = 1000f;
+
+    public bool isActive = true;
+    public Color textColor = new(0f, 0f, 1f, 1f);
+    public float refreshTime = 0.15f;
+    public float curTime = 0.15f;
+    public float _fps, _ms, _drawCalls;
+    public float deltaTime;
+    /// <summary>The overlay's text, bold and size 50.</summary>
+    public Text? text;
+    private MeshRenderer[] _allobjects = [];
+
+    protected override void Start()
+    {
+        _allobjects = GameObject.FindObjectsOfType<MeshRenderer>();
+        if (text == null) return;
+        text.fontStyle = FontStyle.Bold;
+        text.fontSize = 50f;
+        text.gameObject.SetActive(isActive);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(ToggleKey)) isActive = !isActive;
+        if (text != null && text.color != textColor) text.color = textColor;
+        deltaTime = Time.unscaledDeltaTime;
+        curTime += deltaTime;
+        if (curTime > refreshTime)
+        {
+            Refresh();
+            curTime = 0f;
+        }
+        if (text == null) return;
+        text.gameObject.SetActive(isActive);
+        text.text = string.Format(CultureInfo.InvariantCulture, Format, _fps, _ms, _drawCalls);
+    }
+
+    private void Refresh()
+    {
+        _fps = (int)(1f / deltaTime);
+        _ms = deltaTime * MillisecondsPerSecond;
+        _drawCalls = _allobjects.Count(r => r.isVisible);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using FareCity.Engine;
+using FareCity.Game.Modes;
+using FareCity.Game.Ui;
+
+namespace FareCity.Game.Scenes.Play;
+
+/// <summary>
+/// The chapter's widgets in "PlayScenesMission": the goal cards under the minimap (deliveries, then the kind's
+/// own goal), the result panel with its statistics and buttons, and the mission-failed panel with the second
+/// chance. Data-like: each card is its icon, its count text and its goal text, all hidden until the judge shows them.
+/// </summary>
+public static class MissionPanels
+{
+    public static readonly Vector2 CardSize = new(240f, 56f);
+    public const float CardsLeft = 16f;
+    /// <summary>The first card's centre below the top of the screen, clear of the minimap.</summary>
+    public const float FirstCardY = -372f;
+    public const float CardSpacing = 64f;
+    public static readonly Vector2 ResultSize = new(560f, 440f);
+    public static readonly Vector2 FailedSize = new(560f, 300f);
+    public static readonly Vector2 ButtonSize = new(220f, 64f);
+
+    /// <summary>Builds the chapter judge and its panels under <paramref name="canvas"/>.</summary>
+    public static Chaptter Build(Widget canvas)
+    {
+        var root = new GameObject("ChapterButton", canvas.transform);
+        root.AddComponent<Widget>(w => w.FillParent());
+        var rootWidget = root.GetComponent<Widget>()!;
+        var b = root.AddComponent<ChapterButton>();
+
+        (b.StandartPanel, b.StandartPanelText, b.StandartPanelCheckText) = Card(rootWidget, "StandartPanel", 0, HudKit.TaxiYellow, ImageShape.Circle);
+        (b.TimeTrailPanel, b.TimeTrailPanelText, _) = Card(rootWidget, "TimeTrailPanel", 1, HudKit.Sky, ImageShape.Ring, goal: false);
+        (b.RedLightPanel, b.RedLightPanelText, b.RedLightPanelCheckText) = Card(rootWidget, "RedLightPanel", 1, HudKit.Stop, ImageShape.Circle);
+        (b.CrashPanel, b.CrashPanelText, b.CrashPanelCheckText) = Card(rootWidget, "CrashPanel", 1, HudKit.Amber, ImageShape.Triangle);
+        (b.RcTipeXpPanel, b.RcTipeXpPanelText, b.RcTipeXpPanelCheckText) = Card(rootWidget, "RcTipeXpPanel", 1, HudKit.TaxiYellow, ImageShape.Rectangle);
+        (b.RcTipeCashPanel, b.RcTipeCashPanelText, b.RcTipeCashPanelCheckText) = Card(rootWidget, "RcTipeCashPanel", 1, HudKit.Go, ImageShape.RoundedRectangle);
+
+        var failed = BuildMissionFailed(rootWidget);
+        var judge = root.AddComponent<Chaptter>(c =>
+        {
+            c.buttons = b;
+            c.missionFailed = failed;
+        });
+        failed.secondChance = judge.SecondChance;
+        BuildResult(rootWidget, b, judge, failed.MainMenuEnable);
+        // The mission-failed panel lies over the result panel.
+        failed.MissonFailedPanel!.transform.SetAsLastSibling();
+        var failedMenu = failed.MissonFailedPanel.transform.FindDeep("MainMenuButton")!.gameObject.GetComponent<Widget>()!;
+        HudKit.Clicks(failedMenu, () =>
+        {
+            judge.MainMenu();
+            failed.MainMenuEnable();
+        });
+        return judge;
+    }
+
+    /// <summary>A goal card: an icon, the running count and, after a slash, the goal.</summary>
+    private static (GameObject panel, Text count, Text goal) Card(Widget parent, string name, int row, Color iconColor, ImageShape icon, bool goal = true)
+    {
+        var card = HudKit.Add<Image>(parent, name, HudKit.TopLeft, new Vector2(CardsLeft + CardSize.X / 2f, FirstCardY - row * CardSpacing), CardSize, i =>
+        {
+            i.shape = ImageShape.RoundedRectangle;
+            i.cornerRadius = 14f;
+            i.color = HudKit.Glass;
+        });
+        HudKit.Shape(card, name + "Icon", icon, iconColor, new Vector2(-CardSize.X / 2f + 30f, 0f), new Vector2(30f, 30f));
+        var count = HudKit.Label(card, name + "Text", "0", 30f, HudKit.Centre, new Vector2(goal ? -30f : 20f, 0f), new Vector2(goal ? 80f : 170f, 48f),
+            goal ? TextAnchor.MiddleRight : TextAnchor.MiddleCenter);
+        count.fontStyle = FontStyle.Bold;
+        var check = HudKit.Label(card, name + "CheckText", "0", 30f, HudKit.Centre, new Vector2(80f, 0f), new Vector2(80f, 48f), TextAnchor.MiddleLeft, HudKit.Dim);
+        if (goal) HudKit.Label(card, name + "Slash", "/", 30f, HudKit.Centre, new Vector2(25f, 0f), new Vector2(30f, 48f), color: HudKit.Dim);
+        else check.gameObject.SetActive(false);
+        card.gameObject.SetActive(false);
+        return (card.gameObject, count, check);
+    }
+
+    private static void BuildResult(Widget parent, ChapterButton b, Chaptter judge, Action toMenu)
+    {
+        var card = HudKit.Card(parent, "FinialPanel", ResultSize, out var veil);
+        b.FinialPanel = veil.gameObject;
+        b.Chapter_Status = HudKit.Label(card, "Chapter_Status", "", 44f, HudKit.TopCentre, new Vector2(0f, -50f), new Vector2(520f, 60f), color: HudKit.TaxiYellow);
+        b.Chapter_Status.fontStyle = FontStyle.Bold;
+        b.Complete = HudKit.Shape(card, "Complete", ImageShape.Circle, HudKit.Go, new Vector2(-220f, 160f), new Vector2(36f, 36f)).gameObject;
+        b.Failed = HudKit.Shape(card, "Failed", ImageShape.Circle, HudKit.Stop, new Vector2(-220f, 160f), new Vector2(36f, 36f)).gameObject;
+        b.Complete.SetActive(false);
+        b.Failed.SetActive(false);
+        Text Line(string name, int row) =>
+            HudKit.Label(card, name, "", 28f, HudKit.TopCentre, new Vector2(0f, -120f - row * 50f), new Vector2(440f, 44f), TextAnchor.MiddleLeft);
+        b.Chapter_Time = Line("Chapter_Time", 0);
+        b.Chapter_TotalKM = Line("Chapter_TotalKM", 1);
+        b.Chapter_TotalPay = Line("Chapter_TotalPay", 2);
+        b.Chapter_CustomerText = Line("Chapter_CustomerText", 3);
+
+        var menu = Button(card, "MainMenuButton", MenuLabel(), new Vector2(0f, 56f), HudKit.TaxiYellow);
+        HudKit.Clicks(menu, () =>
+        {
+            judge.MainMenu();
+            toMenu();
+        });
+        veil.gameObject.SetActive(false);
+    }
+
+    private static MisssionFailed BuildMissionFailed(Widget parent)
+    {
+        var card = HudKit.Card(parent, "MissonFailedPanel", FailedSize, out var veil);
+        var failed = veil.gameObject.AddComponent<MisssionFailed>();
+        failed.MissonFailedPanel = veil.gameObject;
+        failed.TilesText = HudKit.Label(card, "TilesText", "", 40f, HudKit.TopCentre, new Vector2(0f, -46f), new Vector2(520f, 56f), color: HudKit.Stop);
+        failed.TilesText.fontStyle = FontStyle.Bold;
+        failed.EditText = HudKit.Label(card, "EditText", "", 26f, HudKit.TopCentre, new Vector2(0f, -110f), new Vector2(520f, 44f));
+        var pay = Button(card, "SecondChanceButton", MisssionFailed.SecondChancePrice + "$", new Vector2(-120f, 56f), HudKit.Go);
+        HudKit.Clicks(pay, failed.Cash);
+        var menu = Button(card, "MainMenuButton", MenuLabel(), new Vector2(120f, 56f), HudKit.TaxiYellow);
+        failed.MainMenu = menu.GetComponentInChildren<Text>();
+
+        var noCash = HudKit.Add<Image>(card, "NoCash", HudKit.Centre, Vector2.Zero, FailedSize, i =>
+        {
+            i.shape = ImageShape.RoundedRectangle;
+            i.cornerRadius = 22f;
+            i.color = HudKit.Panel;
+        });
+        failed.NoCash = noCash.gameObject;
+        failed.NoCashText = HudKit.Label(noCash, "NoCashText", "", 34f, HudKit.TopCentre, new Vector2(0f, -80f), new Vector2(520f, 56f), color: HudKit.Stop);
+        var close = Button(noCash, "BuyCash", "", new Vector2(0f, 56f), HudKit.TaxiYellow);
+        failed.BuyCash = close.GetComponentInChildren<Text>();
+        HudKit.Clicks(close, failed.CloseNoCashPanel);
+        noCash.gameObject.SetActive(false);
+        veil.gameObject.SetActive(false);
+        return failed;
+    }
+
+    private static Image Button(Widget card, string name, string label, Vector2 fromBottom, Color color)
+    {
+        var button = HudKit.PlateButton(card, name, HudKit.BottomCentre, fromBottom, ButtonSize, color);
+        HudKit.Label(button, name + "Label", label, 28f, HudKit.Centre, Vector2.Zero, ButtonSize, color: HudKit.Panel).fontStyle = FontStyle.Bold;
+        return button;
+    }
+
+    private static string MenuLabel() =>
+        LanguageTable.TextFor("GameOver_MainMenu", LanguageManager.instance?.CurLanguage ?? Language.English) ?? MisssionFailed.Texts[Language.English].menu;
+}
