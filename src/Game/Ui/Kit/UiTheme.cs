@@ -65,6 +65,9 @@ public static class UiTheme
     public static readonly Color InkOnLight = Color.FromBytes(20, 20, 24);
     public static readonly Color Go = Color.FromBytes(46, 204, 113);
     public static readonly Color Stop = Color.FromBytes(231, 76, 60);
+    /// <summary>Accents of the chapter goal cards (time trial, crashes).</summary>
+    public static readonly Color Sky = Color.FromBytes(52, 152, 219);
+    public static readonly Color Orange = Color.FromBytes(255, 159, 26);
     /// <summary>The face of the count-down, taximeter and result plates inside their yellow frame, and text on their yellow buttons.</summary>
     public static readonly Color PlateFill = new(0.06f, 0.07f, 0.1f, 0.78f);
     public static readonly Color InkOnPlate = new(0.1f, 0.08f, 0.02f, 1f);
