@@ -165,7 +165,7 @@ public sealed partial class MenuScene
     /// <summary>The free-driving mode's locked look, with the unlock condition; hidden until the mode can be locked.</summary>
     private void BuildFreeModLock(Widget card)
     {
-        var locked = UiKit.Decor(card, "FreeModLocked", UiTheme.LockedVeil, ImageShape.RoundedRectangle, UiTheme.ButtonRadius).Stretch();
+        var locked = UiKit.Decor(card, "FreeModLocked", UiTheme.Rgb(0x000000, 0.72f), ImageShape.RoundedRectangle, UiTheme.ButtonRadius).Stretch();
         var condition = UiKit.Label(locked, "Free_Mod_Text", "", UiTheme.BodySize, UiTheme.TaxiYellow, TextAnchor.MiddleCenter, bold: true).Stretch(12f);
         _texts.Free_Mod_Text = Localised(FitLabel(condition));
         locked.Hide();

@@ -39,8 +39,6 @@ public static class UiTheme
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.38f);
     /// <summary>The bar along the top of the menu.</summary>
     public static readonly Color TopBar = Rgb(0x0F1116, 0.92f);
-    /// <summary>The shade over a mode that is not open yet.</summary>
-    public static readonly Color LockedVeil = Rgb(0x000000, 0.72f);
 
     // ----- driving screen: controls and the panels over the drive -----
 
