@@ -273,7 +273,7 @@ public class PlatformLogFileTests : TempFolderTest
         try
         {
             LogSetup.OpenDefault();
-            Assert.Equal(Path.Combine(Folder, "state", "fare-city.log"), Log.filePath);
+            Assert.Equal(Path.Combine(Folder, "state", "test-drive.log"), Log.filePath);
         }
         finally
         {
