@@ -39,5 +39,5 @@ public abstract class AdsTest : IDisposable
 
     /// <summary>Registers a scene that holds one object with the given name, for checking which scene is active.</summary>
     protected static void RegisterMarkedScene(string name) =>
-        SceneManager.Register(name, _ => new GameObject(name + " marker"));
+        SceneManager.Register(name, scene => _ = new GameObject(name + " marker"));
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.City;
@@ -86,6 +87,24 @@ public sealed class SavePositionTests : IDisposable
     }
 
     [Theory]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    public void TheRefusedPoseIsLoggedInMachineNumbersOnAnyMachine(string culture)
+    {
+        Prefs.SetInt(PlainKeys.SaveT, 1);
+        Prefs.SetFloat(PlainKeys.PlayerPositionX, 900.5f);
+        Prefs.SetFloat(PlainKeys.PlayerPositionY, 0.5f);
+        Prefs.SetFloat(PlainKeys.PlayerPositionZ, -2.25f);
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try { Visit(); }
+        finally { CultureInfo.CurrentCulture = before; }
+
+        Assert.Contains(_lines, l => l.StartsWith("Saved position <900.5, 0.5, -2.25>", StringComparison.Ordinal)
+            && l.EndsWith("starting at <5, 0.5, 5>", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(PlainKeys.PlayerRotationY, float.NaN, true)]
     [InlineData(PlainKeys.PlayerRotationY, float.NaN, false)]
     [InlineData(PlainKeys.PlayerRotationX, float.PositiveInfinity, true)]
@@ -102,7 +121,7 @@ public sealed class SavePositionTests : IDisposable
 
         Assert.Equal(StartPose, car.position);
         Assert.Equal(Quaternion.Identity, car.rotation);
-        Assert.Single(_lines, l => l.StartsWith("Saved position"));
+        Assert.Single(_lines, l => l.StartsWith("Saved position", StringComparison.Ordinal));
         Assert.True(float.IsFinite(Prefs.GetFloat(key, 0f)));
     }
 

@@ -60,7 +60,7 @@ public sealed class CareerDriveTests : StoreTest
         var loop = rig!.career!;
 
         while (loop.CustomerCount < Deliveries && Time.time < DeliveryLimitSeconds && !loop.isGameOvered) GameLoop.Step(Frame);
-        Assert.True(loop.CustomerCount >= Deliveries, $"{loop.CustomerCount} deliveries in {Time.time:0} s:\n" + string.Join("\n", lines.Where(l => l.StartsWith("Autopilot"))));
+        Assert.True(loop.CustomerCount >= Deliveries, $"{loop.CustomerCount} deliveries in {Time.time:0} s:\n" + string.Join("\n", lines.Where(l => l.StartsWith("Autopilot", StringComparison.Ordinal))));
         Assert.False(loop.isGameOvered);
 
         // The driver parks; the shift is cut to its last seconds and the count-down runs out.

@@ -39,13 +39,13 @@ public sealed class SaveProblemNoticeTests : StoreTest
 
         Assert.True(notice.isShowing);
         Assert.StartsWith(start, notice.text);
-        Assert.Single(warnings, w => w.StartsWith("Told the player"));
+        Assert.Single(warnings, w => w.StartsWith("Told the player", StringComparison.Ordinal));
 
         Frames(SaveProblemNotice.ShowSeconds);
         Prefs.Save();
         Frames(1f);
         Assert.False(notice.isShowing);
-        Assert.Single(warnings, w => w.StartsWith("Told the player"));
+        Assert.Single(warnings, w => w.StartsWith("Told the player", StringComparison.Ordinal));
         Assert.Equal(10, Prefs.GetInt("Cash")); // play goes on with the progress in memory
     }
 }

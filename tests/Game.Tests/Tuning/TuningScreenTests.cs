@@ -145,7 +145,7 @@ public sealed class TuningScreenTests : StoreTest
         float storedFront = SecurePrefs.GetFloat(frontKey);
         front.value = front.maxValue;
         rear.value = rear.minValue;
-        void Send() { if (save.StartsWith("Suspensiyon") || save.StartsWith("Camper")) garage.screen.SuspensionEvents(save); else garage.screen.BrakesEvents(save); }
+        void Send() { if (save.StartsWith("Suspensiyon", StringComparison.Ordinal) || save.StartsWith("Camper", StringComparison.Ordinal)) garage.screen.SuspensionEvents(save); else garage.screen.BrakesEvents(save); }
 
         Send();
         Assert.Equal(price - 1, SecurePrefs.GetInt(SecureKeys.Cash));
