@@ -5,17 +5,9 @@ using Xunit;
 
 namespace FareCity.Game.Tests.Cars;
 
-public sealed class CarModelTests : IDisposable
+public sealed class CarModelTests : GameTest
 {
     public static TheoryData<int> AllCars => new(Enumerable.Range(0, CarCatalogue.Count));
-
-    public CarModelTests()
-    {
-        GameLoop.Reset();
-        Log.toConsole = false;
-    }
-
-    public void Dispose() => GameLoop.Reset();
 
     private static GameObject? DirectChild(CarModel car, string name) =>
         car.transform.children.Select(t => t.gameObject).FirstOrDefault(g => g.name == name);

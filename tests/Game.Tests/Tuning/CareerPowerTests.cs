@@ -12,15 +12,7 @@ namespace FareCity.Game.Tests.Tuning;
 /// <summary>The autopilot's career drive in the real scene goes further in the same time with a level-5 engine.</summary>
 public sealed class CareerPowerTests(ITestOutputHelper output) : StoreTest
 {
-    private const float Frame = 1f / 30f, DriveSeconds = 240f;
-
-    public override void Dispose()
-    {
-        PlayScene.autopilot = false;
-        PlayScene.careerSeed = null;
-        CityHooks.Reset();
-        base.Dispose();
-    }
+    private const float DriveFrame = 1f / 30f, DriveSeconds = 240f;
 
     private static (float km, int customers) Drive(float power)
     {
@@ -35,14 +27,14 @@ public sealed class CareerPowerTests(ITestOutputHelper output) : StoreTest
         SceneManager.Register("PlayScenes", s => rig = PlayScene.Build(s, PlayMode.Career));
         SceneManager.Register("Garage", _ => { });
         SceneManager.LoadScene("PlayScenes");
-        GameLoop.Step(Frame);
+        GameLoop.Step(DriveFrame);
         var loop = rig!.career!;
         var car = rig.manager.PlayerCar!.transform;
         var last = car.position;
         float metres = 0f;
         while (Time.time < DriveSeconds && !loop.isGameOvered)
         {
-            GameLoop.Step(Frame);
+            GameLoop.Step(DriveFrame);
             metres += System.Numerics.Vector3.Distance(last, car.position);
             last = car.position;
         }

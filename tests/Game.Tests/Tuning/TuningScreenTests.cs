@@ -10,10 +10,6 @@ namespace FareCity.Game.Tests.Tuning;
 /// <summary>The garage's tuning screen: first-run tuning, engine levels, paid saves, slider previews and rims.</summary>
 public sealed class TuningScreenTests : StoreTest
 {
-    private readonly List<string> lines = new();
-
-    public TuningScreenTests() => Log.lineWritten += (_, line) => lines.Add(line);
-
     private static TuningScreen Open(int car = 0, int cash = 0)
     {
         SecurePrefs.SetInt(SecureKeys.Cash, cash);
