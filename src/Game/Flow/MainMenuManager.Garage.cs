@@ -100,6 +100,32 @@ public sealed partial class MainMenuManager
         }
         GarageModel?.SetActive(false);
         GarageArea_CG?.gameObject.SetActive(false);
+        ShowSelectedCar();
+    }
+
+    /// <summary>
+    /// Behind the menu screen the turntable shows the car the player drives, with its paint, rim and plates: at
+    /// the menu's start and whenever the garage closes on another car.
+    /// </summary>
+    private void ShowSelectedCar() => Garage_GetFeaturesOfCar(SecurePrefs.GetInt(SecureKeys.SelectedCar));
+
+    /// <summary>The garage is open once its fade has hidden the menu screen.</summary>
+    private bool isGarageOpen =>
+        GarageArea_CG != null && GarageArea_CG.gameObject.activeInHierarchy && (MainArea_CG == null || !MainArea_CG.gameObject.activeSelf);
+
+    /// <summary>The back key in the garage: an open tuning dialog closes first, then the garage itself.</summary>
+    private void GarageBack()
+    {
+        if (GameSettingsInstance.instance?.CloseDialogs() == true) return;
+        ButtonEvents("Garage_Back");
+    }
+
+    /// <summary>In the open garage the arrow keys step through the cars, as its arrow buttons do (not under a dialog).</summary>
+    private void StepByKeys()
+    {
+        if (!isGarageOpen || _openDialogs.Any(d => d.activeInHierarchy)) return;
+        if (Input.GetKeyDown(KeyCode.LeftArrow)) ButtonEvents("Garage_Left");
+        else if (Input.GetKeyDown(KeyCode.RightArrow)) ButtonEvents("Garage_Right");
     }
 
     private static float Approach(float a, float step) => MathF.Min(1f, a + step);
