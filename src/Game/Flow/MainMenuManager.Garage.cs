@@ -36,10 +36,10 @@ public sealed partial class MainMenuManager
         switch (EVENT)
         {
             case "Garage":
-                StartCoroutine(OpenGarage());
+                Fade(OpenGarage());
                 break;
             case "Garage_Back":
-                StartCoroutine(CloseGarage());
+                Fade(CloseGarage());
                 break;
             case "Garage_Right":
                 int right = CarShop.Right(CurrentCarId, Catalogue.Count);
@@ -65,6 +65,15 @@ public sealed partial class MainMenuManager
                 CloseGarageDialog(Diaglog_Garage_Purchased);
                 break;
         }
+    }
+
+    private Routine? _garageFade;
+
+    /// <summary>Runs a fade between the menu and the garage; one that is still running stops, so the last asked for wins.</summary>
+    private void Fade(IEnumerator fade)
+    {
+        _garageFade?.Stop();
+        _garageFade = StartCoroutine(fade);
     }
 
     /// <summary>Fades from the menu to the garage, showing the car under "SelectedCar".</summary>
@@ -109,9 +118,8 @@ public sealed partial class MainMenuManager
     /// </summary>
     private void ShowSelectedCar() => Garage_GetFeaturesOfCar(SecurePrefs.GetInt(SecureKeys.SelectedCar));
 
-    /// <summary>The garage is open once its fade has hidden the menu screen.</summary>
-    private bool isGarageOpen =>
-        GarageArea_CG != null && GarageArea_CG.gameObject.activeInHierarchy && (MainArea_CG == null || !MainArea_CG.gameObject.activeSelf);
+    /// <summary>The garage is open from the start of its fade in.</summary>
+    private bool isGarageOpen => GarageArea_CG != null && GarageArea_CG.gameObject.activeInHierarchy;
 
     /// <summary>The back key in the garage: an open tuning dialog closes first, then the garage itself.</summary>
     private void GarageBack()

@@ -16,7 +16,7 @@ public sealed partial class MenuScene
     private const float TabWidth = 150f, TabHeight = 52f, TabGap = 8f;
     private const float PageWidth = 440f, PageHeight = 500f, PageTop = 96f, PageInset = 22f;
     private const float SliderRowHeight = 46f, ValueWidth = 78f, SideCaptionWidth = 76f, StepButtonSize = 34f;
-    private const float SaveButtonHeight = 48f;
+    private const float SaveButtonHeight = 48f, PriceWidth = 90f;
     /// <summary>The plus and minus buttons move a slider by this share of its range.</summary>
     private const float SliderStepShare = 0.05f;
     private const int RimColumns = 5, PaletteColumns = 4;
@@ -326,9 +326,10 @@ public sealed partial class MenuScene
     /// <summary>A button's localised caption on its left and its price on its right; returns the price label.</summary>
     private Text PricedCaption(Widget button, string key, string name, int price, Color color)
     {
-        Caption(button, key, name + "_Label", UiTheme.ButtonSize, color, alignment: TextAnchor.MiddleLeft).Stretch(16f, 100f, 2f, 2f);
+        const float inset = 16f, gap = 8f;
+        Caption(button, key, name + "_Label", UiTheme.ButtonSize, color, alignment: TextAnchor.MiddleLeft).Stretch(inset, inset + PriceWidth + gap, 2f, 2f);
         return UiKit.Label(button, name + "_Price", "$" + price.ToString(CultureInfo.InvariantCulture), UiTheme.ButtonSize, color, TextAnchor.MiddleRight, bold: true)
-            .Stretch(100f, 16f, 2f, 2f);
+            .Stretch(inset + PriceWidth, 0f, 0f, 0f).At(Anchor.Right, -inset, 0f, PriceWidth, SaveButtonHeight - 8f);
     }
 
     /// <summary>The tuning screen's three dialogs, shared by every car: [0] done, [1] not enough cash, [2] confirm an engine level.</summary>
