@@ -216,6 +216,29 @@ public sealed class GarageScreenTests : MenuTest
         Assert.True(menu.Main_Obstacle!.activeSelf);
     }
 
+    [Fact]
+    public void The_hint_arrow_shows_until_the_tuning_panel_is_first_opened_and_the_suspension_page_focuses_a_section()
+    {
+        OpenGarage();
+        Assert.True(IsShown("TuningArrow"));
+        OpenTuningPage("SuspensionsEnable");
+        Assert.True(IsShown("SuspensionsBig") && IsShown("CamberBig"));
+        Press("CamberBigPanel");
+        Assert.False(IsShown("SuspensionsBig"));
+        Assert.True(IsShown("CamberBig"));
+        Press("SusBigPanel");
+        Assert.True(IsShown("SuspensionsBig"));
+        Assert.False(IsShown("CamberBig"));
+        Assert.False(IsShown("Engine_Title"));
+
+        Press("TuningFalse");
+        Press("Garage_Back");
+        StartAgain();
+        Press("Garage");
+        Assert.True(IsShown("TuningEnable"));
+        Assert.False(IsShown("TuningArrow"));
+    }
+
     [Theory]
     [InlineData(SystemLanguage.English, Language.English)]
     [InlineData(SystemLanguage.Turkish, 1)]

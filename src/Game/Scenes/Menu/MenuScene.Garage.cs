@@ -25,6 +25,7 @@ public sealed partial class MenuScene
 
         var drag = UiKit.Box(_garageArea, "ShowroomDrag", Color.clear, ImageShape.Rectangle).Stretch();
         drag.gameObject.AddComponent<SmoothTouchRotate>();
+        BuildMenuViewDrag();
 
         var banner = UiKit.Panel(_garageArea, "Banner", UiTheme.Panel).At(Anchor.Top, 0f, -ScreenMargin, 300f, 56f);
         Caption(banner, "Garage_Title", "Garage_Title", UiTheme.TitleSize, UiTheme.TaxiYellow).Stretch(12f, 12f, 2f, 2f);
@@ -41,6 +42,14 @@ public sealed partial class MenuScene
         var tuning = BuildTuningPanel(garagePanel.gameObject, banner.gameObject, hint.gameObject);
         tuningButton.onClick.AddListener(() => tuning.ButtonEvents("TuningEnable"));
         _garageArea.Hide();
+    }
+
+    /// <summary>Behind the menu screen's buttons a drag swings the view round the turntable.</summary>
+    private void BuildMenuViewDrag()
+    {
+        var drag = UiKit.Box(_menu.Main!.GetComponent<Widget>()!, "MenuViewDrag", Color.clear, ImageShape.Rectangle).Stretch();
+        drag.transform.SetAsFirstSibling();
+        _showroom.menuView.SR = drag.gameObject.AddComponent<SmoothRotator>(r => r.camScript = _showroom.menuView);
     }
 
     private void BuildWallet()

@@ -40,7 +40,8 @@ public sealed partial class MenuScene
         foreach (var record in _records) record.Dialogs = dialogs;
 
         var pages = UiKit.Panel(panel, "TuningPages", UiTheme.Panel).At(Anchor.TopLeft, ScreenMargin, -PageTop, PageWidth, PageHeight);
-        var select = panel.gameObject.AddComponent<TuningSelect>(t =>
+        // On an object of its own: the panel starts hidden, and the hint arrow is settled when the scene starts.
+        var select = new GameObject("TuningSelect").AddComponent<TuningSelect>(t =>
         {
             t.TuningPanel = panel.gameObject;
             t.GaragePanel = garagePanel;
