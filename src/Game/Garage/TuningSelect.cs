@@ -27,6 +27,8 @@ public sealed class TuningSelect : Component
                 GaragePanel?.SetActive(false);
                 Banner?.SetActive(false);
                 Prefs.SetInt(PlainKeys.ArrowCindir, 1);
+                // The hint has done its work: it goes at once, not only from the next start.
+                arrow?.SetActive(false);
                 break;
             case "TuningFalse":
                 TuningPanel?.SetActive(false);

@@ -222,6 +222,7 @@ public sealed class GarageScreenTests : MenuTest
         OpenGarage();
         Assert.True(IsShown("TuningArrow"));
         OpenTuningPage("SuspensionsEnable");
+        Assert.Equal(1, Prefs.GetInt(PlainKeys.ArrowCindir));
         Assert.True(IsShown("SuspensionsBig") && IsShown("CamberBig"));
         Press("CamberBigPanel");
         Assert.False(IsShown("SuspensionsBig"));
@@ -232,6 +233,7 @@ public sealed class GarageScreenTests : MenuTest
         Assert.False(IsShown("Engine_Title"));
 
         Press("TuningFalse");
+        Assert.False(IsShown("TuningArrow"));
         Press("Garage_Back");
         StartAgain();
         Press("Garage");

@@ -35,7 +35,8 @@ public static class GarageTexts
         ],
         ["Paint_Note"] =
         [
-            "Buy the car to paint it.", "Boyamak için arabayı satın al.", "Купите машину, чтобы покрасить её.", "Kaufe das Auto, um es zu lackieren.",
+            "Paint shows on the cars you own.", "Boya sahip olduğun arabalarda görünür.", "Покраска доступна для ваших машин.",
+            "Lack gibt es für deine eigenen Autos.",
         ],
         ["Tuning_Purchased"] = ["Done! Your car is upgraded.", "Tamam! Araban yükseltildi.", "Готово! Машина улучшена.", "Fertig! Dein Auto ist verbessert."],
         ["Tuning_NotEnough"] = ["Not enough cash.", "Yetersiz para.", "Не достаточно наличных.", "Nicht genug Geld."],

@@ -15,7 +15,9 @@ public static class UiSliders
         track.SetAnchors(new(0f, 0.5f), new(1f, 0.5f));
         track.sizeDelta = new(-HandleSize, TrackHeight);
         var fill = UiKit.Decor(track, name + "_Fill", UiTheme.TaxiYellow, ImageShape.RoundedRectangle, TrackHeight / 2f).Stretch();
-        var handles = UiKit.Group(area, name + "_Handles").Stretch(HandleSize / 2f, HandleSize / 2f, 0f, 0f);
+        var handles = UiKit.Group(area, name + "_Handles");
+        handles.SetAnchors(new(0f, 0.5f), new(1f, 0.5f));
+        handles.sizeDelta = new(-HandleSize, HandleSize);
         var handle = UiKit.Decor(handles, name + "_Handle", UiTheme.TextPrimary, ImageShape.Circle);
         handle.sizeDelta = new(HandleSize, 0f);
         return area.gameObject.AddComponent<Slider>(s =>
