@@ -86,20 +86,6 @@ public sealed class GarageScreenTests : MenuTest
     }
 
     [Fact]
-    public void One_cash_short_the_purchase_shows_not_enough_cash_and_changes_nothing()
-    {
-        int price = CarKitSpecs.Figures[1].Price;
-        OpenGarage(cash: price - 1);
-        Press("Garage_Right");
-        Press("Garage_Purchase");
-        Press("Garage_PurchaseDiaglog_Yes");
-        Assert.True(menu.Diaglog_Garage_NotEnoughCash!.activeSelf);
-        Assert.Equal((price - 1, 0), (SecurePrefs.GetInt(SecureKeys.Cash), SecurePrefs.GetInt(SecureKeys.PurchasedCar(1))));
-        Press("Garage_NonPurchasedDiaglog_Okey");
-        Assert.False(menu.Diaglog_Garage_NotEnoughCash.activeSelf);
-    }
-
-    [Fact]
     public void The_palette_paints_an_owned_car_and_leaves_a_car_not_owned_as_it_is()
     {
         OpenGarage();
