@@ -122,6 +122,31 @@ public sealed class ShowroomCameraTests : MenuTest
         Assert.False(garageView.enabled);
     }
 
+    [Fact]
+    public void The_turntable_carries_the_car_round_behind_the_menu_and_holds_it_on_its_springs_in_the_garage()
+    {
+        OpenMenu();
+        var car = menu.CarModels[0].transform;
+        Seconds(1.5f);
+        float heading = car.eulerAngles.Y;
+        Seconds(1f);
+        Assert.Equal(Turntable.DefaultDegreesPerSecond, FareCity.Game.Driving.OrbitAngles.LerpAngle(heading, car.eulerAngles.Y, 1f) - heading, 1f);
+
+        Press("Garage");
+        Seconds(1f);
+        heading = car.eulerAngles.Y;
+        float standing = car.position.Y;
+        Press("TuningEnable");
+        Press("SuspensionsEnable");
+        var front = UiSystem.FindWidget("SuspensiyonFront")!.GetComponent<Slider>()!;
+        var rear = UiSystem.FindWidget("SuspensiyonBack")!.GetComponent<Slider>()!;
+        front.value = front.minValue;
+        rear.value = rear.minValue;
+        Seconds(2f);
+        Assert.Equal(heading, car.eulerAngles.Y, 0.5f);
+        Assert.True(car.position.Y < standing - 0.01f, $"softer springs leave the car at {car.position.Y}, it stood at {standing}");
+    }
+
     private static float OrbitYaw()
     {
         var away = camera.transform.position - garageView.target!.position;
