@@ -119,8 +119,10 @@ public sealed class GarageScreenTests : MenuTest
         Press("Tuning_Purchased_Okey");
         Assert.True(IsShown("EngineBuy2"));
 
+        Assert.Equal("×1.0", Shown("EngineFitted"));
         Press("EngineFit1");
         Assert.Equal(1.2f, SecurePrefs.GetFloat(SecureKeys.Power(0)), 5);
+        Assert.Equal("×1.2", Shown("EngineFitted"));
         // the showroom car takes the stored tuning each time a car is shown
         Press("TuningFalse");
         Press("Garage_Right");

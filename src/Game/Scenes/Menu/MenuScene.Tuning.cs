@@ -90,6 +90,8 @@ public sealed partial class MenuScene
     private GameObject BuildEnginePage(Widget pages)
     {
         var page = Page(pages, "Engine", "Engine");
+        var fitted = page.AddComponent<FittedEngine>(f => f.label = UiKit.Label(page.GetComponent<Widget>()!, "EngineFitted", "", UiTheme.TitleSize,
+            UiTheme.TextPrimary, TextAnchor.MiddleRight, bold: true).At(Anchor.TopRight, -PageInset, -12f, 120f, 40f));
         var sets = PerCar(page, "EngineSet", (set, car) =>
         {
             var record = _records[car];
@@ -108,7 +110,11 @@ public sealed partial class MenuScene
                 var fit = UiKit.Button(row, $"EngineFit{level}", ButtonStyle.Secondary);
                 fit.widget.At(Anchor.Right, -10f, 0f, 220f, 50f);
                 Caption(fit.widget, "Fit", $"EngineFit{level}_Label", UiTheme.ButtonSize, UiTheme.TaxiYellow).Stretch(10f, 10f, 2f, 2f);
-                fit.onClick.AddListener(() => _tuning.Upragade(level));
+                fit.onClick.AddListener(() =>
+                {
+                    _tuning.Upragade(level);
+                    fitted.Refresh();
+                });
                 record.Engine[j] = buy.gameObject;
                 record.SelectEngine[j] = fit.gameObject;
                 buy.gameObject.SetActive(false);
