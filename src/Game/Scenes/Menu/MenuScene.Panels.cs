@@ -3,41 +3,10 @@ using FareCity.Game.Ui;
 
 namespace FareCity.Game.Scenes;
 
-// The garage area, the offer panels, the tutorial overlay and the loading screen.
+// The offer panels, the tutorial overlay and the loading screen.
 public sealed partial class MenuScene
 {
     private const float LoadingBarWidth = 560f, LoadingBarHeight = 16f;
-
-    /// <summary>The garage area that replaces the menu screen when the garage opens; hidden until then.</summary>
-    private void BuildGarageArea()
-    {
-        var area = UiKit.Group(_canvas, "GarageArea").Stretch();
-        area.gameObject.AddComponent<CanvasGroup>();
-
-        EventButton(area, "Garage_Back", ButtonStyle.Secondary, "Garage_Back", out var back)
-            .widget.At(Anchor.TopLeft, ScreenMargin, -ScreenMargin, 180f, 56f);
-        _texts.Garage_Back = Localised(back);
-
-        var wallet = UiKit.Box(area, "GarageWallet", UiTheme.PanelSunken, ImageShape.RoundedRectangle, 25f)
-            .At(Anchor.TopRight, -ScreenMargin, -ScreenMargin, 200f, 52f);
-        UiKit.Decor(wallet, "GarageWalletDisc", UiTheme.Cash, ImageShape.Circle).At(Anchor.Left, 8f, 0f, 38f, 38f);
-        _menu.CashText = UiKit.Label(wallet, "CashText", "", UiTheme.HeadingSize, UiTheme.TextPrimary, TextAnchor.MiddleLeft, bold: true)
-            .Stretch(56f, 12f, 2f, 2f);
-
-        var features = UiKit.Panel(area, "Features", UiTheme.Panel).At(Anchor.Left, ScreenMargin, 0f, 300f, 200f);
-        _texts.Garage_Power = Localised(FeatureRow(features, "Garage_Power", 0));
-        _texts.Garage_Weight = Localised(FeatureRow(features, "Garage_Weight", 1));
-        _texts.Garage_MaxSpeed = Localised(FeatureRow(features, "Garage_MaxSpeed", 2));
-
-        area.Hide();
-    }
-
-    private static Text FeatureRow(Widget features, string name, int row)
-    {
-        const float rowHeight = 56f, top = 16f;
-        return FitLabel(UiKit.Label(features, name, "", UiTheme.BodySize, UiTheme.TextMuted, TextAnchor.MiddleLeft)
-            .At(Anchor.TopLeft, 24f, -top - row * rowHeight, 252f, rowHeight));
-    }
 
     /// <summary>
     /// The panels behind the offer entries: the gift panel of the social and rating rewards and the free-cash panel.
