@@ -1,6 +1,7 @@
 using FareCity.Engine;
 using FareCity.Game;
 using FareCity.Game.Garage;
+using FareCity.Game.Meta;
 using FareCity.Game.Scenes.Play;
 
 namespace FareCity.App;
@@ -25,6 +26,7 @@ public static class Program
         GameBoot.ConfigureEngine();
         PlayScene.autopilot = options.Autopilot;
         PlayScene.careerSeed = options.CareerSeed;
+        if (options.Clock is { } clock) DeviceClock.StartAt(clock);
         return new GameHost(options).Run(RegisterScenes, GameBoot.firstScene);
     }
 
@@ -35,5 +37,6 @@ public static class Program
         RunReport.AddField("player", PlayReport.Describe);
         RunReport.AddField("career", CareerReport.Describe);
         RunReport.AddField("garage", GarageReport.Describe);
+        RunReport.AddField("rewards", RewardsReport.Describe);
     }
 }

@@ -41,8 +41,7 @@ public class TimedChest : Component
     protected void FindButtonAndLastClick()
     {
         chestButton = GetComponent<Button>();
-        lastChestOpen = ulong.TryParse(Prefs.GetString(PlainKeys.LastChestSave(iD)), NumberStyles.None, CultureInfo.InvariantCulture, out var ticks)
-            ? ticks : 0;
+        lastChestOpen = StoredClick(iD);
     }
 
     protected void DisableWhileCooling()
@@ -66,11 +65,17 @@ public class TimedChest : Component
     }
 
     /// <summary>Seconds of the cool-down still to run; negative once it has passed (a clock set back wraps round, so the chest is ready).</summary>
-    public float SecondsLeft()
+    public float SecondsLeft() => SecondsLeft(lastChestOpen, msToWait);
+
+    public static float SecondsLeft(ulong lastClick, float wait)
     {
-        float elapsed = unchecked(NowTicks - lastChestOpen) / TicksPerMillisecond;
-        return (msToWait - elapsed) / 1000f;
+        float elapsed = unchecked(NowTicks - lastClick) / TicksPerMillisecond;
+        return (wait - elapsed) / 1000f;
     }
+
+    /// <summary>When the chest <paramref name="chestId"/> was last clicked; 0 (never) when nothing readable is stored.</summary>
+    public static ulong StoredClick(string chestId) =>
+        ulong.TryParse(Prefs.GetString(PlainKeys.LastChestSave(chestId)), NumberStyles.None, CultureInfo.InvariantCulture, out var ticks) ? ticks : 0;
 
     private bool IsChestReady()
     {

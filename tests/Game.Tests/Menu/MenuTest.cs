@@ -2,6 +2,7 @@ using FareCity.Engine;
 using FareCity.Game.Ads;
 using FareCity.Game.Config;
 using FareCity.Game.Flow;
+using FareCity.Game.Meta;
 using FareCity.Game.Scenes;
 using FareCity.Game.Store;
 using FareCity.Game.Tests.Store;
@@ -41,6 +42,8 @@ public abstract class MenuTest : IDisposable
             return true;
         };
         MainMenuManager.GameCount = 0;
+        // Most tests are not about the login bonus: its panel would cover the menu at the first start.
+        DailyBonusSystem.isShowed = true;
         GameScenes.RegisterAll();
         input = (VirtualInput)Input.backend;
     }
@@ -52,6 +55,7 @@ public abstract class MenuTest : IDisposable
         GameConfig.Use(null);
         AdsFacade.Forget();
         MainMenuManager.GameCount = 0;
+        DailyBonusSystem.isShowed = false;
         GameLoop.Reset();
     }
 
