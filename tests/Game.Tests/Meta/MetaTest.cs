@@ -26,7 +26,11 @@ public abstract class MetaTest : MenuTest
             facebookGroup = FacebookGroup, promotedGamePage = PromotedGame,
         });
         DeviceClock.Freeze(Start);
+        Prefs.SetInt(PlainKeys.GameCount, NoRatingDialog);
     }
+
+    /// <summary>Menu starts counted so far: far past the one that asks for a rating, so no dialog covers the screens.</summary>
+    private const int NoRatingDialog = 100;
 
     /// <summary>A new run of the game: the login bonus and the menu-start count are not yet handled.</summary>
     protected void NewRun()
@@ -34,9 +38,6 @@ public abstract class MetaTest : MenuTest
         DailyBonusSystem.isShowed = false;
         StartAgain();
     }
-
-    /// <summary>A new run that skips the login bonus, for screens behind it.</summary>
-    protected void OpenMenuWithoutBonus() => OpenMenu();
 
     protected static int cash => SecurePrefs.GetInt(SecureKeys.Cash);
     protected static int xp => SecurePrefs.GetInt(SecureKeys.XP);
