@@ -26,10 +26,13 @@ public sealed partial class MenuScene
     private FreeModEnable _freeMod = null!;
     private GameObject _offersRoot = null!;
 
+    /// <summary>Holds the reward components that run from the menu's start, whatever panel is open.</summary>
+    private GameObject _meta = null!;
+
     /// <summary>The reward screens and their components; the menu screen and the mode cards exist already.</summary>
     private void BuildRewardPanels()
     {
-        var meta = new GameObject("Rewards");
+        var meta = _meta = new GameObject("Rewards");
         _rewards = meta.AddComponent<RewaredPack>();
         _gate = meta.AddComponent<ClickOther>();
         _names = meta.AddComponent<nameGenerator>();
@@ -264,7 +267,7 @@ public sealed partial class MenuScene
             ("RewaredFreeCar0", RewaredPack.FreeCar0Xp + " XP", true), ("RewaredCashPack0", "$" + RewaredPack.CashPack0, true),
             ("RewaredFreeCar1", "", true), ("RewaredCashPack1", "$" + RewaredPack.CashPack1, true),
         ];
-        _offers = carousel.gameObject.AddComponent<Teklfiler>();
+        _offers = _meta.AddComponent<Teklfiler>();
         for (int i = 0; i < offers.Length; i++) cards[i] = OfferCard(carousel, offers[i].name, offers[i].line, offers[i].claimable);
         (_offers.LittlePack, _offers.MediumPack, _offers.RewaredFreeCash, _offers.RewaredFreeXP, _offers.RewaredUnlimitedGame) =
             (cards[0], cards[1], cards[2], cards[3], cards[4]);
