@@ -524,7 +524,7 @@ public sealed partial class MenuScene
     }
 
     private Text PanelTitle(Widget panel, string name) =>
-        Say(UiKit.Label(panel, name, "", UiTheme.TitleSize, UiTheme.TaxiYellow, TextAnchor.MiddleCenter, bold: true).At(Anchor.Top, 0f, -22f, 620f, 44f));
+        Say(UiKit.Label(panel, name, "", UiTheme.TitleSize, UiTheme.TaxiYellow, TextAnchor.MiddleCenter, bold: true).At(Anchor.Top, 0f, -22f, 540f, 44f));
 
     private static void CloseCross(Widget panel, string name, GameObject dialog)
     {
