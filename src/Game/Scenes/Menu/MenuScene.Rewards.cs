@@ -106,7 +106,7 @@ public sealed partial class MenuScene
     private void BuildFreeCashPanel()
     {
         const float videoWidth = 178f, videoHeight = 172f, videoGap = 16f;
-        var (root, panel) = Overlay("RewardsPanel", 4 * videoWidth + 3 * videoGap + 60f, 420f);
+        var (root, panel) = Overlay("RewardsPanel", 4 * videoWidth + 3 * videoGap + 60f, 362f);
         PanelTitle(panel, "Rewards_Title");
         CloseCross(panel, "RewardsPanel_Close", root);
 
@@ -123,7 +123,8 @@ public sealed partial class MenuScene
             button.widget.At(Anchor.TopLeft, i * (videoWidth + videoGap), 0f, videoWidth, videoHeight);
             button.interactable = false;
             var ink = UiKit.TextOn(video == 1 ? ButtonStyle.Primary : ButtonStyle.Secondary);
-            UiKit.Decor(button.widget, $"Video{video}_Play", ink, ImageShape.Triangle).At(Anchor.Top, 0f, -14f, 40f, 40f).Turn(-90f);
+            var play = UiKit.Group(button.widget, $"Video{video}_Play").At(Anchor.Top, 0f, -14f, 40f, 40f);
+            UiKit.Decor(play, $"Video{video}_PlayMark", ink, ImageShape.Triangle).Stretch().Turn(-90f);
             var title = FitLabel(UiKit.Label(button.widget, video == 1 ? "FreeCashButton2" : $"Rewards_Video{video}", "", UiTheme.ButtonSize, ink, TextAnchor.MiddleCenter, bold: true)
                 .At(Anchor.Top, 0f, -60f, videoWidth - 16f, 32f));
             if (video == 1) _texts.FreeCashButton2 = Localised(title);
@@ -252,11 +253,11 @@ public sealed partial class MenuScene
     private void BuildOffersPanel(Button entry)
     {
         const float carouselWidth = 540f, carouselHeight = 300f, promoWidth = 240f, promoShift = (promoWidth + 20f) / 2f;
-        var (root, panel) = Overlay("OffersPanel", carouselWidth + promoWidth + 80f, 470f);
+        var (root, panel) = Overlay("OffersPanel", carouselWidth + promoWidth + 80f, 500f);
         _offersRoot = root;
         PanelTitle(panel, "Offers_Title");
 
-        var carousel = UiKit.Group(panel, "Teklifler").At(Anchor.Center, promoShift, -6f, carouselWidth, carouselHeight);
+        var carousel = UiKit.Group(panel, "Teklifler").At(Anchor.Center, promoShift, 6f, carouselWidth, carouselHeight);
         Say(UiKit.Label(carousel, "Offers_Empty", "", UiTheme.HeadingSize, UiTheme.TextMuted).Stretch(20f));
         var cards = new GameObject[Teklfiler.Slots];
         (string name, string line, bool claimable)[] offers =
@@ -286,7 +287,7 @@ public sealed partial class MenuScene
         rate.onClick.AddListener(_offers.ClickRate);
         _offers.Rate = rate.gameObject;
 
-        var promo = UiKit.Panel(panel, "OnlineStrike", UiTheme.PanelRaised).At(Anchor.Center, -(carouselWidth + 20f) / 2f, -6f, promoWidth, carouselHeight);
+        var promo = UiKit.Panel(panel, "OnlineStrike", UiTheme.PanelRaised).At(Anchor.Center, -(carouselWidth + 20f) / 2f, 6f, promoWidth, carouselHeight);
         Icons.ChequeredFlag(promo, "Promo_Icon", UiTheme.TaxiYellow, UiTheme.Ink).At(Anchor.Top, 0f, -24f, 90f, 90f);
         Say(UiKit.Label(promo, "Promo_Title", "", UiTheme.HeadingSize, UiTheme.TextPrimary, TextAnchor.MiddleCenter, bold: true).At(Anchor.Center, 0f, -10f, promoWidth - 24f, 70f));
         var promoButton = Grants(UiKit.Button(promo, "Brasmoor", ButtonStyle.Primary, "Promo_Open", out var promoLabel), "Brasmoor");
