@@ -8,6 +8,15 @@ public class VideoLadderTests : MetaTest
 {
     private static readonly TimeSpan VideoWait = TimeSpan.FromMilliseconds(MenuChests.VideoWaitMs + 1);
 
+    /// <summary>The free-cash panel with the ladder's gate long open and the ladder at <paramref name="step"/>.</summary>
+    private void OpenLadderAt(int step)
+    {
+        Prefs.SetInt(PlainKeys.ClickOtherInt, 1);
+        Prefs.SetInt(PlainKeys.NextEnable, step);
+        OpenMenu();
+        Press("FreeCash");
+    }
+
     private static bool[] Pressable => Enumerable.Range(1, 4).Select(v => ButtonOf($"Video{v}").interactable).ToArray();
 
     [Fact]
@@ -39,11 +48,8 @@ public class VideoLadderTests : MetaTest
     [Fact]
     public void At_step_three_the_fourth_video_waits_for_its_own_cool_down()
     {
-        Prefs.SetInt(PlainKeys.ClickOtherInt, 1);
-        Prefs.SetInt(PlainKeys.NextEnable, 3);
         Prefs.SetString(PlainKeys.LastChestSave(MenuChests.VideoId(4)), (Start - TimeSpan.FromMinutes(4)).Ticks.ToString());
-        OpenMenu();
-        Press("FreeCash");
+        OpenLadderAt(3);
 
         Assert.False(IsShown("Rate2"));
         Assert.False(ButtonOf("Video4").interactable);
@@ -55,10 +61,7 @@ public class VideoLadderTests : MetaTest
     [Fact]
     public void After_the_fourth_video_the_next_start_goes_back_to_the_first_step()
     {
-        Prefs.SetInt(PlainKeys.ClickOtherInt, 1);
-        Prefs.SetInt(PlainKeys.NextEnable, 4);
-        OpenMenu();
-        Press("FreeCash");
+        OpenLadderAt(4);
 
         Assert.Equal(0, Prefs.GetInt(PlainKeys.NextEnable));
         Assert.Equal([true, true, true, true], Pressable);
@@ -70,10 +73,7 @@ public class VideoLadderTests : MetaTest
     [Fact]
     public void A_multi_ad_video_counts_to_its_target_pays_and_counts_again()
     {
-        Prefs.SetInt(PlainKeys.ClickOtherInt, 1);
-        Prefs.SetInt(PlainKeys.NextEnable, 1);
-        OpenMenu();
-        Press("FreeCash");
+        OpenLadderAt(1);
         Assert.Equal("0 /3", Shown("Video2_Progress"));
 
         Press("Video2");
