@@ -387,10 +387,10 @@ public sealed partial class MenuScene
         var follow = UiKit.Group(panel, "FollowRow").At(Anchor.Top, 0f, -420f, 520f, 48f);
         Say(UiKit.Label(follow, "Top_Follow", "", UiTheme.BodySize, UiTheme.TextMuted, TextAnchor.MiddleLeft).Stretch(0f, 240f, 0f, 0f));
         var config = GameConfig.current;
-        (string name, Color color, string page)[] networks =
+        (string name, string mark, Color color, string page)[] networks =
         [
-            ("NewSocial_Facebook", UiTheme.Rgb(0x1877F2), config.facebookPage), ("NewSocial_Instagram", UiTheme.Rgb(0xE1306C), config.instagramPage),
-            ("NewSocial_FacebookGroup", UiTheme.Rgb(0x4267B2), config.facebookGroup), ("NewSocial_Youtube", UiTheme.Rgb(0xFF0033), config.youtubeChannel),
+            ("NewSocial_Facebook", "f", UiTheme.Rgb(0x1877F2), config.facebookPage), ("NewSocial_Instagram", "ig", UiTheme.Rgb(0xE1306C), config.instagramPage),
+            ("NewSocial_FacebookGroup", "fg", UiTheme.Rgb(0x4267B2), config.facebookGroup), ("NewSocial_Youtube", "yt", UiTheme.Rgb(0xFF0033), config.youtubeChannel),
         ];
         var socialButtons = new GameObject[networks.Length];
         for (int i = 0; i < networks.Length; i++)
@@ -398,6 +398,7 @@ public sealed partial class MenuScene
             string page = networks[i].page;
             var button = UiKit.RoundButton(follow, networks[i].name, networks[i].color);
             button.widget.At(Anchor.Right, -i * 58f, 0f, 48f, 48f);
+            UiKit.Label(button.widget, networks[i].name + "_Mark", networks[i].mark, UiTheme.BodySize, UiTheme.TextPrimary, TextAnchor.MiddleCenter, bold: true).Stretch();
             button.onClick.AddListener(() => PageLink.Open(page));
             socialButtons[i] = button.gameObject;
         }
