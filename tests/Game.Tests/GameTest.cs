@@ -3,6 +3,7 @@ using FareCity.Game.Ads;
 using FareCity.Game.City;
 using FareCity.Game.Config;
 using FareCity.Game.Flow;
+using FareCity.Game.Meta;
 using FareCity.Game.Scenes.Play;
 using FareCity.Game.Store;
 
@@ -38,6 +39,7 @@ public abstract class GameTest : EngineTest
         AdsFacade.Forget();
         CityHooks.Reset();
         MainMenuManager.GameCount = 0;
+        DailyBonusSystem.isShowed = false;
         PlayScene.autopilot = false;
         PlayScene.careerSeed = null;
     }

@@ -2,6 +2,7 @@ using FareCity.Engine;
 using FareCity.Game.Ads;
 using FareCity.Game.Config;
 using FareCity.Game.Flow;
+using FareCity.Game.Meta;
 using FareCity.Game.Scenes;
 using FareCity.Game.Store;
 using FareCity.Game.Tests.Store;
@@ -32,6 +33,8 @@ public abstract class MenuTest : GameTest
             opened.Add(start.ArgumentList[0]);
             return true;
         };
+        // Most tests are not about the login bonus: its panel would cover the menu at the first start.
+        DailyBonusSystem.isShowed = true;
         GameScenes.RegisterAll();
         input = (VirtualInput)Input.backend;
     }
