@@ -17,6 +17,7 @@ public sealed class AppOptions
     public string? ReportPath;
     public bool Autopilot;
     public int? CareerSeed;
+    public DateTime? Clock;
     public bool ShowHelp;
 
     public const string Help = """
@@ -36,6 +37,7 @@ public sealed class AppOptions
           --report PATH         on exit, write a JSON report of the run
           --autopilot           let the autopilot drive the taxi in the play scenes (a demo)
           --career-seed N       pick the same customers every run (repeatable demos and measurements)
+          --clock TIME          start the game's clock at the local time TIME (yyyy-MM-ddTHH:mm:ss)
           --help                show this text
         """;
 
@@ -61,6 +63,7 @@ public sealed class AppOptions
                 case "--report": o.ReportPath = Value(); break;
                 case "--autopilot": o.Autopilot = true; break;
                 case "--career-seed": o.CareerSeed = ParseSeed(Value()); break;
+                case "--clock": o.Clock = ParseClock(Value()); break;
                 case "--help" or "-h": o.ShowHelp = true; break;
                 default: throw new FormatException($"unknown option '{a}'");
             }
@@ -86,6 +89,12 @@ public sealed class AppOptions
     private static int ParseSeed(string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
             ? n : throw new FormatException($"--career-seed wants a whole number, not '{text}'");
+
+    public const string ClockFormat = "yyyy-MM-ddTHH:mm:ss";
+
+    private static DateTime ParseClock(string text) =>
+        DateTime.TryParseExact(text, ClockFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var time)
+            ? time : throw new FormatException($"--clock wants a local time as {ClockFormat}, not '{text}'");
 
     private static int ParsePositiveInt(string option, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0

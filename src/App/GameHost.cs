@@ -11,8 +11,6 @@ namespace FareCity.App;
 /// </summary>
 public sealed class GameHost
 {
-    public const string Title = "Fare City";
-
     private readonly AppOptions _options;
     private readonly RunReport _report = new();
     private InputScript? _script;
@@ -26,7 +24,7 @@ public sealed class GameHost
         if (refusal != null) return Refuse(refusal);
         AppPaths.OverrideDataDir(_options.DataDir);
         LogSetup.OpenDefault();
-        Log.Info($"{Title} {Application.version} starting; saves in {AppPaths.DataDir}");
+        Log.Info($"{Application.productName} {Application.version} starting; saves in {AppPaths.DataDir}");
         Prefs.Load();
         Input.bindings = InputBindings.Load(InputBindings.DefaultPath);
 
@@ -53,7 +51,7 @@ public sealed class GameHost
         }
         Application.NotifyQuitting();
         if (_options.ReportPath != null && !WriteReport(_options.ReportPath)) status = RefusedStatus;
-        Log.Info($"{Title} stopped after {Time.frameCount} frames");
+        Log.Info($"{Application.productName} stopped after {Time.frameCount} frames");
         Log.CloseFile();
         return status;
     }
@@ -115,7 +113,7 @@ public sealed class GameHost
 
     private int RunWindowed(string start)
     {
-        using var window = new GameWindow(Title, _options.WindowWidth ?? GameWindow.DefaultWidth,
+        using var window = new GameWindow(Application.productName, _options.WindowWidth ?? GameWindow.DefaultWidth,
             _options.WindowHeight ?? GameWindow.DefaultHeight, vSync: _options.FixedStep == null, fullscreen: _options.Fullscreen);
         if (_options.FixedStep != null) window.targetFrameRate = 0;
         window.focusChanged += Application.SetFocused;

@@ -2,6 +2,7 @@ using FareCity.Engine;
 using FareCity.Game;
 using FareCity.Game.City;
 using FareCity.Game.Garage;
+using FareCity.Game.Meta;
 using FareCity.Game.Scenes.Play;
 
 namespace FareCity.App;
@@ -26,6 +27,7 @@ public static class Program
         GameBoot.ConfigureEngine();
         PlayScene.autopilot = options.Autopilot;
         PlayScene.careerSeed = options.CareerSeed;
+        if (options.Clock is { } clock) DeviceClock.StartAt(clock);
         return new GameHost(options).Run(RegisterScenes, GameBoot.firstScene);
     }
 
@@ -38,5 +40,6 @@ public static class Program
         RunReport.AddField("garage", GarageReport.Describe);
         RunReport.AddField("traffic", TrafficReport.Describe);
         RunReport.AddField("modes", ModesReport.Describe);
+        RunReport.AddField("rewards", RewardsReport.Describe);
     }
 }

@@ -18,11 +18,13 @@ public static class GameBoot
     public static string firstScene => GameScenes.First;
 
     /// <summary>
-    /// Hands the engine what is the game's: its physics layers and its key bindings. Call before the bindings
-    /// file is loaded (it writes these on first run); calling it again does nothing new.
+    /// Hands the engine what is the game's: its name, its physics layers and its key bindings. Call before any
+    /// file is read (the name places the folders; the bindings file is written from these on first run); calling it
+    /// again does nothing new.
     /// </summary>
     public static void ConfigureEngine()
     {
+        Application.SetProduct(GameProduct.Name, GameProduct.FolderName);
         GameLayers.Define();
         InputBindings.SetDefaults(DrivingBindings.Create());
     }

@@ -12,9 +12,11 @@ public class CommandLineTests
         {
             "--data-dir", "/tmp/d", "--windowed", "1024x768", "--fullscreen", "--scene", "Garage", "--frames", "300",
             "--fixed-step", "0.02", "--headless", "--screenshot", "a.png", "--input-script", "s.txt", "--report", "r.json", "--autopilot", "--career-seed", "7",
+            "--clock", "2026-03-16T09:30:00",
         });
         Assert.Equal(("/tmp/d", 1024, 768, true, "Garage", 300), (o.DataDir, o.WindowWidth, o.WindowHeight, o.Fullscreen, o.Scene, o.Frames));
         Assert.Equal((0.02f, true, "a.png", "s.txt", "r.json", true, 7), (o.FixedStep, o.Headless, o.ScreenshotPath, o.InputScriptPath, o.ReportPath, o.Autopilot, o.CareerSeed));
+        Assert.Equal(new DateTime(2026, 3, 16, 9, 30, 0), o.Clock);
     }
 
     [Theory]
@@ -26,6 +28,8 @@ public class CommandLineTests
     [InlineData("--windowed", "2147483647x2147483647")]
     [InlineData("--windowed", "99999x99999")]
     [InlineData("--windowed", "319x240")]
+    [InlineData("--clock", "16.03.2026 09.30.00")]
+    [InlineData("--clock", "2026-02-30T09:30:00")]
     public void Unknown_or_malformed_options_are_refused(params string[] args) =>
         Assert.Throws<FormatException>(() => AppOptions.Parse(args));
 

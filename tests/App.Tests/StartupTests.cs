@@ -57,7 +57,7 @@ public sealed class StartupTests : EngineTest
     {
         if (make == "file") File.WriteAllText(At("file"), "");
         if (make == "folder") Directory.CreateDirectory(At("folder"));
-        if (make.StartsWith("script:")) File.WriteAllText(At("script"), make["script:".Length..]);
+        if (make.StartsWith("script:", StringComparison.Ordinal)) File.WriteAllText(At("script"), make["script:".Length..]);
         var named = args.Select(a => a.Replace("{0}", _folder)).ToArray();
 
         Assert.Equal(GameHost.RefusedStatus, Run(null, named));

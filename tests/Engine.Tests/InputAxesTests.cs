@@ -4,7 +4,6 @@ namespace FareCity.Engine.Tests;
 
 public sealed class InputAxesTests : EngineTest
 {
-    private const float Frame = 1f / 60f;
     private static VirtualInput Pad => (VirtualInput)Input.backend;
 
     [Fact]

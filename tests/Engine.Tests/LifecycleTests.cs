@@ -98,7 +98,7 @@ public class LifecycleTests : EngineTest
         c.transform.SetAsFirstSibling();
         Frames(2);
         Assert.Equal(new[] { "b.Update", "remover.Update", "c.Update", "a.Update", "b.Update", "c.Update", "a.Update" },
-            Recorder.Calls.Where(call => call.EndsWith(".Update")));
+            Recorder.Calls.Where(call => call.EndsWith(".Update", StringComparison.Ordinal)));
     }
 
     private sealed class Waiter : Component
@@ -160,8 +160,8 @@ public class LifecycleTests : EngineTest
     public void Background_load_holds_at_09_until_activation_then_completes_in_a_later_frame()
     {
         var loaded = new List<string>();
-        SceneManager.Register("Menu", _ => new GameObject("menuThing"));
-        SceneManager.Register("Play", _ => new GameObject("playThing"));
+        SceneManager.Register("Menu", scene => _ = new GameObject("menuThing"));
+        SceneManager.Register("Play", scene => _ = new GameObject("playThing"));
         SceneManager.LoadScene("Menu");
         SceneManager.sceneLoaded += s => loaded.Add(s.name);
 
@@ -218,8 +218,8 @@ public class LifecycleTests : EngineTest
     [Fact]
     public void A_load_requested_inside_a_frame_happens_at_the_end_of_that_frame()
     {
-        SceneManager.Register("A", _ => new GameObject("a"));
-        SceneManager.Register("B", _ => new GameObject("b"));
+        SceneManager.Register("A", scene => _ = new GameObject("a"));
+        SceneManager.Register("B", scene => _ = new GameObject("b"));
         SceneManager.LoadScene("A");
         new GameObject("trigger").AddComponent<LoadOnUpdate>();
         Frames(1);

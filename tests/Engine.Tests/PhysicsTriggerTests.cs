@@ -22,14 +22,14 @@ public class PhysicsTriggerTests : EngineTest
     public void A_body_crossing_a_static_trigger_reports_enter_stay_exit_to_both_sides_with_the_other_tag(string mover)
     {
         var (zone, car) = StopAreaAndCar();
-        var rb = car.Body(kinematic: !mover.StartsWith("dynamic"), gravity: false);
+        var rb = car.Body(kinematic: !mover.StartsWith("dynamic", StringComparison.Ordinal), gravity: false);
         var zoneLog = zone.Record();
         var carLog = car.Record();
 
         for (int i = 0; i < 80; i++)
         {
-            if (mover.EndsWith("Transform")) car.transform.position += Stride;
-            else if (mover.EndsWith("MovePosition")) rb.MovePosition(rb.position + Stride);
+            if (mover.EndsWith("Transform", StringComparison.Ordinal)) car.transform.position += Stride;
+            else if (mover.EndsWith("MovePosition", StringComparison.Ordinal)) rb.MovePosition(rb.position + Stride);
             else rb.velocity = Stride / Step;
             Frames(1);
         }

@@ -26,7 +26,7 @@ public class PlatformLanguageTests
     [InlineData("POSIX", SystemLanguage.English)]
     [InlineData("tlh_KL", SystemLanguage.Unknown)]
     [InlineData("", SystemLanguage.Unknown)]
-    public void LocaleNames(string locale, SystemLanguage expected) =>
+    public void Locale_names(string locale, SystemLanguage expected) =>
         Assert.Equal(expected, SystemLanguages.FromLocaleName(locale));
 
     [Theory]
@@ -37,7 +37,7 @@ public class PlatformLanguageTests
     [InlineData(null, null, "en_US.UTF-8", "nl:en", SystemLanguage.Dutch)]
     [InlineData(null, null, "C.UTF-8", "ru", SystemLanguage.English)]
     [InlineData(null, null, null, ":tr_TR:en", SystemLanguage.Turkish)]
-    public void TheLocaleVariablesTakePrecedenceLikeGettext(string? lcAll, string? lcMessages, string? lang, string? language, SystemLanguage expected)
+    public void The_locale_variables_take_precedence_like_gettext(string? lcAll, string? lcMessages, string? lang, string? language, SystemLanguage expected)
     {
         var env = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang, ["LANGUAGE"] = language };
 
@@ -48,7 +48,7 @@ public class PlatformLanguageTests
 public class PlatformApplicationTests : EngineTest
 {
     [Fact]
-    public void QuitOnlyRaisesTheFlagForTheHost()
+    public void Quit_only_raises_the_flag_for_the_host()
     {
         bool quitting = false;
         Application.quitting += () => quitting = true;
@@ -61,7 +61,7 @@ public class PlatformApplicationTests : EngineTest
     }
 
     [Fact]
-    public void FocusEventsFireOnChangeOnly()
+    public void Focus_events_fire_on_change_only()
     {
         var seen = new List<bool>();
         Application.focusChanged += seen.Add;
@@ -76,7 +76,7 @@ public class PlatformApplicationTests : EngineTest
     }
 
     [Fact]
-    public void OverridesAreForgottenByAReset()
+    public void Overrides_are_forgotten_by_a_reset()
     {
         var detected = Application.systemLanguage;
         Application.OverrideSystemLanguage(detected == SystemLanguage.Turkish ? SystemLanguage.German : SystemLanguage.Turkish);
@@ -92,14 +92,14 @@ public class PlatformApplicationTests : EngineTest
     }
 
     [Fact]
-    public void VersionHasNoBuildMetadata()
+    public void Version_has_no_build_metadata()
     {
         Assert.Matches(@"^\d+(\.\d+)*", Application.version);
         Assert.DoesNotContain("+", Application.version);
     }
 
     [Fact]
-    public void GamesServiceSignInFailsQuietly()
+    public void Games_service_sign_in_fails_quietly()
     {
         using var log = new LogCapture();
         bool? result = null;
@@ -128,7 +128,7 @@ public class PlatformSaveOnExitTests : TempFolderTest
     }
 
     [Fact]
-    public void LosingFocusSavesIncludingWhatListenersWrote()
+    public void Losing_focus_saves_including_what_listeners_wrote()
     {
         Prefs.Load(PrefsPath);
         Prefs.SetInt("Cash", 10);
@@ -141,7 +141,7 @@ public class PlatformSaveOnExitTests : TempFolderTest
     }
 
     [Fact]
-    public void QuittingSavesEvenWhenAListenerThrows()
+    public void Quitting_saves_even_when_a_listener_throws()
     {
         Prefs.Load(PrefsPath);
         Application.quitting += () => throw new InvalidOperationException("boom");
@@ -165,7 +165,7 @@ public class PlatformBrowserTests : EngineTest
     [InlineData("https://example.com/page?a=1&b=2;rm -rf ~", "https://example.com/page?a=1&b=2;rm%20-rf%20~")]
     [InlineData("http://example.com", "http://example.com/")]
     [InlineData("  https://example.com/$(id)  ", "https://example.com/$(id)")]
-    public void WebAddressesGoToTheOpenerAsOneArgument(string url, string argument)
+    public void Web_addresses_go_to_the_opener_as_one_argument(string url, string argument)
     {
         Assert.True(Browser.OpenUrl(url));
 
@@ -185,7 +185,7 @@ public class PlatformBrowserTests : EngineTest
     [InlineData("-e sh")]
     [InlineData("http://")]
     [InlineData("example.com")]
-    public void OtherAddressesAreRefusedWithALogLine(string url)
+    public void Other_addresses_are_refused_with_a_log_line(string url)
     {
         using var log = new LogCapture();
 
@@ -196,7 +196,7 @@ public class PlatformBrowserTests : EngineTest
     }
 
     [Fact]
-    public void AMissingOpenerIsALoggedFailure()
+    public void A_missing_opener_is_a_logged_failure()
     {
         Browser.launcher = _ => throw new System.ComponentModel.Win32Exception("No such file or directory");
         using var log = new LogCapture();
@@ -209,7 +209,7 @@ public class PlatformBrowserTests : EngineTest
 public class PlatformRandomTests
 {
     [Fact]
-    public void TheSameSeedGivesTheSameSequence()
+    public void The_same_seed_gives_the_same_sequence()
     {
         GameRandom.Seed(42);
         var first = Enumerable.Range(0, 20).Select(_ => (GameRandom.Range(0, 100), GameRandom.Range(-1f, 1f), GameRandom.value)).ToList();
@@ -220,7 +220,7 @@ public class PlatformRandomTests
     }
 
     [Fact]
-    public void RangesKeepTheirBounds()
+    public void Ranges_keep_their_bounds()
     {
         GameRandom.Seed(7);
         var ints = Enumerable.Range(0, 2000).Select(_ => GameRandom.Range(1, 12)).ToHashSet();
@@ -246,7 +246,7 @@ public class PlatformLogFileTests : TempFolderTest
     }
 
     [Fact]
-    public void EachRunStartsAFreshFileAndKeepsThePreviousOne()
+    public void Each_run_starts_a_fresh_file_and_keeps_the_previous_one()
     {
         string path = Path.Combine(Folder, "state", LogSetup.FileName);
 
@@ -267,13 +267,13 @@ public class PlatformLogFileTests : TempFolderTest
     }
 
     [Fact]
-    public void TheDefaultLogLivesInTheStateFolder()
+    public void The_default_log_lives_in_the_state_folder()
     {
         AppPaths.OverrideDataDir(Folder);
         try
         {
             LogSetup.OpenDefault();
-            Assert.Equal(Path.Combine(Folder, "state", "fare-city.log"), Log.filePath);
+            Assert.Equal(Path.Combine(Folder, "state", "test-drive.log"), Log.filePath);
         }
         finally
         {

@@ -34,7 +34,7 @@ public abstract class TempFolderTest : EngineTest
 public class StorageTypingTests : EngineTest
 {
     [Fact]
-    public void EachTypeReadsBackAndOtherTypesReadAsDefaults()
+    public void Each_type_reads_back_and_other_types_read_as_defaults()
     {
         Prefs.SetInt("Cash", 1500);
         Prefs.SetFloat("Volume", 0.75f);
@@ -53,7 +53,7 @@ public class StorageTypingTests : EngineTest
     }
 
     [Fact]
-    public void WritingAnotherTypeReplacesTheEntry()
+    public void Writing_another_type_replaces_the_entry()
     {
         Prefs.SetInt("Key", 3);
         Prefs.SetString("Key", "three");
@@ -63,7 +63,7 @@ public class StorageTypingTests : EngineTest
     }
 
     [Fact]
-    public void SavingBeforeALoadWritesNothing()
+    public void Saving_before_a_load_writes_nothing()
     {
         Prefs.SetInt("Cash", 1);
 
@@ -84,7 +84,7 @@ public class StoragePersistenceTests : TempFolderTest
     }
 
     [Fact]
-    public void EntriesSurviveARestart()
+    public void Entries_survive_a_restart()
     {
         Prefs.Load(PrefsPath);
         Prefs.SetInt("Cash", -100);
@@ -107,7 +107,7 @@ public class StoragePersistenceTests : TempFolderTest
     }
 
     [Fact]
-    public void TheFileIsTheDocumentedReadableJson()
+    public void The_file_is_the_documented_readable_json()
     {
         Prefs.Load(PrefsPath);
         Prefs.SetString("b", "Ğüş");
@@ -143,7 +143,7 @@ public class StoragePersistenceTests : TempFolderTest
     [InlineData("de-DE")]
     [InlineData("tr-TR")]
     [InlineData("ru-RU")]
-    public void FloatsRoundTripExactlyUnderAnyCulture(string culture)
+    public void Floats_round_trip_exactly_under_any_culture(string culture)
     {
         float[] values = [0.1f, -1.5e-7f, 3.4028235e38f, float.Epsilon, 1f / 3f, -0f, 12345.678f, float.NaN, float.PositiveInfinity, float.NegativeInfinity];
         var saved = CultureInfo.CurrentCulture;
@@ -169,7 +169,7 @@ public class StoragePersistenceTests : TempFolderTest
     }
 
     [Fact]
-    public void DeletingAKeyAndErasingAllPersistOnTheNextSave()
+    public void Deleting_a_key_and_erasing_all_persist_on_the_next_save()
     {
         Prefs.Load(PrefsPath);
         Prefs.SetInt("Keep", 1);
@@ -190,7 +190,7 @@ public class StoragePersistenceTests : TempFolderTest
     }
 
     [Fact]
-    public void BackgroundSavesLandNewestLastAndASaveNowIsNeverOverwrittenByAnOlderOne()
+    public void Background_saves_land_newest_last_and_a_save_now_is_never_overwritten_by_an_older_one()
     {
         Prefs.Load(PrefsPath);
         for (int i = 1; i <= 50; i++)
@@ -217,7 +217,7 @@ public class StoragePersistenceTests : TempFolderTest
     }
 
     [Fact]
-    public void SaveIfDirtyLeavesAnUnchangedFileAlone()
+    public void Save_if_dirty_leaves_an_unchanged_file_alone()
     {
         Prefs.Load(PrefsPath);
         Prefs.SetInt("Cash", 1);
@@ -230,7 +230,7 @@ public class StoragePersistenceTests : TempFolderTest
     }
 
     [Fact]
-    public void AMissingFileStartsEmptyWithoutAWarningAndCreatesItsFolder()
+    public void A_missing_file_starts_empty_without_a_warning_and_creates_its_folder()
     {
         using var log = new LogCapture();
         string nested = Path.Combine(Folder, "new", "dir", Prefs.FileName);
@@ -244,7 +244,7 @@ public class StoragePersistenceTests : TempFolderTest
     }
 
     [Fact]
-    public void LoadingReplacesWhatWasInMemory()
+    public void Loading_replaces_what_was_in_memory()
     {
         Prefs.SetInt("Stale", 1);
 
@@ -255,7 +255,7 @@ public class StoragePersistenceTests : TempFolderTest
     }
 
     [Fact]
-    public void ACrashBeforeTheRenameLeavesTheOldSaveReadable()
+    public void A_crash_before_the_rename_leaves_the_old_save_readable()
     {
         Prefs.Load(PrefsPath);
         Prefs.SetInt("Cash", 100);
@@ -279,7 +279,7 @@ public class StoragePersistenceTests : TempFolderTest
     }
 
     [Fact]
-    public void AFailedSaveKeepsTheStoreDirtyAndTheOldFile()
+    public void A_failed_save_keeps_the_store_dirty_and_the_old_file()
     {
         Prefs.Load(PrefsPath);
         Prefs.SetInt("Cash", 100);
@@ -315,7 +315,7 @@ public class StoragePersistenceTests : TempFolderTest
     [InlineData("""{"version":1,"entries":{"Cash":1500}}""")]
     [InlineData("""{"version":1,"entries":{"Name":{"type":"string","value":"\ud800"}}}""")]
     [InlineData("""{"version":1,"entries":{"\udc00Cash":{"type":"int","value":1}}}""")]
-    public void ADamagedFileIsKeptAsideAndTheGameStartsEmpty(string content)
+    public void A_damaged_file_is_kept_aside_and_the_game_starts_empty(string content)
     {
         File.WriteAllText(PrefsPath, content);
         using var log = new LogCapture();
@@ -336,7 +336,7 @@ public class StoragePersistenceTests : TempFolderTest
     }
 
     [Fact]
-    public void ASecondDamagedFileInTheSameSecondGetsItsOwnBackup()
+    public void A_second_damaged_file_in_the_same_second_gets_its_own_backup()
     {
         File.WriteAllText(PrefsPath, "first");
         Prefs.Load(PrefsPath);
@@ -348,7 +348,7 @@ public class StoragePersistenceTests : TempFolderTest
     }
 
     [Fact]
-    public async Task AFifoInPlaceOfTheFileIsKeptAsideInsteadOfBlockingTheStart()
+    public async Task A_fifo_in_place_of_the_file_is_kept_aside_instead_of_blocking_the_start()
     {
         System.Diagnostics.Process.Start("mkfifo", PrefsPath)!.WaitForExit();
         using var log = new LogCapture();
@@ -360,7 +360,7 @@ public class StoragePersistenceTests : TempFolderTest
     }
 
     [Fact]
-    public void ASaveSyncsItsFolderAfterTheRename()
+    public void A_save_syncs_its_folder_after_the_rename()
     {
         var synced = new List<string>();
         var sync = AtomicFile.syncFolder;
@@ -377,7 +377,7 @@ public class StoragePersistenceTests : TempFolderTest
     }
 
     [Fact]
-    public void AFailedSaveIsReportedUntilASaveSucceeds()
+    public void A_failed_save_is_reported_until_a_save_succeeds()
     {
         Prefs.Load(PrefsPath);
         Directory.CreateDirectory(PrefsPath); // the store's own file is a folder: no save can replace it

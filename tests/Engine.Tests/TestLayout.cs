@@ -13,6 +13,13 @@ internal static class TestLayers
     public const int Trigger = 12;
 }
 
+/// <summary>The name a game would give itself, for the folder and log tests.</summary>
+internal static class TestProduct
+{
+    public const string Name = "Test Drive";
+    public const string FolderName = "test-drive";
+}
+
 /// <summary>A small driving layout of named inputs, handed to the engine as a game would, for the input tests.</summary>
 internal static class TestLayout
 {
@@ -30,6 +37,7 @@ internal static class TestLayout
     [ModuleInitializer]
     internal static void HandToEngine()
     {
+        Application.SetProduct(TestProduct.Name, TestProduct.FolderName);
         Layers.Define(TestLayers.Player, "Player");
         Layers.Define(TestLayers.AI, "AI");
         Layers.Define(TestLayers.Road, "Road");

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace FareCity.Engine.Tests;
 
-public class UiControlTests : UiTest
+public class UiControlTests : WidgetTest
 {
     private Button NewButton(Widget parent, string name = "Career", float x = 100, float y = 100)
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace FareCity.Engine.Tests;
 
-public class UiLayoutTests : UiTest
+public class UiLayoutTests : WidgetTest
 {
     [Theory]
     [InlineData(1280, 720, 1f, 1280f, 720f)]

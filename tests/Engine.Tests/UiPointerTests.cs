@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace FareCity.Engine.Tests;
 
-public class UiPointerTests : UiTest
+public class UiPointerTests : WidgetTest
 {
     [Fact]
     public void The_topmost_widget_gets_the_press_later_siblings_and_higher_canvases_on_top()

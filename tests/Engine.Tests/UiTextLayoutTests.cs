@@ -1,7 +1,7 @@
 namespace FareCity.Engine.Tests;
 
 /// <summary>Without a window every glyph is half an em wide: at size 20 each character is 10 units.</summary>
-public class UiTextLayoutTests : UiTest
+public class UiTextLayoutTests : WidgetTest
 {
     private Text NewText(string content, float w, float h, Action<Text>? configure = null) =>
         Place<Text>("Text", NewCanvas(), 0, 0, w, h, t =>

@@ -83,7 +83,7 @@ public class WebRequestTests : EngineTest
     }
 
     [Fact]
-    public void BlockingGetReturnsThePage()
+    public void Blocking_get_returns_the_page()
     {
         var request = WebRequest.GetBlocking(_server.Url("/page"));
 
@@ -97,7 +97,7 @@ public class WebRequestTests : EngineTest
     [Theory]
     [InlineData("/missing", 404, "not here")]
     [InlineData("/status299", 299, LocalWebServer.Page)]
-    public void TheStatusAndBodyOfEveryAnswerAreKept(string path, int status, string body)
+    public void The_status_and_body_of_every_answer_are_kept(string path, int status, string body)
     {
         var request = WebRequest.GetBlocking(_server.Url(path));
 
@@ -110,7 +110,7 @@ public class WebRequestTests : EngineTest
     [Theory]
     [InlineData("/slow")]
     [InlineData("/slow-body")]
-    public void ASlowServerRunsIntoTheTimeout(string path)
+    public void A_slow_server_runs_into_the_timeout(string path)
     {
         var request = WebRequest.GetBlocking(_server.Url(path), ShortTimeout);
 
@@ -122,7 +122,7 @@ public class WebRequestTests : EngineTest
     }
 
     [Fact]
-    public void AnEndlessBodyIsCutAtTheCapAndFailsInsteadOfFillingTheMemory()
+    public void An_endless_body_is_cut_at_the_cap_and_fails_instead_of_filling_the_memory()
     {
         var request = WebRequest.GetBlocking(_server.Url("/endless"));
 
@@ -132,7 +132,7 @@ public class WebRequestTests : EngineTest
     }
 
     [Fact]
-    public void ABodyOfExactlyTheCapIsReadWhole()
+    public void A_body_of_exactly_the_cap_is_read_whole()
     {
         var request = WebRequest.GetBlocking(_server.Url("/full"));
 
@@ -141,7 +141,7 @@ public class WebRequestTests : EngineTest
     }
 
     [Fact]
-    public void ARefusedConnectionFails()
+    public void A_refused_connection_fails()
     {
         var request = WebRequest.GetBlocking($"http://127.0.0.1:{LocalWebServer.FreePort()}/page");
 
@@ -160,7 +160,7 @@ public class WebRequestTests : EngineTest
     [InlineData("ftp://127.0.0.1/file")]
     [InlineData("file:///etc/hostname")]
     [InlineData("http://")]
-    public void ABadAddressFailsAtOnceWithoutTraffic(string? url)
+    public void A_bad_address_fails_at_once_without_traffic(string? url)
     {
         var get = WebRequest.Get(url!);
         var post = WebRequest.PostForm(url!, new Dictionary<string, string>());
@@ -178,11 +178,11 @@ public class WebRequestTests : EngineTest
     [InlineData(0f)]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
-    public void ATimeoutMustBePositive(float timeout) =>
+    public void A_timeout_must_be_positive(float timeout) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => WebRequest.Get(_server.Url("/page"), timeout));
 
     [Fact]
-    public void PostFormSendsAnUrlEncodedForm()
+    public void Post_form_sends_an_url_encoded_form()
     {
         var form = new Dictionary<string, string> { ["name"] = "Ayşe Yılmaz", ["cash"] = "1500&more" };
 
@@ -193,7 +193,7 @@ public class WebRequestTests : EngineTest
     }
 
     [Fact]
-    public void AnEmptyFormPostsAnEmptyBody()
+    public void An_empty_form_posts_an_empty_body()
     {
         var request = Await(WebRequest.PostForm(_server.Url("/echo"), null));
 
@@ -201,7 +201,7 @@ public class WebRequestTests : EngineTest
     }
 
     [Fact]
-    public void ARoutineResumesOnTheMainLoopOnceTheRequestIsDone()
+    public void A_routine_resumes_on_the_main_loop_once_the_request_is_done()
     {
         var waiter = new GameObject("waiter").AddComponent<RequestWaiter>();
         waiter.url = _server.Url("/page");
@@ -215,7 +215,7 @@ public class WebRequestTests : EngineTest
     }
 
     [Fact]
-    public void ARoutineSeesATimeoutAsAFailedRequest()
+    public void A_routine_sees_a_timeout_as_a_failed_request()
     {
         var waiter = new GameObject("waiter").AddComponent<RequestWaiter>();
         waiter.url = _server.Url("/slow");

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace FareCity.Engine;
 
 /// <summary>
@@ -52,5 +54,5 @@ public sealed class AudioClip
     /// <summary>This clip as a 16-bit PCM WAV file.</summary>
     public byte[] ToWav() => WavCodec.Encode(_pcm, channels, frequency);
 
-    public override string ToString() => $"{name} ({length:0.###} s, {channels} ch, {frequency} Hz)";
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{name} ({length:0.###} s, {channels} ch, {frequency} Hz)");
 }

@@ -95,6 +95,7 @@ public static class GameLoop
         Screen.Reset();
         Prefs.Clear();
         Application.Reset();
+        DeviceClock.Reset();
         _fixedAccumulator = 0;
     }
 }

@@ -1,8 +1,13 @@
+using System.Globalization;
+
 namespace FareCity.Engine;
 
 public enum LogLevel { Info, Warning, Error }
 
-/// <summary>Diagnostic lines: to the console, to the log file once one is opened, and to any listener (tests capture them).</summary>
+/// <summary>
+/// Diagnostic lines: to the console, to the log file once one is opened, and to any listener (tests capture them).
+/// Lines are machine text: numbers in <c>$"…"</c> arguments are written in the invariant culture (<see cref="InvariantText"/>).
+/// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
@@ -16,6 +21,9 @@ public static class Log
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
+    public static void Info(ref InvariantText message) => Write(LogLevel.Info, message.ToStringAndClear());
+    public static void Warning(ref InvariantText message) => Write(LogLevel.Warning, message.ToStringAndClear());
+    public static void Error(ref InvariantText message) => Write(LogLevel.Error, message.ToStringAndClear());
 
     public static void Exception(Exception e, string where) => Write(LogLevel.Error, $"Exception in {where}: {e}");
 
@@ -47,7 +55,7 @@ public static class Log
         lock (Gate)
         {
             if (toConsole) (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(prefix + message);
-            _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {prefix}{message}");
+            _file?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {prefix}{message}"));
         }
         lineWritten?.Invoke(level, message);
     }

@@ -25,6 +25,9 @@ public interface IInputBackend
     /// <summary>Fills the first gamepad's state (it arrives cleared: no gamepad unless the backend says so).</summary>
     void PollGamepad(GamepadState pad) { }
 
+    /// <summary>How far the mouse wheel turned since the last poll, in notches (positive away from the user).</summary>
+    float PollScroll() => 0f;
+
     /// <summary>Reads a real accelerometer, in g; false when the device has none.</summary>
     bool PollAcceleration(out Vector3 acceleration)
     {
@@ -50,6 +53,9 @@ public static partial class Input
     /// <summary>Characters typed this frame (for text fields).</summary>
     public static string inputString => _inputString;
 
+    /// <summary>This frame's turn of the mouse wheel, in notches (positive away from the user).</summary>
+    public static float mouseScrollDelta { get; private set; }
+
     public static bool GetKey(KeyCode key) => _held.Contains(key);
     public static bool GetKeyDown(KeyCode key) => _held.Contains(key) && !_heldBefore.Contains(key);
     public static bool GetKeyUp(KeyCode key) => !_held.Contains(key) && _heldBefore.Contains(key);
@@ -63,6 +69,7 @@ public static partial class Input
         Typed.Clear();
         backend.PollKeys(_held, Typed);
         _inputString = Typed.Length == 0 ? "" : Typed.ToString();
+        mouseScrollDelta = backend.PollScroll();
         PollGamepad();
         UpdateNamedInputs();
         UpdateAcceleration();
@@ -74,6 +81,7 @@ public static partial class Input
         _held.Clear();
         _heldBefore.Clear();
         _inputString = "";
+        mouseScrollDelta = 0f;
         backend = new VirtualInput();
         ResetGamepad();
         ResetNamedInputs();

@@ -31,6 +31,8 @@ public sealed class RaylibInputBackend : IInputBackend
         _pointers.Flush(pointers);
     }
 
+    public float PollScroll() => Raylib.IsWindowReady() ? Raylib.GetMouseWheelMove() : 0f;
+
     public void PollKeys(HashSet<KeyCode> held, StringBuilder typed)
     {
         if (!Raylib.IsWindowReady()) return;

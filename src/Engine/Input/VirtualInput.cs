@@ -21,6 +21,18 @@ public partial class VirtualInput : IInputBackend
 
     public void Type(string text) => _typed.Append(text);
 
+    private float _scroll;
+
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive away from the user) for the next frame.</summary>
+    public void Scroll(float notches) => _scroll += notches;
+
+    public float PollScroll()
+    {
+        float notches = _scroll;
+        _scroll = 0f;
+        return notches;
+    }
+
     public void PollKeys(HashSet<KeyCode> held, System.Text.StringBuilder typed)
     {
         foreach (var k in _keys) held.Add(k);

@@ -33,5 +33,7 @@ public struct LayerMask : IEquatable<LayerMask>
     public readonly bool Equals(LayerMask other) => value == other.value;
     public override readonly bool Equals(object? obj) => obj is LayerMask other && Equals(other);
     public override readonly int GetHashCode() => value;
+    public static bool operator ==(LayerMask a, LayerMask b) => a.Equals(b);
+    public static bool operator !=(LayerMask a, LayerMask b) => !a.Equals(b);
     public override readonly string ToString() => $"LayerMask(0x{value:X8})";
 }

@@ -1,15 +1,13 @@
 namespace FareCity.Engine;
 
 /// <summary>
-/// Where the game keeps its files, following the XDG base directories:
-/// data (saves) in $XDG_DATA_HOME/fare-city, config (bindings) in $XDG_CONFIG_HOME/fare-city,
-/// state (logs) in $XDG_STATE_HOME/fare-city. <see cref="OverrideDataDir"/> (the --data-dir option)
-/// moves all three under one folder.
+/// Where the game keeps its files, following the XDG base directories, each in a folder named by
+/// <see cref="Application.folderName"/>: data (saves) under $XDG_DATA_HOME, config (bindings) under $XDG_CONFIG_HOME,
+/// state (logs) under $XDG_STATE_HOME. <see cref="OverrideDataDir"/> (the --data-dir option) moves all three under
+/// one folder. Screenshots go to a folder named by <see cref="Application.productName"/> among the user's pictures.
 /// </summary>
 public static class AppPaths
 {
-    public const string FolderName = "fare-city";
-
     private static string? _override;
 
     public static void OverrideDataDir(string? dir) => _override = string.IsNullOrEmpty(dir) ? null : Path.GetFullPath(dir);
@@ -24,10 +22,10 @@ public static class AppPaths
         get
         {
             var env = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
-            if (!string.IsNullOrEmpty(env)) return Path.Combine(env, "Fare City");
+            if (!string.IsNullOrEmpty(env)) return Path.Combine(env, Application.productName);
             var pics = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
             if (string.IsNullOrEmpty(pics)) pics = Path.Combine(Home, "Pictures");
-            return Path.Combine(pics, "Fare City");
+            return Path.Combine(pics, Application.productName);
         }
     }
 
@@ -37,6 +35,6 @@ public static class AppPaths
     {
         var root = Environment.GetEnvironmentVariable(variable);
         if (string.IsNullOrEmpty(root) || !Path.IsPathRooted(root)) root = Path.Combine(Home, fallbackUnderHome);
-        return Path.Combine(root, FolderName);
+        return Path.Combine(root, Application.folderName);
     }
 }

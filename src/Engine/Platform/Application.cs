@@ -16,6 +16,8 @@ public static class Application
 {
     private const string FallbackVersion = "1.0.0";
 
+    private static string? _productName;
+    private static string? _folderName;
     private static SystemLanguage? _systemLanguage;
     private static SystemLanguage? _systemLanguageOverride;
     private static NetworkReachability? _reachabilityOverride;
@@ -38,6 +40,26 @@ public static class Application
         isQuitRequested = true;
         Log.Info("Quit requested");
     }
+
+    /// <summary>
+    /// The game names itself at start, before anything is filed or shown: <paramref name="productName"/> is what the
+    /// player reads (log lines, screenshot names), <paramref name="folderName"/> names its folders and files on disk.
+    /// </summary>
+    public static void SetProduct(string productName, string folderName)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(productName);
+        ArgumentException.ThrowIfNullOrWhiteSpace(folderName);
+        (_productName, _folderName) = (productName, folderName);
+    }
+
+    /// <summary>The game's name as the player reads it, handed over with <see cref="SetProduct"/>.</summary>
+    public static string productName => _productName ?? throw Unnamed();
+
+    /// <summary>The game's name on disk (its folders, log and probe files), handed over with <see cref="SetProduct"/>.</summary>
+    public static string folderName => _folderName ?? throw Unnamed();
+
+    private static InvalidOperationException Unnamed() =>
+        new("the game has not named itself: call Application.SetProduct at start");
 
     /// <summary>The game's version, from the executable's informational version ("1.2.0", without build metadata).</summary>
     public static string version { get; } = ReadVersion();

@@ -1,12 +1,13 @@
 namespace FareCity.Engine;
 
 /// <summary>
-/// The game's log file in the state folder. Each run starts a fresh file; the previous run's file is kept
-/// as fare-city.log.1 (one generation), so a crash report can always be found.
+/// The game's log file in the state folder, named after <see cref="Application.folderName"/> ("name.log"). Each run
+/// starts a fresh file; the previous run's file is kept as "name.log.1" (one generation), so a crash report can
+/// always be found.
 /// </summary>
 public static class LogSetup
 {
-    public const string FileName = "fare-city.log";
+    public static string FileName => $"{Application.folderName}.log";
     public const string PreviousSuffix = ".1";
 
     public static string DefaultPath => Path.Combine(AppPaths.StateDir, FileName);

@@ -142,7 +142,7 @@ public sealed class WebRequest : IEnumerator
         {
             Timeout = Timeout.InfiniteTimeSpan, // each request has its own deadline
         };
-        client.DefaultRequestHeaders.UserAgent.TryParseAdd($"FareCity/{Application.version}");
+        client.DefaultRequestHeaders.UserAgent.TryParseAdd($"{Application.productName.Replace(" ", "", StringComparison.Ordinal)}/{Application.version}");
         return client;
     }
 

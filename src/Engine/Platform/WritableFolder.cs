@@ -3,8 +3,6 @@ namespace FareCity.Engine;
 /// <summary>Whether the game can keep files in a folder, tried by writing a small file there before anything depends on it.</summary>
 public static class WritableFolder
 {
-    private const string ProbeName = ".fare-city-write-test";
-
     /// <summary>Null when <paramref name="folder"/> exists or can be made and takes a new file; otherwise why not.</summary>
     public static string? Problem(string folder)
     {
@@ -12,7 +10,7 @@ public static class WritableFolder
         try
         {
             Directory.CreateDirectory(folder);
-            string probe = Path.Combine(folder, $"{ProbeName}-{Environment.ProcessId}");
+            string probe = Path.Combine(folder, $".{Application.folderName}-write-test-{Environment.ProcessId}");
             File.WriteAllText(probe, "");
             File.Delete(probe);
             return null;

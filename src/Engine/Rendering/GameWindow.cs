@@ -163,8 +163,11 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private static string NewPicturePath() =>
-        Path.Combine(AppPaths.PicturesDir, $"Fare City {DateTime.Now:yyyy-MM-dd HH-mm-ss-fff}.png");
+    private static string NewPicturePath() => PicturePath(DateTime.Now);
+
+    /// <summary>Where a screenshot taken at <paramref name="time"/> is saved: the game's name and the date and time.</summary>
+    public static string PicturePath(DateTime time) =>
+        Path.Combine(AppPaths.PicturesDir, $"{Application.productName} {time:yyyy-MM-dd HH-mm-ss-fff}.png");
 
     /// <summary>
     /// raylib saves its own "screenshot000.png" on F12 into the folder that was current when the window opened.
@@ -179,7 +182,7 @@ public sealed class GameWindow : IDisposable
             Log.Warning($"A window of {width}×{height} does not fit on the {screenWidth}×{screenHeight} screen; opening {fitWidth}×{fitHeight}");
         (width, height) = (fitWidth, fitHeight);
         var before = Environment.CurrentDirectory;
-        var scratch = Directory.CreateTempSubdirectory("fare-city-window-");
+        var scratch = Directory.CreateTempSubdirectory($"{Application.folderName}-window-");
         try
         {
             Environment.CurrentDirectory = scratch.FullName;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace FareCity.Engine;
@@ -22,5 +23,5 @@ public struct Ray
 
     public readonly Vector3 GetPoint(float distance) => origin + _direction * distance;
 
-    public override readonly string ToString() => $"Origin: {origin}, Dir: {_direction}";
+    public override readonly string ToString() => string.Create(CultureInfo.InvariantCulture, $"Origin: {origin}, Dir: {_direction}");
 }

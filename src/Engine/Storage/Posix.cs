@@ -26,7 +26,7 @@ internal static class Posix
         int fd = open(folder, ReadOnly | DirectoryOnly);
         if (fd < 0) return false;
         bool synced = fsync(fd) == 0;
-        close(fd);
+        _ = close(fd); // a read-only folder handle: a failed close loses nothing the sync has not already told
         return synced;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace FareCity.Engine;
@@ -31,5 +32,7 @@ public readonly struct UiRect : IEquatable<UiRect>
     public bool Equals(UiRect o) => x == o.x && y == o.y && width == o.width && height == o.height;
     public override bool Equals(object? obj) => obj is UiRect r && Equals(r);
     public override int GetHashCode() => HashCode.Combine(x, y, width, height);
-    public override string ToString() => $"(x {x:0.##}, y {y:0.##}, w {width:0.##}, h {height:0.##})";
+    public static bool operator ==(UiRect a, UiRect b) => a.Equals(b);
+    public static bool operator !=(UiRect a, UiRect b) => !a.Equals(b);
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"(x {x:0.##}, y {y:0.##}, w {width:0.##}, h {height:0.##})");
 }

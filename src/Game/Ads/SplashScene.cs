@@ -11,7 +11,7 @@ namespace FareCity.Game.Ads;
 /// </summary>
 public static class SplashScene
 {
-    public const string Title = "Fare City";
+    public const string Title = GameProduct.Name;
     public const string LoadingHint = "Loading…";
 
     /// <summary>The scene that follows the splash.</summary>

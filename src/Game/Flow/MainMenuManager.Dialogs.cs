@@ -31,13 +31,14 @@ public sealed partial class MainMenuManager
     private bool _editingText;
 
     /// <summary>
-    /// The back key (Escape) closes the dialog on top, the rating request included; with none open it asks
-    /// whether to quit, as the exit button does. Nothing happens while a scene launch holds the screen. While a
+    /// The back key (Escape) closes the dialog on top, the rating request included; with none open it leaves the
+    /// open garage as its back button does, and on the menu screen it asks whether to quit, as the exit button does. Nothing happens while a scene launch holds the screen. While a
     /// text field is being edited (the player's name), Escape only ends the edit: the field may have ended it
     /// already this frame, so the field's state at the end of the last frame decides.
     /// </summary>
     protected override void Update()
     {
+        StepByKeys();
         if (!Input.backPressed) return;
         if (_editingText || EditedField() != null)
         {
@@ -48,6 +49,7 @@ public sealed partial class MainMenuManager
         _openDialogs.RemoveAll(d => !d.activeInHierarchy);
         if (_openDialogs.Count > 0) OpenCloseDiaglog(_openDialogs[^1], false);
         else if (Diglog_Rating != null && Diglog_Rating.activeSelf) ButtonEvents("Rating_Close");
+        else if (isGarageOpen) GarageBack();
         else ButtonEvents("Exit");
     }
 

@@ -36,10 +36,10 @@ public sealed partial class MainMenuManager
         switch (EVENT)
         {
             case "Garage":
-                StartCoroutine(OpenGarage());
+                Fade(OpenGarage());
                 break;
             case "Garage_Back":
-                StartCoroutine(CloseGarage());
+                Fade(CloseGarage());
                 break;
             case "Garage_Right":
                 int right = CarShop.Right(CurrentCarId, Catalogue.Count);
@@ -65,6 +65,15 @@ public sealed partial class MainMenuManager
                 CloseGarageDialog(Diaglog_Garage_Purchased);
                 break;
         }
+    }
+
+    private Routine? _garageFade;
+
+    /// <summary>Runs a fade between the menu and the garage; one that is still running stops, so the last asked for wins.</summary>
+    private void Fade(IEnumerator fade)
+    {
+        _garageFade?.Stop();
+        _garageFade = StartCoroutine(fade);
     }
 
     /// <summary>Fades from the menu to the garage, showing the car under "SelectedCar".</summary>
@@ -100,6 +109,31 @@ public sealed partial class MainMenuManager
         }
         GarageModel?.SetActive(false);
         GarageArea_CG?.gameObject.SetActive(false);
+        ShowSelectedCar();
+    }
+
+    /// <summary>
+    /// Behind the menu screen the turntable shows the car the player drives, with its paint, rim and plates: at
+    /// the menu's start and whenever the garage closes on another car.
+    /// </summary>
+    private void ShowSelectedCar() => Garage_GetFeaturesOfCar(SecurePrefs.GetInt(SecureKeys.SelectedCar));
+
+    /// <summary>The garage is open from the start of its fade in.</summary>
+    private bool isGarageOpen => GarageArea_CG != null && GarageArea_CG.gameObject.activeInHierarchy;
+
+    /// <summary>The back key in the garage: an open tuning dialog closes first, then the garage itself.</summary>
+    private void GarageBack()
+    {
+        if (GameSettingsInstance.instance?.CloseDialogs() == true) return;
+        ButtonEvents("Garage_Back");
+    }
+
+    /// <summary>In the open garage the arrow keys step through the cars, as its arrow buttons do (not under a dialog).</summary>
+    private void StepByKeys()
+    {
+        if (!isGarageOpen || _openDialogs.Any(d => d.activeInHierarchy)) return;
+        if (Input.GetKeyDown(KeyCode.LeftArrow)) ButtonEvents("Garage_Left");
+        else if (Input.GetKeyDown(KeyCode.RightArrow)) ButtonEvents("Garage_Right");
     }
 
     private static float Approach(float a, float step) => MathF.Min(1f, a + step);

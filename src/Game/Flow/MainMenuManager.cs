@@ -97,6 +97,7 @@ public sealed partial class MainMenuManager : Component
 
         foreach (var model in CarModels) model.SetActive(false);
         RefreshCash();
+        ShowSelectedCar();
     }
 
     protected override void OnDestroy()

@@ -314,6 +314,20 @@ public sealed class GameSettingsInstance : Component
         if (TuningRecord.IsTuned(Car_ID)) SecurePrefs.SetInt(SecureKeys.WheelInt(Car_ID), rim);
     }
 
+    /// <summary>Hides the open dialogs of car <see cref="Car_ID"/>; false when none was open.</summary>
+    public bool CloseDialogs()
+    {
+        if ((uint)Car_ID >= (uint)Cars.Count) return false;
+        bool any = false;
+        foreach (var dialog in Cars[Car_ID].Dialogs)
+        {
+            if (dialog == null || !dialog.activeSelf) continue;
+            dialog.SetActive(false);
+            any = true;
+        }
+        return any;
+    }
+
     // ----- Applying the stored tuning -----
 
     /// <summary>Loads the tuning of the car under "SelectedCar" and applies it to its showroom car.</summary>

@@ -87,8 +87,8 @@ public static class CustomerFigure
         float clothLength = length * 0.82f;
         mesh.AddChamferedBox(new Vector3(width, clothLength, width), width * 0.2f, MeshBuilder.Placement(new Vector3(0f, -clothLength / 2f, 0f)), cloth);
         float endLength = length - clothLength;
-        var endSize = name.EndsWith("Leg") ? new Vector3(width * 1.05f, endLength, width * 1.7f) : new Vector3(width * 0.85f, endLength, width * 0.85f);
-        float endForward = name.EndsWith("Leg") ? width * 0.35f : 0f;
+        var endSize = name.EndsWith("Leg", StringComparison.Ordinal) ? new Vector3(width * 1.05f, endLength, width * 1.7f) : new Vector3(width * 0.85f, endLength, width * 0.85f);
+        float endForward = name.EndsWith("Leg", StringComparison.Ordinal) ? width * 0.35f : 0f;
         mesh.AddBox(endSize, MeshBuilder.Placement(new Vector3(0f, -clothLength - endLength / 2f, endForward)), end);
         Renderer(pivot, mesh, material);
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -9,6 +10,7 @@ namespace FareCity.Game.Store;
 /// The stored text is Base64 of IV followed by the ciphertext. The same text always enciphers to the same
 /// stored text, which is what lets the store look entries up by their enciphered key.
 /// </summary>
+[SuppressMessage("Security", "CA5351", Justification = "DES-CBC is the save format: existing saves must stay readable")]
 public sealed class StoreCipher : IDisposable
 {
     public const int Iterations = 555;

@@ -7,7 +7,7 @@ using FareCity.Vehicle;
 namespace FareCity.Game.Tests.Career;
 
 /// <summary>The autopilot on a flat test ground with four junctions on a square of streets 80 m a side.</summary>
-public sealed class AutopilotTests : IDisposable
+public sealed class AutopilotTests : GameTest
 {
     private const float FrameTime = 1f / 60f;
     private static readonly Vector3[] Junctions = { new(0f, 0f, 0f), new(0f, 0f, 80f), new(80f, 0f, 80f), new(80f, 0f, 0f) };
@@ -18,8 +18,6 @@ public sealed class AutopilotTests : IDisposable
 
     public AutopilotTests()
     {
-        GameLoop.Reset();
-        Log.toConsole = false;
         var ground = new GameObject("Ground");
         ground.AddComponent<BoxCollider>(b => b.size = new Vector3(600f, 1f, 600f));
         ground.transform.position = new Vector3(40f, -0.5f, 40f);
@@ -32,10 +30,8 @@ public sealed class AutopilotTests : IDisposable
         _car.transform.position = new Vector3(2.5f, 0.05f, -6f);
     }
 
-    public void Dispose() => GameLoop.Reset();
-
     [Fact]
-    public void RoutesFollowTheStreetsAndKeepRight()
+    public void Routes_follow_the_streets_and_keep_right()
     {
         var route = new LaneRoute(Junctions, Streets, Array.Empty<DetourRow>());
         var leg = route.Plan(new Vector3(0f, 0f, -5f), Vector3.UnitZ, new Vector3(85f, 0f, 84f));
@@ -54,7 +50,7 @@ public sealed class AutopilotTests : IDisposable
     [InlineData(-2.5f, 30f, 0f, -1f, -5f, 60f, "0 3 2 1")]   // behind: round the block and down from the far end, the goal on the right
     [InlineData(40f, 2.5f, -1f, 0f, 84f, 40f, "0 1 2")]      // heading away from the goal's street: no turning in the road
     [InlineData(77.5f, 40f, 0f, -1f, 76f, 20f, "")]           // ahead, just down the street
-    public void ShortLegsKeepToTheStreets(float x, float z, float hx, float hz, float gx, float gz, string junctions)
+    public void Short_legs_keep_to_the_streets(float x, float z, float hx, float hz, float gx, float gz, string junctions)
     {
         var route = new LaneRoute(Junctions, Streets, Array.Empty<DetourRow>());
         var goal = new Vector3(gx, 0f, gz);
@@ -79,7 +75,7 @@ public sealed class AutopilotTests : IDisposable
     [Theory]
     [InlineData(2.5f, -6f, 60f, 84f)]
     [InlineData(2.5f, 40f, 5f, 20f)]   // behind the car: it comes round the block
-    public void DrivesToTheTargetAlongTheStreetsAndStopsWithinSixUnits(float x, float z, float gx, float gz)
+    public void Drives_to_the_target_along_the_streets_and_stops_within_six_units(float x, float z, float gx, float gz)
     {
         _car.transform.position = new Vector3(x, 0.05f, z);
         var target = new Vector3(gx, 0f, gz);
@@ -109,7 +105,7 @@ public sealed class AutopilotTests : IDisposable
 
     /// <summary>A car standing in the lane ahead: the taxi slows, stops a gap behind it without a touch, and drives on once it has gone.</summary>
     [Fact]
-    public void StopsBehindACarInTheLaneAndDrivesOnWhenItHasGone()
+    public void Stops_behind_a_car_in_the_lane_and_drives_on_when_it_has_gone()
     {
         var blocker = new GameObject("Blocker") { tag = "AI", layer = LayerMask.NameToLayer("AI") };
         blocker.transform.position = new Vector3(LaneRoute.DefaultLaneOffset, 0f, 35f);
@@ -198,7 +194,7 @@ public sealed class AutopilotTests : IDisposable
     }
 
     [Fact]
-    public void WithNoTargetItHoldsTheCar()
+    public void With_no_target_it_holds_the_car()
     {
         for (int i = 0; i < 180; i++) GameLoop.Step(FrameTime);
         Assert.True(_driver.isHolding);

@@ -10,21 +10,21 @@ public sealed class CareerChoiceTests
     [Theory]
     [InlineData(60f, 0)]       // exactly at the limit: the only candidate
     [InlineData(60.01f, 1)]    // just beyond: no candidate, so the nearest spot overall
-    public void PickupLimitIsInclusive(float distance, int expected)
+    public void Pickup_limit_is_inclusive(float distance, int expected)
     {
         var spots = new[] { X(distance), X(-60.005f) };
         Assert.Equal(expected, CustomerChoice.Pickup(spots, Vector3.Zero, -1, 60f, new Random(1)));
     }
 
     [Fact]
-    public void WithOnlyThePreviousSpotNearTheNearestSpotOverallIsTakenEvenIfItIsThePreviousOne()
+    public void With_only_the_previous_spot_near_the_nearest_spot_overall_is_taken_even_if_it_is_the_previous_one()
     {
         var spots = new[] { X(200f), X(10f), X(120f) };
         Assert.Equal(1, CustomerChoice.Pickup(spots, Vector3.Zero, last: 1, maxDistance: 60f, new Random(1)));
     }
 
     [Fact]
-    public void ThePreviousSpotIsPassedOverWhileAnotherIsNear()
+    public void The_previous_spot_is_passed_over_while_another_is_near()
     {
         var spots = new[] { X(10f), X(20f) };
         for (int seed = 0; seed < 20; seed++)
@@ -36,21 +36,21 @@ public sealed class CareerChoiceTests
     [InlineData(500f, -800f, 0)]
     [InlineData(299.9f, -800f, 1)]  // too near: only the far one is at least 300 away
     [InlineData(500.1f, -200f, 0)]  // nothing in the band: any place at least 300 away
-    public void DropBandIsInclusive(float distance, float other, int expected)
+    public void Drop_band_is_inclusive(float distance, float other, int expected)
     {
         var places = new[] { X(distance), X(other) };
         Assert.Equal(expected, CustomerChoice.Drop(places, Vector3.Zero, 300f, 500f, new Random(3)));
     }
 
     [Fact]
-    public void WithNoPlaceFarEnoughTheFarthestIsChosen()
+    public void With_no_place_far_enough_the_farthest_is_chosen()
     {
         var places = new[] { X(50f), X(-250f), X(120f) };
         Assert.Equal(1, CustomerChoice.Drop(places, Vector3.Zero, 300f, 500f, new Random(1)));
     }
 
     [Fact]
-    public void DropDistanceIsMeasuredFromTheCar()
+    public void Drop_distance_is_measured_from_the_car()
     {
         var places = new[] { X(310f) };
         Assert.Equal(0, CustomerChoice.Drop(places, Vector3.Zero, 300f, 500f, new Random(1)));
@@ -60,7 +60,7 @@ public sealed class CareerChoiceTests
     [InlineData(402f, 2.00f, 132.00f, "KM: 02.00", "Price: $132.00")]
     [InlineData(0f, 0f, 10f, "KM: 00.00", "Price: $10.00")]
     [InlineData(4020f, 20f, 1230f, "KM: 20.00", "Price: $1230.00")]
-    public void TaximeterFromUnits(float units, float km, float fare, string kmText, string priceText)
+    public void Taximeter_from_units(float units, float km, float fare, string kmText, string priceText)
     {
         float k = Taximeter.Kilometres(units, 1f, 2.01f);
         Assert.Equal(km, k, 4);
@@ -73,18 +73,18 @@ public sealed class CareerChoiceTests
     [InlineData(0.0025f, 10.2f)]     // 1.525 tenths
     [InlineData(0.25f, 25.2f)]       // 152.5 tenths: the half goes down to the even 152
     [InlineData(0.75f, 55.8f)]       // 457.5 tenths: the half goes up to the even 458
-    public void FareIsRoundedToATenthWithHalvesToEven(float km, float fare) => Assert.Equal(fare, Taximeter.Fare(km, 10f), 3);
+    public void Fare_is_rounded_to_a_tenth_with_halves_to_even(float km, float fare) => Assert.Equal(fare, Taximeter.Fare(km, 10f), 3);
 
     [Theory]
     [InlineData(0, "Price: ")]
     [InlineData(1, "Fiyat: ")]
     [InlineData(2, "Price: ")]
     [InlineData(3, "Price: ")]
-    public void PriceLabelByLanguage(int language, string label) =>
+    public void Price_label_by_language(int language, string label) =>
         Assert.Equal(label + "$132.70", Taximeter.PriceText(language, 132.7f));
 
     [Fact]
-    public void ResultLines()
+    public void Result_lines()
     {
         Assert.Equal("Time : <color=orange>145</color>", ResultTexts.Time(145.9f));
         Assert.Equal("Total KM : <color=orange>002.500</color>", ResultTexts.TotalKm(2.5f));

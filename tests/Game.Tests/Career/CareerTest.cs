@@ -4,6 +4,7 @@ using FareCity.Game.Flow;
 using FareCity.Game.Flow.Career;
 using FareCity.Game.People;
 using FareCity.Game.Store;
+using FareCity.Game.Tests.Store;
 
 namespace FareCity.Game.Tests.Career;
 
@@ -28,13 +29,12 @@ public sealed class RecordingGameManager : ICareerGameManager, ICareerFeatures, 
 
 /// <summary>
 /// A customer loop on empty ground: the car is a bare object moved by the test at a speed the test sets,
-/// with the loop's HUD on a canvas, the encrypted store open and log lines captured.
+/// with the loop's HUD on a canvas and the encrypted store open.
 /// </summary>
-public abstract class CareerTest : IDisposable
+public abstract class CareerTest : StoreTest
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = Frame;
 
-    protected readonly List<string> lines = new();
     protected readonly RecordingGameManager manager = new();
     protected readonly Transform car;
     protected readonly CareerHud hud;
@@ -42,25 +42,10 @@ public abstract class CareerTest : IDisposable
 
     protected CareerTest()
     {
-        GameLoop.Reset();
-        Log.toConsole = false;
-        Log.lineWritten += Capture;
-        SecurePrefs.Forget();
-        SecurePrefs.Init("taximeters", "FareCity");
-        SecurePrefs.flushPlainStore = () => { };
         car = new GameObject("PlayerCar").transform;
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         hud = CareerHud.Build(canvas);
     }
-
-    public virtual void Dispose()
-    {
-        Log.lineWritten -= Capture;
-        SecurePrefs.Forget();
-        GameLoop.Reset();
-    }
-
-    private void Capture(LogLevel level, string line) => lines.Add(line);
 
     protected static Transform Spot(string name, Vector3 position)
     {
@@ -90,13 +75,6 @@ public abstract class CareerTest : IDisposable
         Frames(1);
         return loop;
     }
-
-    protected static void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) GameLoop.Step(FrameTime);
-    }
-
-    protected static void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 
     /// <summary>Drives the car in a straight line to <paramref name="to"/> at 10 m/s, then stands still for a frame.</summary>
     protected void DriveTo(Vector3 to)

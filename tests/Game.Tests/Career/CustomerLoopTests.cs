@@ -19,7 +19,7 @@ public sealed class CustomerLoopTests : CareerTest
     }
 
     [Fact]
-    public void A402UnitRidePays132And450XpAndAdds70Seconds()
+    public void A_402_unit_ride_pays_132_and_450_xp_and_adds_70_seconds()
     {
         var loop = StartedRide();
         Assert.Equal("+70 S", hud.AddSecondText!.text);
@@ -45,7 +45,7 @@ public sealed class CustomerLoopTests : CareerTest
     }
 
     [Fact]
-    public void AFareOf132Point7Adds132CashAndShowsTheTenths()
+    public void A_fare_of_132_point_7_adds_132_cash_and_shows_the_tenths()
     {
         var loop = Loop(new[] { Pickup }, new[] { new Vector3(404.31f, 0f, 0f) });
         StandThroughBoarding();
@@ -61,7 +61,7 @@ public sealed class CustomerLoopTests : CareerTest
     [Theory]
     [InlineData(6f, true)]
     [InlineData(6.01f, false)]
-    public void StandingAtSixUnitsStartsBoardingJustBeyondTheFigureWaves(float distance, bool boards)
+    public void Standing_at_six_units_starts_boarding_just_beyond_the_figure_waves(float distance, bool boards)
     {
         var loop = Loop(new[] { new Vector3(distance, 0f, 0f) }, new[] { Drop });
         Frames(1);
@@ -72,7 +72,7 @@ public sealed class CustomerLoopTests : CareerTest
     }
 
     [Fact]
-    public void MovingWithinTheCircleCancelsTheWaitAndEmptiesTheBar()
+    public void Moving_within_the_circle_cancels_the_wait_and_empties_the_bar()
     {
         var loop = Loop(new[] { Pickup }, new[] { Drop });
         Seconds(1.5f);
@@ -88,7 +88,7 @@ public sealed class CustomerLoopTests : CareerTest
     }
 
     [Fact]
-    public void LeavingTheCircleDoesNotCancelTheWait()
+    public void Leaving_the_circle_does_not_cancel_the_wait()
     {
         var loop = Loop(new[] { Pickup }, new[] { Drop });
         Seconds(1f);
@@ -101,7 +101,7 @@ public sealed class CustomerLoopTests : CareerTest
     }
 
     [Fact]
-    public void CountdownEndingWithACustomerAboardCountsTheKilometresButNotTheFare()
+    public void Countdown_ending_with_a_customer_aboard_counts_the_kilometres_but_not_the_fare()
     {
         var loop = StartedRide();
         Seconds(PedestrianSystem.RestSeconds);
@@ -131,7 +131,7 @@ public sealed class CustomerLoopTests : CareerTest
     private static string ResultTextsTime(float t) => "Time : <color=orange>" + (int)t + "</color>";
 
     [Fact]
-    public void StatisticsReachTheTotalsOnceHoweverTheDriveEnds()
+    public void Statistics_reach_the_totals_once_however_the_drive_ends()
     {
         var loop = StartedRide();
         Seconds(PedestrianSystem.RestSeconds);
@@ -154,7 +154,7 @@ public sealed class CustomerLoopTests : CareerTest
     }
 
     [Fact]
-    public void ADeliveredFareIsPaidOnceWhenTheDriveIsLeftDuringItsPopups()
+    public void A_delivered_fare_is_paid_once_when_the_drive_is_left_during_its_popups()
     {
         var loop = StartedRide();
         Seconds(PedestrianSystem.RestSeconds);
@@ -167,7 +167,7 @@ public sealed class CustomerLoopTests : CareerTest
     }
 
     [Fact]
-    public void MilestonesOnPickupAndDrop()
+    public void Milestones_on_pickup_and_drop()
     {
         SecurePrefs.SetInt(SecureKeys.TotalCustomer, 9);
         var loop = StartedRide();
@@ -184,7 +184,7 @@ public sealed class CustomerLoopTests : CareerTest
     }
 
     [Fact]
-    public void NoTenthMilestoneBeforeTheTenthCustomer()
+    public void No_tenth_milestone_before_the_tenth_customer()
     {
         SecurePrefs.SetInt(SecureKeys.TotalCustomer, 8);
         StartedRide();
@@ -192,7 +192,7 @@ public sealed class CustomerLoopTests : CareerTest
     }
 
     [Fact]
-    public void ChapterCountersGrowByEachDelivery()
+    public void Chapter_counters_grow_by_each_delivery()
     {
         var loop = Loop(new[] { Pickup }, new[] { Drop }, p => p.isChaptter = true);
         StandThroughBoarding();
@@ -204,7 +204,7 @@ public sealed class CustomerLoopTests : CareerTest
     }
 
     [Fact]
-    public void AnAlightingIsCountedOnceEvenWhenInterrupted()
+    public void An_alighting_is_counted_once_even_when_interrupted()
     {
         var loop = StartedRide();
         Seconds(PedestrianSystem.RestSeconds);
@@ -222,7 +222,7 @@ public sealed class CustomerLoopTests : CareerTest
     }
 
     [Fact]
-    public void NoNewBoardingDuringTheRestAfterAPickup()
+    public void No_new_boarding_during_the_rest_after_a_pickup()
     {
         // The drop place is right beside the pickup: the car stands there but must wait out the rest.
         var loop = Loop(new[] { Pickup }, new[] { new Vector3(3f, 0f, 2f) }, p => p.minDistance = 0f);
@@ -234,7 +234,7 @@ public sealed class CustomerLoopTests : CareerTest
     }
 
     [Fact]
-    public void FreeDrivingRunsNothing()
+    public void Free_driving_runs_nothing()
     {
         var loop = Loop(new[] { Pickup }, new[] { Drop }, p => p.isFreeMod = true);
         Seconds(5f);

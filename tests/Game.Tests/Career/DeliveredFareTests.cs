@@ -29,6 +29,6 @@ public sealed class DeliveredFareTests : CareerTest
         Assert.Equal(paid, SecurePrefs.GetInt(SecureKeys.Cash));
         Assert.Equal(customers, SecurePrefs.GetInt(SecureKeys.TotalCustomer));
         Assert.Equal((450, "Customer"), manager.xpCalls.Single());
-        Assert.Single(lines, l => l.StartsWith(PedestrianSystem.DeliveredLine));
+        Assert.Single(lines, l => l.StartsWith(PedestrianSystem.DeliveredLine, StringComparison.Ordinal));
     }
 }

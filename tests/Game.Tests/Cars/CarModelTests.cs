@@ -5,17 +5,9 @@ using Xunit;
 
 namespace FareCity.Game.Tests.Cars;
 
-public sealed class CarModelTests : IDisposable
+public sealed class CarModelTests : GameTest
 {
     public static TheoryData<int> AllCars => new(Enumerable.Range(0, CarCatalogue.Count));
-
-    public CarModelTests()
-    {
-        GameLoop.Reset();
-        Log.toConsole = false;
-    }
-
-    public void Dispose() => GameLoop.Reset();
 
     private static GameObject? DirectChild(CarModel car, string name) =>
         car.transform.children.Select(t => t.gameObject).FirstOrDefault(g => g.name == name);
@@ -34,21 +26,21 @@ public sealed class CarModelTests : IDisposable
     public void A_lit_signal_is_bright_amber_with_a_glow_its_unlit_lens_dark_amber_and_neither_the_paint()
     {
         var car = CarModelBuilder.Build(0, null);
-        var paint = car.body.material.color;
+        var paint = car.body.material!.color;
         var lens = CarModelBuilder.SignalLensColour;
         AssertAmber(lens, "the unlit lens");
         Assert.True(lens.grayscale < 0.3f * paint.grayscale, $"the unlit lens {lens} is not dark beside the paint {paint}");
 
         foreach (var lamp in new[] { car.frontLeftSignal, car.frontRightSignal, car.rearLeftSignal, car.rearRightSignal })
         {
-            var lit = Shown(lamp.GetComponent<MeshRenderer>()!.material);
+            var lit = Shown(lamp.GetComponent<MeshRenderer>()!.material!);
             AssertAmber(lit, lamp.name);
             Assert.True(lit.grayscale > 3f * lens.grayscale, $"{lamp.name} lit {lit} is hardly brighter than its lens {lens}");
             Assert.True(MathF.Abs(lit.g - paint.g) > 0.2f, $"{lamp.name} lit {lit} reads as the paint {paint}");
 
             var glow = lamp.transform.Find("Glow")?.gameObject.GetComponent<MeshRenderer>();
             Assert.NotNull(glow);
-            Assert.True(glow.material.transparent);
+            Assert.True(glow.material!.transparent);
             AssertAmber(Shown(glow.material), lamp.name + "'s glow");
         }
     }

@@ -6,21 +6,14 @@ using Xunit.Abstractions;
 
 namespace FareCity.Game.Tests.Cars;
 
-public sealed class DrivableCarTests : IDisposable
+public sealed class DrivableCarTests : GameTest
 {
     private const float HorsepowerWatts = 745.7f;
     private readonly ITestOutputHelper _output;
 
     public static TheoryData<int> AllCars => new(Enumerable.Range(0, CarCatalogue.Count));
 
-    public DrivableCarTests(ITestOutputHelper output)
-    {
-        _output = output;
-        GameLoop.Reset();
-        Log.toConsole = false;
-    }
-
-    public void Dispose() => GameLoop.Reset();
+    public DrivableCarTests(ITestOutputHelper output) => _output = output;
 
     [Theory]
     [MemberData(nameof(AllCars))]

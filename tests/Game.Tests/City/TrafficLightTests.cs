@@ -23,7 +23,7 @@ public class TrafficLightTests : CityTest
     private static TrafficLight NewLight(string name, FakeLamps? lamps = null, FakeStopArea? stopArea = null) =>
         new GameObject(name).AddComponent<TrafficLight>(l => { l.lamps = lamps; l.Collider_StopArea = stopArea; });
 
-    private static void Seconds(float seconds) => Frames((int)(seconds / Step), Step);
+    private static void Seconds(float seconds) => Seconds(seconds, Step);
 
     [Fact]
     public void A_light_cycles_green_red_red_and_yellow_and_its_stop_area_is_live_off_green()

@@ -7,7 +7,7 @@ using Xunit;
 
 namespace FareCity.Game.Tests.Flow;
 
-public sealed class GameManagerTests : IDisposable
+public sealed class GameManagerTests : GameTest
 {
     private readonly GameManager manager;
     private readonly GameObject popup;
@@ -15,9 +15,6 @@ public sealed class GameManagerTests : IDisposable
 
     public GameManagerTests()
     {
-        GameLoop.Reset();
-        Log.toConsole = false;
-        SecurePrefs.Forget();
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var buttons = canvas.gameObject.AddComponent<MobileButtons>();
         popup = new GameObject("AddXPText", canvas.transform);
@@ -27,12 +24,6 @@ public sealed class GameManagerTests : IDisposable
         buttons.AddXPText = popup;
         manager = new GameObject("GameManager").AddComponent<GameManager>();
         GameLoop.Step(1f / 60f);
-    }
-
-    public void Dispose()
-    {
-        SecurePrefs.Forget();
-        GameLoop.Reset();
     }
 
     [Fact]

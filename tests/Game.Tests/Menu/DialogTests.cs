@@ -99,12 +99,13 @@ public class DialogTests : MenuTest
         Press("Gift");
         Assert.True(IsShown("GiftPanel"));
         Assert.Equal("Like Us On Facebook", Shown("GiftPanel_LikeUsOnFacebook"));
+        Assert.Equal("Collect 150 Cash", Shown("Collect_50_Cash"));
         Press("GiftPanel_CloseButton");
         Assert.False(IsShown("GiftPanel"));
 
         Press("FreeCash");
         Assert.True(IsShown("RewardsPanel"));
-        Assert.Equal("Collect 150 Cash", Shown("Collect_50_Cash"));
+        Assert.Equal("Free Cash", Shown("FreeCashButton2"));
         Press("RewardsPanel_Close");
         Assert.False(IsShown("RewardsPanel"));
     }

@@ -101,7 +101,7 @@ public class MenuStartTests : MenuTest
         StartAgain();
 
         Assert.Equal("$250", Shown("CashTextTop"));
-        Assert.Contains(warnings, w => w.StartsWith(SecurePrefs.DecryptWarning));
+        Assert.Contains(warnings, w => w.StartsWith(SecurePrefs.DecryptWarning, StringComparison.Ordinal));
     }
 
     [Theory]

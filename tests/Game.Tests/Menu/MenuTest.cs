@@ -2,6 +2,7 @@ using FareCity.Engine;
 using FareCity.Game.Ads;
 using FareCity.Game.Config;
 using FareCity.Game.Flow;
+using FareCity.Game.Meta;
 using FareCity.Game.Scenes;
 using FareCity.Game.Store;
 using FareCity.Game.Tests.Store;
@@ -14,24 +15,16 @@ namespace FareCity.Game.Tests.Menu;
 /// behind a headless presenter, the browser replaced by a list of opened addresses, and log lines captured.
 /// Widgets are pressed by name with a virtual pointer, frame by frame, as a player would.
 /// </summary>
-public abstract class MenuTest : IDisposable
+public abstract class MenuTest : GameTest
 {
     public const string RatingPage = "https://example.com/fare-city/rate";
-    public const float Frame = 1f / 60f;
 
     protected readonly VirtualInput input;
     protected readonly HeadlessAdPresenter ads = new();
     protected readonly List<string> opened = new();
-    protected readonly List<string> warnings = new();
-    protected readonly List<string> errors = new();
-    protected readonly List<string> lines = new();
 
     protected MenuTest()
     {
-        GameLoop.Reset();
-        Log.toConsole = false;
-        Log.lineWritten += Capture;
-        SecurePrefs.Forget();
         UseSettings(Settings());
         SecurePrefs.Init(StoreTest.TestPassword, StoreTest.TestSalt);
         AdsFacade.Use(new StandInAdProvider(ads), new AdUnits("banner", "interstitial-1", "interstitial-2", "video"));
@@ -40,19 +33,10 @@ public abstract class MenuTest : IDisposable
             opened.Add(start.ArgumentList[0]);
             return true;
         };
-        MainMenuManager.GameCount = 0;
+        // Most tests are not about the login bonus: its panel would cover the menu at the first start.
+        DailyBonusSystem.isShowed = true;
         GameScenes.RegisterAll();
         input = (VirtualInput)Input.backend;
-    }
-
-    public virtual void Dispose()
-    {
-        Log.lineWritten -= Capture;
-        SecurePrefs.Forget();
-        GameConfig.Use(null);
-        AdsFacade.Forget();
-        MainMenuManager.GameCount = 0;
-        GameLoop.Reset();
     }
 
     /// <summary>The test build's settings: the test store secret, a rating page and no install-report endpoint.</summary>
@@ -60,13 +44,6 @@ public abstract class MenuTest : IDisposable
         new(StoreTest.TestPassword, StoreTest.TestSalt) { ratingPage = RatingPage, installReportEndpoint = installReportEndpoint };
 
     protected static void UseSettings(GameConfig config) => GameConfig.Use(config);
-
-    private void Capture(LogLevel level, string line)
-    {
-        lines.Add(line);
-        if (level == LogLevel.Warning) warnings.Add(line);
-        if (level == LogLevel.Error) errors.Add(line);
-    }
 
     protected static MainMenuManager menu => MainMenuManager.instance!;
 
@@ -88,13 +65,6 @@ public abstract class MenuTest : IDisposable
         MainMenuManager.GameCount = 0;
         OpenMenu(device);
     }
-
-    protected static void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) GameLoop.Step(Frame);
-    }
-
-    protected static void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame));
 
     /// <summary>Clicks the shown widget of that name and lets the click and any dialog animation finish.</summary>
     protected void Press(string widget)

@@ -10,20 +10,13 @@ public class SceneContentTests : MenuTest
     private static IEnumerable<string> Unset(LanguageManager texts, IEnumerable<LocalisedText> rows) =>
         rows.Where(r => r.target(texts) == null).Select(r => r.widget);
 
-    /// <summary>The garage screen's own widgets and showroom, which its interface has yet to build.</summary>
-    private static readonly string[] GarageScreenFields =
-    [
-        "GarageModel", "MainArea_CG", "GarageArea_CG", "Features_PowerText", "Features_WeightText", "Features_MaxSpeedText",
-        "PurchaseButtonText", "PurchaseButtonImage", "ColorPalet",
-    ];
-
     [Fact]
     public void The_menu_holds_every_menu_text_widget_and_every_reference_of_its_manager()
     {
         OpenMenu();
         Assert.Empty(Unset(LanguageManager.instance!, LanguageTable.Menu));
         var unsetFields = typeof(MainMenuManager).GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => !f.FieldType.IsValueType && f.GetValue(menu) == null && !GarageScreenFields.Contains(f.Name))
+            .Where(f => !f.FieldType.IsValueType && f.GetValue(menu) == null)
             .Select(f => f.Name);
         Assert.Empty(unsetFields);
         Assert.Empty(errors);

@@ -1,5 +1,6 @@
 using FareCity.Engine;
 using FareCity.Game.Flow;
+using FareCity.Game.Store;
 using FareCity.Game.Ui;
 
 namespace FareCity.Game.Tests.Menu;
@@ -13,6 +14,7 @@ public class SceneLaunchTests : MenuTest
     [InlineData("ChaptterGame", "PlayScenesMission", 0)]
     public void Each_mode_button_fades_to_the_loader_and_reaches_its_scene_which_returns_to_the_menu(string button, string scene, int adsShown)
     {
+        Prefs.SetInt(PlainKeys.FreeModSop, 1); // free driving bought
         OpenMenu();
         Assert.NotNull(UiSystem.PressWidget(input, button));
         Frames(2);

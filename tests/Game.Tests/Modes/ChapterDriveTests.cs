@@ -94,6 +94,6 @@ public sealed class ChapterDriveTests(ITestOutputHelper output) : MenuTest
         Frames(1);
         Assert.Equal(2, Chaptter.instance!.Crash);
         Assert.Equal("2", Shown("CrashPanelText"));
-        Assert.Equal(ChapterGoals.CrashLimit(0).ToString(), Shown("CrashPanelCheckText"));
+        Assert.Equal(ChapterGoals.CrashLimit(0).ToString(System.Globalization.CultureInfo.InvariantCulture), Shown("CrashPanelCheckText"));
     }
 }

@@ -9,8 +9,6 @@ namespace FareCity.Game.Tests.Modes;
 /// <summary>The menu's chapter rules: choosing a kind, the map pages, the unlocked markers, the fuel units and the challenge reward.</summary>
 public sealed class ChapterMenuTests : StoreTest
 {
-    private const float Frame = 1f / 60f;
-
     private static GameObject Hidden(string name)
     {
         var o = new GameObject(name);

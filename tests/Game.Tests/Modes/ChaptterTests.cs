@@ -11,7 +11,6 @@ namespace FareCity.Game.Tests.Modes;
 /// <summary>The chapter judge on a small fixture: its panels as bare objects and texts, the counters fed by hand.</summary>
 public sealed class ChaptterTests : StoreTest
 {
-    private const float Frame = 1f / 60f;
     private ChapterButton b = null!;
     private Chaptter judge = null!;
 

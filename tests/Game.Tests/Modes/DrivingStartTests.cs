@@ -9,7 +9,6 @@ namespace FareCity.Game.Tests.Modes;
 /// <summary>The player profile: avatars, the name on the licences and the one-time introduction.</summary>
 public sealed class DrivingStartTests : StoreTest
 {
-    private const float Frame = 1f / 60f;
     private readonly List<string> logged = new();
 
     public DrivingStartTests() => Log.lineWritten += (_, line) => logged.Add(line);

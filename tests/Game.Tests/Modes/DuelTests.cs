@@ -119,7 +119,7 @@ public sealed class DuelTests : StoreTest
     public void A_stake_takes_its_cost_up_front_exactly_the_stake_is_enough_and_the_free_stake_needs_no_cash(string command, int cash, int left, bool starts)
     {
         SecurePrefs.SetInt(SecureKeys.Cash, cash);
-        var names = new GameObject("Names").AddComponent<FareCity.Game.Ui.nameGenerator>();
+        var names = new GameObject("Names").AddComponent<FareCity.Game.Meta.nameGenerator>();
         var profile = new GameObject("Profile").AddComponent<DrivingStart>(d => d.NGen = names);
         var garage = new GameObject("Garage").AddComponent<ChallanceGarage>(g =>
         {

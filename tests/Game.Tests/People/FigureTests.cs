@@ -4,27 +4,14 @@ using FareCity.Game.People;
 
 namespace FareCity.Game.Tests.People;
 
-public sealed class FigureTests : IDisposable
+public sealed class FigureTests : GameTest
 {
-    public FigureTests()
-    {
-        GameLoop.Reset();
-        Log.toConsole = false;
-    }
-
-    public void Dispose() => GameLoop.Reset();
-
-    private static void Seconds(float s)
-    {
-        for (int i = 0; i < (int)(s * 60f); i++) GameLoop.Step(1f / 60f);
-    }
-
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void EachCustomerTypeIsAWholePersonWithItsNumber(int type)
+    public void Each_customer_type_is_a_whole_person_with_its_number(int type)
     {
         var figure = CustomerFigure.Customer(type);
         Assert.Equal(type, figure.GetComponent<PedestrianType>()!._index);
@@ -36,7 +23,7 @@ public sealed class FigureTests : IDisposable
     }
 
     [Fact]
-    public void WavingRaisesTheRightHandAboveTheHeadAndStoppingLowersIt()
+    public void Waving_raises_the_right_hand_above_the_head_and_stopping_lowers_it()
     {
         var figure = CustomerFigure.Customer(0);
         var hand = figure.FindChild(CustomerFigure.RightHand)!.transform;
@@ -60,11 +47,11 @@ public sealed class FigureTests : IDisposable
     [InlineData(1f, -1f, 1f)]     // behind: a full turn by the sign
     [InlineData(-1f, -1f, -1f)]
     [InlineData(0f, -1f, -1f)]    // straight behind: 0 counts as left
-    public void TurnTowardsTheTarget(float x, float z, float expected) =>
+    public void Turn_towards_the_target(float x, float z, float expected) =>
         Assert.Equal(expected, RandomCharacters.Turn(Vector3.UnitZ, Vector3.Normalize(new Vector3(x, 0f, z))), 3);
 
     [Fact]
-    public void AWandererWalksToItsTargetAndThenPicksANewOne()
+    public void A_wanderer_walks_to_its_target_and_then_picks_a_new_one()
     {
         var walker = Wanderers.AddTo(Vector3.Zero, 25f, 1, new Random(5))[0];
         var wander = walker.GetComponent<RandomCharacters>()!;

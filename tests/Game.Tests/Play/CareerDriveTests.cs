@@ -12,7 +12,7 @@ namespace FareCity.Game.Tests.Play;
 /// <summary>A whole career drive in the real "PlayScenes" scene, driven by the autopilot.</summary>
 public sealed class CareerDriveTests : StoreTest
 {
-    private const float Frame = 1f / 30f;
+    private const float DriveFrame = 1f / 30f;
     private const int Deliveries = 3;
     private const float DeliveryLimitSeconds = 900f;
     private const float ShiftEndSeconds = 5f;
@@ -29,18 +29,6 @@ public sealed class CareerDriveTests : StoreTest
         }
     }
 
-    private readonly List<string> lines = new();
-
-    public CareerDriveTests() => Log.lineWritten += (_, line) => lines.Add(line);
-
-    public override void Dispose()
-    {
-        PlayScene.autopilot = false;
-        PlayScene.careerSeed = null;
-        CityHooks.Reset();
-        base.Dispose();
-    }
-
     [Fact]
     public void The_autopilot_delivers_three_customers_and_the_drive_ends_with_one_result_panel_and_exact_totals()
     {
@@ -54,20 +42,20 @@ public sealed class CareerDriveTests : StoreTest
         SceneManager.Register("PlayScenes", s => rig = PlayScene.Build(s, PlayMode.Career));
         SceneManager.Register("Garage", _ => { });
         SceneManager.LoadScene("PlayScenes");
-        GameLoop.Step(Frame);
+        GameLoop.Step(DriveFrame);
         var greens = new CountedRewards(CityHooks.drive!);
         CityHooks.drive = greens;
         var loop = rig!.career!;
 
-        while (loop.CustomerCount < Deliveries && Time.time < DeliveryLimitSeconds && !loop.isGameOvered) GameLoop.Step(Frame);
-        Assert.True(loop.CustomerCount >= Deliveries, $"{loop.CustomerCount} deliveries in {Time.time:0} s:\n" + string.Join("\n", lines.Where(l => l.StartsWith("Autopilot"))));
+        while (loop.CustomerCount < Deliveries && Time.time < DeliveryLimitSeconds && !loop.isGameOvered) GameLoop.Step(DriveFrame);
+        Assert.True(loop.CustomerCount >= Deliveries, $"{loop.CustomerCount} deliveries in {Time.time:0} s:\n" + string.Join("\n", lines.Where(l => l.StartsWith("Autopilot", StringComparison.Ordinal))));
         Assert.False(loop.isGameOvered);
 
         // The driver parks; the shift is cut to its last seconds and the count-down runs out.
         rig.driver!.target = () => null;
         loop.CountdownStarting = MathF.Min(loop.CountdownStarting, ShiftEndSeconds);
-        while (!loop.isGameOvered) GameLoop.Step(Frame);
-        for (int i = 0; i < 30; i++) GameLoop.Step(Frame);
+        while (!loop.isGameOvered) GameLoop.Step(DriveFrame);
+        for (int i = 0; i < 30; i++) GameLoop.Step(DriveFrame);
 
         Assert.Equal(1, loop.resultPanelShows);
         Assert.True(loop.hud!.GameOver!.activeSelf);
@@ -80,7 +68,7 @@ public sealed class CareerDriveTests : StoreTest
 
         // Leaving for the menu saves nothing twice and runs the game at full speed again.
         rig.manager.ButtonEvents("MainMenu");
-        GameLoop.Step(Frame);
+        GameLoop.Step(DriveFrame);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(loop.totalKM, SecurePrefs.GetFloat(SecureKeys.TotalDrivingDis), 3);
         Assert.Equal((int)loop.TotalTimer, SecurePrefs.GetInt(SecureKeys.TotalPlayTime));

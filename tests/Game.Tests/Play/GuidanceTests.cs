@@ -16,7 +16,6 @@ namespace FareCity.Game.Tests.Play;
 /// </summary>
 public sealed class GuidanceTests : StoreTest
 {
-    private const float Frame = 1f / 60f;
     /// <summary>The HUD's popups, notices and steering controls that come and go during a drive, all shown at once here.</summary>
     private static readonly string[] Transient =
     [
@@ -43,14 +42,6 @@ public sealed class GuidanceTests : StoreTest
         SceneManager.LoadScene(mode.SceneName());
         for (int i = 0; i < 120; i++) GameLoop.Step(Frame);
         _rig = rig!;
-    }
-
-    public override void Dispose()
-    {
-        PlayScene.autopilot = false;
-        PlayScene.careerSeed = null;
-        CityHooks.Reset();
-        base.Dispose();
     }
 
     [Theory]

@@ -7,16 +7,8 @@ using Xunit;
 
 namespace FareCity.Game.Tests.Play;
 
-public sealed class ResetCarTests : IDisposable
+public sealed class ResetCarTests : GameTest
 {
-    public ResetCarTests()
-    {
-        GameLoop.Reset();
-        Log.toConsole = false;
-    }
-
-    public void Dispose() => GameLoop.Reset();
-
     [Fact]
     public void Reset_lifts_the_car_upright_keeps_its_heading_and_stops_it()
     {

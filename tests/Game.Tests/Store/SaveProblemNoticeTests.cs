@@ -13,10 +13,8 @@ public sealed class SaveProblemNoticeTests : StoreTest
         Directory.Delete(_folder, recursive: true);
     }
 
-    private static void Frames(float seconds)
-    {
-        for (float t = 0; t < seconds; t += 0.1f) GameLoop.Step(0.1f);
-    }
+    /// <summary>The notice fades in and out over seconds; tenth-of-a-second frames keep the test short.</summary>
+    private const float TenthFrame = 0.1f;
 
     [Theory]
     [InlineData(0, "Your progress could not be saved")]
@@ -30,22 +28,22 @@ public sealed class SaveProblemNoticeTests : StoreTest
         SecurePrefs.SetInt(SecureKeys.language, language);
         Directory.CreateDirectory(path); // the save file is a folder: nothing can replace it
         var notice = SaveProblemNotice.Create();
-        Frames(1f);
+        Seconds(1f, TenthFrame);
         Assert.False(notice.isShowing);
 
         Prefs.SetInt("Cash", 10);
         Assert.False(Prefs.Save());
-        Frames(0.2f);
+        Seconds(0.2f, TenthFrame);
 
         Assert.True(notice.isShowing);
         Assert.StartsWith(start, notice.text);
-        Assert.Single(warnings, w => w.StartsWith("Told the player"));
+        Assert.Single(warnings, w => w.StartsWith("Told the player", StringComparison.Ordinal));
 
-        Frames(SaveProblemNotice.ShowSeconds);
+        Seconds(SaveProblemNotice.ShowSeconds, TenthFrame);
         Prefs.Save();
-        Frames(1f);
+        Seconds(1f, TenthFrame);
         Assert.False(notice.isShowing);
-        Assert.Single(warnings, w => w.StartsWith("Told the player"));
+        Assert.Single(warnings, w => w.StartsWith("Told the player", StringComparison.Ordinal));
         Assert.Equal(10, Prefs.GetInt("Cash")); // play goes on with the progress in memory
     }
 }

@@ -82,7 +82,7 @@ public class SecurePrefsTests : StoreTest
         Assert.Equal(damaged, SecurePrefs.GetString("PlayerName"));
         Assert.Equal(0, SecurePrefs.GetInt("Cash"));
         Assert.Equal(0f, SecurePrefs.GetFloat("Power0"));
-        Assert.Equal(3, warnings.Count(w => w.StartsWith("Decrypt Exception: ")));
+        Assert.Equal(3, warnings.Count(w => w.StartsWith("Decrypt Exception: ", StringComparison.Ordinal)));
     }
 
     [Fact]

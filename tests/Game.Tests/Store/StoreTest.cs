@@ -4,35 +4,18 @@ using FareCity.Game.Store;
 
 namespace FareCity.Game.Tests.Store;
 
-/// <summary>Base for store tests: an empty engine and plain store, the encrypted store opened with test settings, warnings captured.</summary>
-public abstract class StoreTest : IDisposable
+/// <summary>Base for tests with the encrypted store open on test settings (over an empty plain store), counting its flushes.</summary>
+public abstract class StoreTest : GameTest
 {
     public const string TestPassword = "taximeters";
     public const string TestSalt = "FareCity";
 
-    protected readonly List<string> warnings = new();
     protected int flushes;
 
     protected StoreTest()
     {
-        GameLoop.Reset();
-        Log.toConsole = false;
-        Log.lineWritten += Capture;
-        SecurePrefs.Forget();
         SecurePrefs.Init(TestPassword, TestSalt);
         SecurePrefs.flushPlainStore = () => flushes++;
-    }
-
-    public virtual void Dispose()
-    {
-        Log.lineWritten -= Capture;
-        SecurePrefs.Forget();
-        GameLoop.Reset();
-    }
-
-    private void Capture(LogLevel level, string line)
-    {
-        if (level == LogLevel.Warning) warnings.Add(line);
     }
 
     /// <summary>The raw plain-store text kept for an encrypted key.</summary>

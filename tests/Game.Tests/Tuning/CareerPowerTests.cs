@@ -16,15 +16,7 @@ namespace FareCity.Game.Tests.Tuning;
 /// </summary>
 public sealed class CareerPowerTests(ITestOutputHelper output) : StoreTest
 {
-    private const float Frame = 1f / 30f, GiveUpSeconds = 60f, PullAwayMetres = 100f;
-
-    public override void Dispose()
-    {
-        PlayScene.autopilot = false;
-        PlayScene.careerSeed = null;
-        CityHooks.Reset();
-        base.Dispose();
-    }
+    private const float DriveFrame = 1f / 30f, GiveUpSeconds = 60f, PullAwayMetres = 100f;
 
     /// <summary>Game seconds until the taxi has driven <see cref="PullAwayMetres"/>.</summary>
     private static float PullAway(float power)
@@ -40,13 +32,13 @@ public sealed class CareerPowerTests(ITestOutputHelper output) : StoreTest
         SceneManager.Register("PlayScenes", s => rig = PlayScene.Build(s, PlayMode.Career));
         SceneManager.Register("Garage", _ => { });
         SceneManager.LoadScene("PlayScenes");
-        GameLoop.Step(Frame);
+        GameLoop.Step(DriveFrame);
         var car = rig!.manager.PlayerCar!.transform;
         var last = car.position;
         float metres = 0f;
         while (Time.time < GiveUpSeconds && metres < PullAwayMetres)
         {
-            GameLoop.Step(Frame);
+            GameLoop.Step(DriveFrame);
             metres += System.Numerics.Vector3.Distance(last, car.position);
             last = car.position;
         }

@@ -10,10 +10,6 @@ namespace FareCity.Game.Tests.Tuning;
 /// <summary>The garage's tuning screen: first-run tuning, engine levels, paid saves, slider previews and rims.</summary>
 public sealed class TuningScreenTests : StoreTest
 {
-    private readonly List<string> lines = new();
-
-    public TuningScreenTests() => Log.lineWritten += (_, line) => lines.Add(line);
-
     private static TuningScreen Open(int car = 0, int cash = 0)
     {
         SecurePrefs.SetInt(SecureKeys.Cash, cash);
@@ -145,7 +141,7 @@ public sealed class TuningScreenTests : StoreTest
         float storedFront = SecurePrefs.GetFloat(frontKey);
         front.value = front.maxValue;
         rear.value = rear.minValue;
-        void Send() { if (save.StartsWith("Suspensiyon") || save.StartsWith("Camper")) garage.screen.SuspensionEvents(save); else garage.screen.BrakesEvents(save); }
+        void Send() { if (save.StartsWith("Suspensiyon", StringComparison.Ordinal) || save.StartsWith("Camper", StringComparison.Ordinal)) garage.screen.SuspensionEvents(save); else garage.screen.BrakesEvents(save); }
 
         Send();
         Assert.Equal(price - 1, SecurePrefs.GetInt(SecureKeys.Cash));

@@ -5,7 +5,7 @@ using FareCity.Game.Ui;
 
 namespace FareCity.Game.Tests.Ui;
 
-public class FlagTests : UiTest
+public class FlagTests : GameTest
 {
     [Theory]
     [InlineData("be-BY", "Belarusian")]

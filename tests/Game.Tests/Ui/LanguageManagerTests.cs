@@ -4,7 +4,7 @@ using FareCity.Game.Ui;
 
 namespace FareCity.Game.Tests.Ui;
 
-public class LanguageManagerTests : UiTest
+public class LanguageManagerTests : GameTest
 {
     private static readonly FieldInfo[] WidgetFields =
         typeof(LanguageManager).GetFields().Where(f => f.FieldType == typeof(ITextTarget)).ToArray();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using FareCity.Engine;
 using FareCity.Vehicle;
@@ -282,7 +283,7 @@ public sealed class AutopilotDriver : CarController
         return Vector3.Distance(p, a + ab * t);
     }
 
-    private static string Describe(Vector3 p) => $"({p.X:0.0}, {p.Z:0.0})";
+    private static string Describe(Vector3 p) => string.Create(CultureInfo.InvariantCulture, $"({p.X:0.0}, {p.Z:0.0})");
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

@@ -1,36 +1,4 @@
-using FareCity.Engine;
-
 namespace FareCity.Game.Driving;
 
-/// <summary>
-/// The touch area for swinging the chase camera. While it is held <see cref="CamRot"/> is set and
-/// <see cref="FingerID"/> names the finger that drags (the newest touch when the first one landed), so a
-/// second finger on the gas pedal does not move the camera.
-/// </summary>
-public sealed class UISmoothRotator : Component, IPointerDownHandler, IPointerUpHandler
-{
-    public static bool CamRot;
-    public static int TouchCount;
-    public static int FingerID;
-
-    protected override void Start()
-    {
-        CamRot = false;
-        TouchCount = 0;
-        FingerID = 0;
-    }
-
-    public void OnPointerDown(PointerEventData eventData)
-    {
-        CamRot = true;
-        TouchCount++;
-        var pointers = Input.pointers;
-        if (TouchCount == 1 && pointers.Count > 0) FingerID = pointers[^1].id;
-    }
-
-    public void OnPointerUp(PointerEventData eventData)
-    {
-        CamRot = false;
-        TouchCount--;
-    }
-}
+/// <summary>The touch area for swinging the chase camera (<see cref="CarCamera"/>).</summary>
+public sealed class UISmoothRotator : TouchDragArea<UISmoothRotator>;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using FareCity.Engine;
 
@@ -52,7 +53,7 @@ public sealed class ControlsOverlay : Component
             string all = string.Join(" / ", keys);
             string padText = string.Join(" / ", pad);
             if (padText.Length > 0) all += $"   <color=#9AA4B2>{padText}</color>";
-            text.Append($"<b>{label}</b>  {all}\n");
+            text.Append(CultureInfo.InvariantCulture, $"<b>{label}</b>  {all}\n");
         }
         return text.ToString().TrimEnd('\n');
     }

@@ -6,8 +6,9 @@ namespace FareCity.Game.Modes;
 /// more XP and cash to earn. Chapter 0 of every delivery kind asks for a single customer.
 /// <para>
 /// Time trials allow <see cref="TimeTrailSecondsPerDelivery"/> per delivery at first, falling by
-/// <see cref="TimeTrailTightening"/> per chapter to <see cref="TimeTrailFloor"/>: the autopilot needs 72 to 90 s
-/// per delivery in the built city (five deliveries took 358 to 447 s over four customer seeds).
+/// <see cref="TimeTrailTightening"/> per chapter to <see cref="TimeTrailFloor"/>: the autopilot, which stops at red
+/// lights and gives way at junctions, needs about 100 s per delivery in the built city (five deliveries took 509 s
+/// on the slowest customer seed, leaving 66 s of the last chapter's 575).
 /// </para>
 /// </summary>
 public static class ChapterGoals
@@ -15,7 +16,7 @@ public static class ChapterGoals
     public const int Count = 12;
     public const float TimeTrailSecondsPerDelivery = 150f;
     public const float TimeTrailTightening = 6f;
-    public const float TimeTrailFloor = 100f;
+    public const float TimeTrailFloor = 115f;
 
     /// <summary>Deliveries asked by chapter index: 1, 1, 2, 2, 2, 3, 3, 3, 4, 4, 5, 5.</summary>
     public static int Deliveries(int chapter) => chapter switch { < 2 => 1, < 5 => 2, < 8 => 3, < 10 => 4, _ => 5 };

@@ -1,6 +1,7 @@
 using System.Globalization;
 using FareCity.Engine;
 using FareCity.Game.Store;
+using FareCity.Game.Meta;
 using FareCity.Game.Ui;
 
 namespace FareCity.Game.Modes;
@@ -108,7 +109,7 @@ public sealed class DrivingStart : Component
     /// <summary>The duel opponent's draw, second step: a name, and the drawn number as an odd avatar under "ChallAv".</summary>
     public void ChallSaveAvatarat()
     {
-        (NGen ?? nameGenerator.instance)?.NameScreen();
+        NGen?.NameScreen();
         if (AvatarPicture.Number(challAvatar) == null) return;
         int index = OpponentAvatar(challAvatar);
         ChallAvatar?.Show(A[index - 1]);

@@ -1,6 +1,7 @@
 using FareCity.Engine;
 using FareCity.Game.Flow;
 using FareCity.Game.Modes;
+using FareCity.Game.Meta;
 using FareCity.Game.Ui;
 
 namespace FareCity.Game.Scenes;

@@ -139,9 +139,9 @@ public sealed partial class MenuScene
         _texts.CenterButtons_Career = Localised(careerLabel);
 
         var free = ModeCard(1, "FreeMod", ButtonStyle.Secondary, "CenterButtons_Free", out var freeLabel);
-        Icons.SteeringWheel(free, "Free_Icon", UiTheme.TaxiYellow).At(Anchor.Top, 0f, -18f, 80f, 80f);
+        var freeIcon = Icons.SteeringWheel(free, "Free_Icon", UiTheme.TaxiYellow).At(Anchor.Top, 0f, -18f, 80f, 80f);
         _texts.CenterButtons_Free = Localised(freeLabel);
-        BuildFreeModLock(free);
+        BuildFreeModLock(free, freeIcon);
 
         var challenge = ModeCard(2, "ChallanceGame", ButtonStyle.Secondary, "CenterButtons_Multiplayer", out var challengeLabel);
         Icons.ChequeredFlag(challenge, "Challenge_Icon", UiTheme.TaxiYellow, UiTheme.Ink).At(Anchor.Top, 0f, -16f, 84f, 84f);
@@ -160,15 +160,6 @@ public sealed partial class MenuScene
             .At(Anchor.Bottom, 0f, 10f, CardWidth - 20f, 40f);
         FitLabel(label, 14);
         return card;
-    }
-
-    /// <summary>The free-driving mode's locked look, with the unlock condition; hidden until the mode can be locked.</summary>
-    private void BuildFreeModLock(Widget card)
-    {
-        var locked = UiKit.Decor(card, "FreeModLocked", UiTheme.Rgb(0x000000, 0.72f), ImageShape.RoundedRectangle, UiTheme.ButtonRadius).Stretch();
-        var condition = UiKit.Label(locked, "Free_Mod_Text", "", UiTheme.BodySize, UiTheme.TaxiYellow, TextAnchor.MiddleCenter, bold: true).Stretch(12f);
-        _texts.Free_Mod_Text = Localised(FitLabel(condition));
-        locked.Hide();
     }
 
     // ----- side buttons -----

@@ -3,104 +3,16 @@ using FareCity.Game.Ui;
 
 namespace FareCity.Game.Scenes;
 
-// The garage area, the offer panels, the tutorial overlay and the loading screen.
+// The offer panels, the tutorial overlay and the loading screen.
 public sealed partial class MenuScene
 {
     private const float LoadingBarWidth = 560f, LoadingBarHeight = 16f;
 
-    /// <summary>The garage area that replaces the menu screen when the garage opens; hidden until then.</summary>
-    private void BuildGarageArea()
-    {
-        var area = UiKit.Group(_canvas, "GarageArea").Stretch();
-        area.gameObject.AddComponent<CanvasGroup>();
-
-        EventButton(area, "Garage_Back", ButtonStyle.Secondary, "Garage_Back", out var back)
-            .widget.At(Anchor.TopLeft, ScreenMargin, -ScreenMargin, 180f, 56f);
-        _texts.Garage_Back = Localised(back);
-
-        var wallet = UiKit.Box(area, "GarageWallet", UiTheme.PanelSunken, ImageShape.RoundedRectangle, 25f)
-            .At(Anchor.TopRight, -ScreenMargin, -ScreenMargin, 200f, 52f);
-        UiKit.Decor(wallet, "GarageWalletDisc", UiTheme.Cash, ImageShape.Circle).At(Anchor.Left, 8f, 0f, 38f, 38f);
-        _menu.CashText = UiKit.Label(wallet, "CashText", "", UiTheme.HeadingSize, UiTheme.TextPrimary, TextAnchor.MiddleLeft, bold: true)
-            .Stretch(56f, 12f, 2f, 2f);
-
-        var features = UiKit.Panel(area, "Features", UiTheme.Panel).At(Anchor.Left, ScreenMargin, 0f, 300f, 200f);
-        _texts.Garage_Power = Localised(FeatureRow(features, "Garage_Power", 0));
-        _texts.Garage_Weight = Localised(FeatureRow(features, "Garage_Weight", 1));
-        _texts.Garage_MaxSpeed = Localised(FeatureRow(features, "Garage_MaxSpeed", 2));
-
-        area.Hide();
-    }
-
-    private static Text FeatureRow(Widget features, string name, int row)
-    {
-        const float rowHeight = 56f, top = 16f;
-        return FitLabel(UiKit.Label(features, name, "", UiTheme.BodySize, UiTheme.TextMuted, TextAnchor.MiddleLeft)
-            .At(Anchor.TopLeft, 24f, -top - row * rowHeight, 252f, rowHeight));
-    }
-
-    /// <summary>
-    /// The panels behind the offer entries: the gift panel of the social and rating rewards and the free-cash panel.
-    /// Their reward buttons carry the names of the reward commands they are to send.
-    /// </summary>
+    /// <summary>The reward panels behind the offer entries (see MenuScene.Rewards) and the unused score panel.</summary>
     private void BuildOfferPanels()
     {
-        BuildGiftPanel();
-        BuildRewardsPanel();
+        BuildRewardPanels();
         _menu.RepotingScorePanel = UiKit.Group(_canvas, "RepotingScorePanel").Stretch().gameObject;
-    }
-
-    private void BuildGiftPanel()
-    {
-        var (giftRoot, gift) = Overlay("GiftPanel", 540f, 500f);
-        Icons.Gift(gift, "GiftPanel_Icon", UiTheme.TaxiYellow, UiTheme.Danger).At(Anchor.Top, 0f, -20f, 64f, 64f);
-        (string evt, string label, Color accent)[] rows =
-        [
-            ("RateTheGame", "GiftPanel_RateTheGame", UiTheme.TaxiYellow),
-            ("Facebook", "GiftPanel_LikeUsOnFacebook", UiTheme.Rgb(0x1877F2)),
-            ("Youtube", "GiftPanel_SubscribeOnYoutube", UiTheme.Rgb(0xFF0033)),
-            ("Intagram", "GiftPanel_FollowUsOnInstagram", UiTheme.Rgb(0xE1306C)),
-            ("FBGroup", "GiftPanel_JointToFacebook", UiTheme.Rgb(0x4267B2)),
-        ];
-        var labels = new Text[rows.Length];
-        for (int i = 0; i < rows.Length; i++)
-        {
-            var button = UiKit.Button(gift, rows[i].evt, ButtonStyle.Secondary).widget.At(Anchor.Top, 0f, -100f - i * 62f, 440f, 52f);
-            UiKit.Decor(button, rows[i].evt + "_Accent", rows[i].accent, ImageShape.Circle).At(Anchor.Left, 16f, 0f, 16f, 16f);
-            labels[i] = FitLabel(UiKit.Label(button, rows[i].label, "", UiTheme.BodySize, UiTheme.TextPrimary, TextAnchor.MiddleLeft, bold: true)
-                .Stretch(48f, 16f, 2f, 2f));
-        }
-        _texts.GiftPanel_RateTheGame = Localised(labels[0]);
-        _texts.GiftPanel_LikeUsOnFacebook = Localised(labels[1]);
-        _texts.GiftPanel_SubscribeOnYoutube = Localised(labels[2]);
-        _texts.GiftPanel_FollowUsOnInstagram = Localised(labels[3]);
-        _texts.GiftPanel_JointToFacebook = Localised(labels[4]);
-
-        var giftOpener = _giftEntry.gameObject.AddComponent<OpenClose>(o => o.OpenFile = giftRoot);
-        _giftEntry.GetComponent<Button>()!.onClick.AddListener(giftOpener.Open);
-        var close = UiKit.Button(gift, "GiftPanel_CloseButton", ButtonStyle.Primary, "GiftPanel_Close", out var closeLabel)
-            .widget.At(Anchor.Bottom, 0f, 22f, 240f, 52f);
-        close.GetComponent<Button>()!.onClick.AddListener(giftOpener.Close);
-        _texts.GiftPanel_Close = Localised(FitLabel(closeLabel));
-        giftRoot.SetActive(false);
-    }
-
-    private void BuildRewardsPanel()
-    {
-        var (cashRoot, cash) = Overlay("RewardsPanel", 480f, 270f);
-        UiKit.Decor(cash, "RewardsPanel_Coin", UiTheme.Cash, ImageShape.Circle).At(Anchor.Top, 0f, -24f, 64f, 64f);
-        UiKit.Label(cash, "RewardsPanel_CoinMark", "$", 36f, UiTheme.Ink, TextAnchor.MiddleCenter, bold: true).At(Anchor.Top, 0f, -24f, 64f, 64f);
-        UiKit.Button(cash, "RewardedVideo1", ButtonStyle.Primary, "FreeCashButton2", out var video).widget.At(Anchor.Top, 0f, -112f, 380f, 56f);
-        _texts.FreeCashButton2 = Localised(FitLabel(video));
-        UiKit.Button(cash, "Collect", ButtonStyle.Secondary, "Collect_50_Cash", out var collect).widget.At(Anchor.Top, 0f, -180f, 380f, 56f);
-        _texts.Collect_50_Cash = Localised(FitLabel(collect));
-        var closer = UiKit.IconButton(cash, "RewardsPanel_Close", ImageShape.Cross, UiTheme.PanelRaised, UiTheme.TextPrimary, 0.4f);
-        closer.widget.At(Anchor.TopRight, -14f, -14f, 40f, 40f);
-        var closeDialog = closer.gameObject.AddComponent<CloseDialog>(c => c.Dialog = cashRoot);
-        closer.onClick.AddListener(closeDialog.Clsoe);
-        var cashOpener = _freeCashEntry.gameObject.AddComponent<OpenClose>(o => o.OpenFile = cashRoot);
-        _freeCashEntry.GetComponent<Button>()!.onClick.AddListener(cashOpener.Open);
-        cashRoot.SetActive(false);
     }
 
     /// <summary>The first-run overlay: a welcome card and an arrow to the career mode.</summary>

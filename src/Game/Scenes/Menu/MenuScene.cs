@@ -9,26 +9,24 @@ namespace FareCity.Game.Scenes;
 
 /// <summary>
 /// Builds the main menu, the scene "Garage": the settings component that outlives scene loads, the 3D showroom
-/// with a taxi of the catalogue on its turntable, the menu manager
+/// with the catalogue's taxis on its turntable, the menu manager
 /// with its localisation and tutorial, and the interface (top bar, mode buttons, side buttons, offers, the
 /// garage area, the dialogs, the loading screen and the input blocker), in drawing order.
 /// </summary>
 public sealed partial class MenuScene
 {
-    /// <summary>The taxi on the showroom's turntable until the garage shows the player's cars.</summary>
-    private const int ShowroomCar = 0;
-
     private static readonly Lazy<AudioClip> ClickSound = new(() => AudioSynth.Click("ButtonClick"));
 
     private readonly MainMenuManager _menu;
     private readonly LanguageManager _texts;
     private readonly Tutorial _tutorial;
     private readonly Canvas _canvas;
+    private readonly ShowroomParts _showroom;
 
     private MenuScene()
     {
         BuildSettings();
-        CarModelBuilder.Build(ShowroomCar, Showroom.Build());
+        _showroom = Showroom.Build();
         var managers = new GameObject("MainMenuManager");
         _menu = managers.AddComponent<MainMenuManager>(m => m.LeaderBoardID = GameConfig.current.leaderboardId);
         _tutorial = managers.AddComponent<Tutorial>();
@@ -41,7 +39,7 @@ public sealed partial class MenuScene
     private void BuildInterface()
     {
         BuildMain();
-        BuildGarageArea();
+        BuildGarage();
         BuildOfferPanels();
         BuildTutorial();
         BuildDialogs();

@@ -6,7 +6,7 @@ using Xunit;
 
 namespace FareCity.Game.Tests.Driving.Cameras;
 
-public sealed class CarCameraTests : DrivingTest
+public sealed class CarCameraTests : CarFeaturesTest
 {
     private readonly CarCamera _rig;
     private readonly Camera _camera;

@@ -11,7 +11,7 @@ public sealed class BrakeLampTests : PlayerCarTest
         get
         {
             var lamps = car.model.brakeLights;
-            return lamps.activeInHierarchy && lamps.GetComponent<MeshRenderer>()!.material.emission >= 1f;
+            return lamps.activeInHierarchy && lamps.GetComponent<MeshRenderer>()!.material!.emission >= 1f;
         }
     }
 

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace FareCity.Game.Tests.Driving.Controls;
 
-public sealed class ControlsPollTests : DrivingTest
+public sealed class ControlsPollTests : ScreenControlsTest
 {
     [Theory]
     [InlineData(false)]

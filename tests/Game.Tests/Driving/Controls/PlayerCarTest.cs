@@ -12,7 +12,6 @@ namespace FareCity.Game.Tests.Driving.Controls;
 /// </summary>
 public abstract class PlayerCarTest : StoreTest
 {
-    public const float Frame = 1f / 60f;
     /// <summary>Below this speed (m/s) the car counts as standing.</summary>
     public const float Standing = 0.05f;
 
@@ -49,13 +48,6 @@ public abstract class PlayerCarTest : StoreTest
         input.KeyDown(KeyCode.W);
         Xunit.Assert.True(RunUntil(() => speed >= RollingSpeed, 20f), $"the car reached only {speed:0.00} m/s");
     }
-
-    protected static void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) GameLoop.Step(Frame);
-    }
-
-    protected static void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame - 1e-4f));
 
     /// <summary>Steps until <paramref name="done"/> holds or <paramref name="limit"/> seconds pass; whether it came to hold.</summary>
     protected static bool RunUntil(Func<bool> done, float limit)

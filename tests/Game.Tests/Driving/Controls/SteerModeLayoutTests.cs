@@ -5,7 +5,7 @@ using Xunit;
 
 namespace FareCity.Game.Tests.Driving.Controls;
 
-public sealed class SteerModeLayoutTests : DrivingTest
+public sealed class SteerModeLayoutTests : ScreenControlsTest
 {
     /// <summary>Stored mode 0 is "not chosen yet": the choice panel is up and no steering control shows under it.</summary>
     [Theory]

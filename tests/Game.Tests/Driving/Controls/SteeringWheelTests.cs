@@ -4,7 +4,7 @@ using Xunit;
 
 namespace FareCity.Game.Tests.Driving.Controls;
 
-public sealed class SteeringWheelTests : DrivingTest
+public sealed class SteeringWheelTests : ScreenControlsTest
 {
     private Widget rim => wheel.GetComponent<Widget>()!;
 

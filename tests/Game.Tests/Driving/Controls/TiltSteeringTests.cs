@@ -6,7 +6,7 @@ using Xunit;
 
 namespace FareCity.Game.Tests.Driving.Controls;
 
-public sealed class TiltSteeringTests : DrivingTest
+public sealed class TiltSteeringTests : ScreenControlsTest
 {
     [Theory]
     [InlineData(0.25f, 0.5f)]

@@ -6,7 +6,7 @@ using Xunit;
 
 namespace FareCity.Game.Tests.Driving.Dashboard;
 
-public sealed class DashboardTests : DrivingTest
+public sealed class DashboardTests : CarFeaturesTest
 {
     private readonly DashBoard _cabin;
     private readonly Transform _speedo, _tacho;

@@ -5,7 +5,7 @@ using Xunit;
 
 namespace FareCity.Game.Tests.Driving.Features;
 
-public sealed class IgnitionTests : DrivingTest
+public sealed class IgnitionTests : CarFeaturesTest
 {
     public IgnitionTests() => BuildScene();
 

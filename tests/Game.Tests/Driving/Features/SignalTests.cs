@@ -3,7 +3,7 @@ using Xunit;
 
 namespace FareCity.Game.Tests.Driving.Features;
 
-public sealed class SignalTests : DrivingTest
+public sealed class SignalTests : CarFeaturesTest
 {
     public SignalTests()
     {

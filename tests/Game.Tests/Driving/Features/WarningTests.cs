@@ -6,7 +6,7 @@ using Xunit;
 
 namespace FareCity.Game.Tests.Driving.Features;
 
-public sealed class WarningTests : DrivingTest
+public sealed class WarningTests : CarFeaturesTest
 {
     public WarningTests()
     {

@@ -5,7 +5,7 @@ using Xunit;
 
 namespace FareCity.Game.Tests.Driving.Fuel;
 
-public sealed class FuelTankTests : DrivingTest
+public sealed class FuelTankTests : CarFeaturesTest
 {
     [Fact]
     public void The_first_play_scene_issues_a_full_tank_and_later_ones_load_the_saved_level()

@@ -5,7 +5,7 @@ using Xunit;
 
 namespace FareCity.Game.Tests.Driving.Fuel;
 
-public sealed class SavedFuelTests : DrivingTest
+public sealed class SavedFuelTests : CarFeaturesTest
 {
     [Theory]
     [InlineData(float.NaN)]

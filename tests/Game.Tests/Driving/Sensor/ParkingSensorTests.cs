@@ -4,7 +4,7 @@ using Xunit;
 
 namespace FareCity.Game.Tests.Driving.Sensor;
 
-public sealed class ParkingSensorTests : DrivingTest
+public sealed class ParkingSensorTests : CarFeaturesTest
 {
     public ParkingSensorTests()
     {

@@ -38,9 +38,8 @@ public sealed class TestLinks : IPlayLinks
 /// A play-scene piece: a car from the vehicle kit on a static ground with lamps and sensor points, the feature
 /// panel with its buttons and looks, the notices, and the fuel panel, all on a canvas. The encrypted store is open.
 /// </summary>
-public abstract class DrivingTest : StoreTest
+public abstract class CarFeaturesTest : StoreTest
 {
-    public const float Frame = 1f / 60f;
     public const float StartClipSeconds = 1f;
     public const float StopClipSeconds = 0.5f;
 
@@ -59,12 +58,6 @@ public abstract class DrivingTest : StoreTest
     protected DashboardPanel dashboard = null!;
 
     protected static readonly ButtonSprite Normal = new(Color.gray), High = new(Color.yellow);
-
-    public override void Dispose()
-    {
-        CityHooks.Reset();
-        base.Dispose();
-    }
 
     protected void BuildScene()
     {
@@ -156,14 +149,6 @@ public abstract class DrivingTest : StoreTest
     }
 
     private Image Button(string name) => new GameObject(name, canvas.transform).AddComponent<Image>();
-
-    protected static void Frames(int count, float frameTime = Frame)
-    {
-        for (int i = 0; i < count; i++) GameLoop.Step(frameTime);
-    }
-
-    protected static void Seconds(float seconds, float frameTime = Frame) =>
-        Frames((int)MathF.Ceiling(seconds / frameTime - 1e-4f), frameTime);
 
     /// <summary>Turns the engine on and waits for the start clip.</summary>
     protected void StartEngine()

@@ -9,9 +9,8 @@ namespace FareCity.Game.Tests.Driving.Controls;
 /// A driving screen in miniature: a canvas with the pedal, the two handbrakes, the left and right buttons, the wheel
 /// and the drive/reverse selector, registered in <see cref="MobileButtons"/>, and an input adapter to poll.
 /// </summary>
-public abstract class DrivingTest : IDisposable
+public abstract class ScreenControlsTest : GameTest
 {
-    protected const float Frame = 1f / 60f;
     protected readonly VirtualInput input = new();
     protected readonly MobileButtons buttons;
     protected readonly UIController gas, handbrake, handbrake2, left, right;
@@ -19,11 +18,8 @@ public abstract class DrivingTest : IDisposable
     protected readonly DR_Object selector;
     protected readonly AxisCarController controller;
 
-    protected DrivingTest()
+    protected ScreenControlsTest()
     {
-        GameLoop.Reset();
-        Log.toConsole = false;
-        SecurePrefs.Forget();
         Input.backend = input;
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         canvas.FillParent();
@@ -48,12 +44,6 @@ public abstract class DrivingTest : IDisposable
         Frames(1);
     }
 
-    public virtual void Dispose()
-    {
-        SecurePrefs.Forget();
-        GameLoop.Reset();
-    }
-
     private static Image Place(Component parent, string name, Vector2 position, Vector2 size)
     {
         var image = new GameObject(name, parent.transform).AddComponent<Image>(i => i.shape = ImageShape.Circle);
@@ -65,11 +55,6 @@ public abstract class DrivingTest : IDisposable
 
     private static UIController Pressable(Component parent, string name, Vector2 position) =>
         Place(parent, name, position, new Vector2(110, 110)).gameObject.AddComponent<UIController>();
-
-    protected static void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) GameLoop.Step(Frame);
-    }
 
     protected (float throttle, float brake, float steer, float handbrake) Poll()
     {

@@ -3,12 +3,12 @@ using System.Numerics;
 namespace FareCity.Engine.Tests;
 
 /// <summary>Base for interface tests: a canvas, widgets placed by canvas rectangles, and virtual pointers.</summary>
-public abstract class UiTest : EngineTest
+public abstract class WidgetTest : EngineTest
 {
     protected readonly VirtualInput input;
     protected readonly List<string> events = new();
 
-    protected UiTest() => input = (VirtualInput)Input.backend;
+    protected WidgetTest() => input = (VirtualInput)Input.backend;
 
     protected static Canvas NewCanvas(string name = "Canvas", int sortingOrder = 0) =>
         new GameObject(name).AddComponent<Canvas>(c => c.sortingOrder = sortingOrder);
