@@ -8,11 +8,14 @@ namespace FareCity.Game.Tests.Ui;
 
 public class ThemeTests : MenuTest
 {
-    /// <summary>A colour a few levels off the theme's taxi yellow: a second yellow that crept in.</summary>
+    /// <summary>
+    /// A colour a few levels off the theme's taxi yellow: a second yellow that crept in (the old ones were within 5
+    /// levels of its green). The car paints shown as swatches are further off and are the cars' own colours.
+    /// </summary>
     private static bool NearMissOfTaxiYellow(Color c)
     {
         var yellow = UiTheme.TaxiYellow;
-        bool near = Math.Abs(c.r8 - yellow.r8) <= 5 && Math.Abs(c.g8 - yellow.g8) <= 10 && Math.Abs(c.b8 - yellow.b8) <= 30;
+        bool near = Math.Abs(c.r8 - yellow.r8) <= 5 && Math.Abs(c.g8 - yellow.g8) <= 6 && Math.Abs(c.b8 - yellow.b8) <= 30;
         return near && (c.r8, c.g8, c.b8) != (yellow.r8, yellow.g8, yellow.b8);
     }
 
