@@ -1,5 +1,6 @@
 using FareCity.Engine;
 using FareCity.Game.Flow;
+using FareCity.Game.Meta;
 using FareCity.Game.Store;
 
 namespace FareCity.Game.Tests.Menu;
@@ -31,6 +32,20 @@ public class FirstRunAndEditingTests : MenuTest
         Seconds(1f);
         Assert.True(IsShown("TutorialOverlay"));
         Assert.Equal(SceneNames.Garage, ActiveScene);
+    }
+
+    [Fact]
+    public void On_a_first_run_the_login_bonus_comes_first_and_the_tutorial_after_its_OK()
+    {
+        DailyBonusSystem.isShowed = false;
+        OpenMenu(tutorial: true);
+        Assert.True(IsShown("DailyBonus"));
+        Assert.False(IsShown("TutorialOverlay"));
+
+        Press("DailyBonus_OkButton");
+        Frames(2);
+        Assert.False(IsShown("DailyBonus"));
+        Assert.True(IsShown("TutorialOverlay"));
     }
 
     [Fact]

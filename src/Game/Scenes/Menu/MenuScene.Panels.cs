@@ -50,10 +50,7 @@ public sealed partial class MenuScene
             _tutorial.Close();
             _careerButton.onClick.Invoke();
         });
-        _careerButton.onClick.AddListener(() =>
-        {
-            if (overlay.gameObject.activeSelf) _tutorial.Close();
-        });
+        _careerButton.onClick.AddListener(_tutorial.Close);
     }
 
     private void BuildLoading()

@@ -94,6 +94,7 @@ public sealed partial class MenuScene
             (d.Day1_Tick, d.Day2_Tick, d.Day3_Tick, d.Day4_Tick, d.Day5_Tick, d.Day6_Tick, d.Day7_Tick) =
                 (ticks[0], ticks[1], ticks[2], ticks[3], ticks[4], ticks[5], ticks[6]);
         });
+        _tutorial.WaitFor = root; // a first run shows the bonus first, then the tutorial
         var ok = UiKit.Button(panel, "DailyBonus_OkButton", ButtonStyle.Primary, "DailyBonus_Ok", out var okLabel).widget
             .At(Anchor.Bottom, 0f, 24f, 240f, 56f);
         Say(okLabel);
