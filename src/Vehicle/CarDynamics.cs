@@ -182,55 +182,8 @@ public sealed class CarDynamics : Component
         float holdStiffness = massShare * holdOmega * holdOmega;
         float holdDamping = 2f * HoldDampingRatio * MathF.Sqrt(holdStiffness * massShare);
 
-        for (int i = 0; i < _wheels.Length; i++)
-        {
-            var wheel = _wheels[i];
-            var partner = _wheels[i ^ 1];
-            wheel.steerAngle = wheel.maxSteerAngle * steerInput * steerFactor;
-            float friction = FrictionTorque(wheel);
-            float drive = wheel.powered ? driveTorque * TractionShare(wheel, driveTorque) : 0f;
-            if (!wheel.grounded)
-            {
-                wheel.LetGo();
-                wheel.load = 0f;
-                wheel.Roll(_tyre, dt, 0f, 0f, 0f, drive, friction);
-                continue;
-            }
-            float antiRoll = ((wheel.front ? _frontAntiRoll : _rearAntiRoll) + extraAntiRoll)
-                             * (wheel.compression - partner.compression);
-            float strut = SpringDamper.Force(wheel.compression, wheel.compressionSpeed, wheel.suspensionRate, wheel.damping, wheel.travel);
-            strut = MathF.Max(0f, strut + antiRoll);
-            wheel.load = strut * MathF.Max(0f, Vector3.Dot(up, wheel.contactNormal));
-
-            var steer = Quaternion.CreateFromAxisAngle(up, wheel.steerAngle * (MathF.PI / 180f));
-            var n = wheel.contactNormal;
-            var rollDir = Vector3.Transform(forward, steer);
-            rollDir = Vector3.Normalize(rollDir - n * Vector3.Dot(rollDir, n));
-            var sideDir = Vector3.Cross(n, rollDir);
-            var contactVelocity = _body.GetPointVelocity(wheel.contactPoint);
-            float groundSpeed = Vector3.Dot(contactVelocity, rollDir);
-            float sideSpeed = Vector3.Dot(contactVelocity, sideDir);
-
-            var tyre = wheel.Roll(_tyre, dt, wheel.load, groundSpeed, sideSpeed, drive, friction);
-            float fx, fy;
-            var planar = contactVelocity - n * Vector3.Dot(contactVelocity, n);
-            if (wheel.spin == 0f && planar.Length() < HoldSpeed)
-            {
-                float grip = _spec.tyre.friction * wheel.load;
-                (fx, fy) = wheel.Hold(wheel.contactPoint, rollDir, sideDir, groundSpeed, sideSpeed, holdStiffness, holdDamping,
-                    MathF.Min(grip, friction / wheel.radius), grip);
-            }
-            else
-            {
-                wheel.LetGo();
-                // Never more than stops the contact's slip within this step: no overshoot at low slip speeds.
-                float maxLongitudinal = massShare * MathF.Abs(groundSpeed - wheel.spin * wheel.radius) / dt;
-                float maxLateral = massShare * MathF.Abs(sideSpeed) / dt;
-                fx = Math.Clamp(tyre.longitudinal, -maxLongitudinal, maxLongitudinal);
-                fy = Math.Clamp(tyre.lateral, -maxLateral, maxLateral);
-            }
-            _body.AddForceAtPosition(up * strut + rollDir * fx + sideDir * fy, wheel.contactPoint);
-        }
+        var step = new WheelStep(_body, up, forward, dt, steerFactor, extraAntiRoll, driveTorque, massShare, holdStiffness, holdDamping);
+        for (int i = 0; i < _wheels.Length; i++) StepWheel(_wheels[i], _wheels[i ^ 1], step);
 
         if (assisted) Stabilise(up, forwardSpeed);
         if (_drivetrain != null)
@@ -239,6 +192,62 @@ public sealed class CarDynamics : Component
             _drivetrain.velo = velocity.Length();
             _drivetrain.wheelTireVelo = meanDrivenSpin * _spec.wheelRadius;
         }
+    }
+
+    /// <summary>What every wheel of one physics step shares.</summary>
+    private readonly record struct WheelStep(Rigidbody body, Vector3 up, Vector3 forward, float dt, float steerFactor, float extraAntiRoll,
+        float driveTorque, float massShare, float holdStiffness, float holdDamping);
+
+    /// <summary>
+    /// One wheel's step: steer, spin it by drive and friction, and on the ground push the body by its strut (with the
+    /// anti-roll share against its axle <paramref name="partner"/>) and its tyre, or hold it still when it stands.
+    /// </summary>
+    private void StepWheel(Wheel wheel, Wheel partner, in WheelStep step)
+    {
+        wheel.steerAngle = wheel.maxSteerAngle * steerInput * step.steerFactor;
+        float friction = FrictionTorque(wheel);
+        float drive = wheel.powered ? step.driveTorque * TractionShare(wheel, step.driveTorque) : 0f;
+        if (!wheel.grounded)
+        {
+            wheel.LetGo();
+            wheel.load = 0f;
+            wheel.Roll(_tyre, step.dt, 0f, 0f, 0f, drive, friction);
+            return;
+        }
+        float antiRoll = ((wheel.front ? _frontAntiRoll : _rearAntiRoll) + step.extraAntiRoll)
+                         * (wheel.compression - partner.compression);
+        float strut = SpringDamper.Force(wheel.compression, wheel.compressionSpeed, wheel.suspensionRate, wheel.damping, wheel.travel);
+        strut = MathF.Max(0f, strut + antiRoll);
+        wheel.load = strut * MathF.Max(0f, Vector3.Dot(step.up, wheel.contactNormal));
+
+        var steer = Quaternion.CreateFromAxisAngle(step.up, wheel.steerAngle * (MathF.PI / 180f));
+        var n = wheel.contactNormal;
+        var rollDir = Vector3.Transform(step.forward, steer);
+        rollDir = Vector3.Normalize(rollDir - n * Vector3.Dot(rollDir, n));
+        var sideDir = Vector3.Cross(n, rollDir);
+        var contactVelocity = step.body.GetPointVelocity(wheel.contactPoint);
+        float groundSpeed = Vector3.Dot(contactVelocity, rollDir);
+        float sideSpeed = Vector3.Dot(contactVelocity, sideDir);
+
+        var tyre = wheel.Roll(_tyre, step.dt, wheel.load, groundSpeed, sideSpeed, drive, friction);
+        float fx, fy;
+        var planar = contactVelocity - n * Vector3.Dot(contactVelocity, n);
+        if (wheel.spin == 0f && planar.Length() < HoldSpeed)
+        {
+            float grip = _spec.tyre.friction * wheel.load;
+            (fx, fy) = wheel.Hold(wheel.contactPoint, rollDir, sideDir, groundSpeed, sideSpeed, step.holdStiffness, step.holdDamping,
+                MathF.Min(grip, friction / wheel.radius), grip);
+        }
+        else
+        {
+            wheel.LetGo();
+            // Never more than stops the contact's slip within this step: no overshoot at low slip speeds.
+            float maxLongitudinal = step.massShare * MathF.Abs(groundSpeed - wheel.spin * wheel.radius) / step.dt;
+            float maxLateral = step.massShare * MathF.Abs(sideSpeed) / step.dt;
+            fx = Math.Clamp(tyre.longitudinal, -maxLongitudinal, maxLongitudinal);
+            fy = Math.Clamp(tyre.lateral, -maxLateral, maxLateral);
+        }
+        step.body.AddForceAtPosition(step.up * strut + rollDir * fx + sideDir * fy, wheel.contactPoint);
     }
 
     /// <summary>Casts every wheel's ray and records its compression and contact; returns how many touch ground.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game.Ui;
 
 namespace FareCity.Game.Ads;
 
@@ -14,6 +15,10 @@ public sealed class ScreenAdPresenter : IAdPresenter
     public const string CloseHint = "Click anywhere to close";
     public const string BannerObjectName = "AdBanner";
 
+    /// <summary>Cards sit above every screen of the game, the banner just below them.</summary>
+    public const int CardSortingOrder = 1000;
+    public const int BannerSortingOrder = 900;
+
     private static readonly Vector2 CardSize = new(560f, 300f);
 
     private AdCard? _card;
@@ -24,28 +29,27 @@ public sealed class ScreenAdPresenter : IAdPresenter
     public void ShowCard(string unit, Action closed)
     {
         _card = AdCard.Open(unit, closed);
-        var root = _card.gameObject;
-        root.AddComponent<Canvas>(c => c.sortingOrder = AdLook.CardSortingOrder);
+        var root = _card.gameObject.AddComponent<Canvas>(c => c.sortingOrder = CardSortingOrder);
 
-        var overlay = Child<Image>("Overlay", root, image => image.color = AdLook.Overlay);
+        var overlay = UiKit.Child<Image>(root, "Overlay", image => image.color = UiTheme.AdOverlay);
         overlay.FillParent();
 
-        var card = Child<Image>("Card", overlay.gameObject, image =>
+        var card = UiKit.Child<Image>(overlay, "Card", image =>
         {
             image.shape = ImageShape.RoundedRectangle;
             image.cornerRadius = 18f;
-            image.color = AdLook.Panel;
+            image.color = UiTheme.AdPanel;
             image.sizeDelta = CardSize;
         });
-        var stripe = Child<Image>("Stripe", card.gameObject, image => image.color = AdLook.TaxiYellow);
+        var stripe = UiKit.Child<Image>(card, "Stripe", image => image.color = UiTheme.TaxiYellow);
         stripe.SetAnchors(new Vector2(0f, 1f), Vector2.One);
         stripe.pivot = new Vector2(0.5f, 1f);
         stripe.sizeDelta = new Vector2(-36f, 8f);
         stripe.anchoredPosition = new Vector2(0f, -18f);
 
-        Label("Title", card, CardTitle, 26f, AdLook.TaxiYellow, FontStyle.Bold, 70f);
-        Label("Unit", card, unit, 34f, AdLook.Paper, FontStyle.Normal, 0f);
-        Label("Hint", card, CloseHint, 18f, AdLook.Muted, FontStyle.Normal, -95f);
+        Label(card, "Title", CardTitle, 26f, UiTheme.TaxiYellow, bold: true, 70f);
+        Label(card, "Unit", unit, 34f, UiTheme.Paper, bold: false, 0f);
+        Label(card, "Hint", CloseHint, 18f, UiTheme.AdMuted, bold: false, -95f);
     }
 
     public void PlaceBanner(string unit)
@@ -53,23 +57,23 @@ public sealed class ScreenAdPresenter : IAdPresenter
         if (_banner is { isDestroyed: false }) GameObject.Destroy(_banner);
         _banner = new GameObject(BannerObjectName);
         GameObject.DontDestroyOnLoad(_banner);
-        _banner.AddComponent<Canvas>(c => c.sortingOrder = AdLook.BannerSortingOrder);
+        var canvas = _banner.AddComponent<Canvas>(c => c.sortingOrder = BannerSortingOrder);
 
-        var strip = Child<Image>("Strip", _banner, image => image.color = AdLook.Ink);
+        var strip = UiKit.Child<Image>(canvas, "Strip", image => image.color = UiTheme.AdInk);
         strip.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         strip.pivot = new Vector2(0.5f, 0f);
         strip.sizeDelta = new Vector2(AdsFacade.BannerWidth, AdsFacade.BannerHeight);
 
-        var edge = Child<Image>("Edge", strip.gameObject, image => image.color = AdLook.TaxiYellow);
+        var edge = UiKit.Child<Image>(strip, "Edge", image => image.color = UiTheme.TaxiYellow);
         edge.SetAnchors(new Vector2(0f, 1f), Vector2.One);
         edge.pivot = new Vector2(0.5f, 1f);
         edge.sizeDelta = new Vector2(0f, 3f);
 
-        var text = Child<Text>("Label", strip.gameObject, t =>
+        var text = UiKit.Child<Text>(strip, "Label", t =>
         {
             t.text = $"{CardTitle} · {unit}";
             t.fontSize = 16f;
-            t.color = AdLook.Paper;
+            t.color = UiTheme.Paper;
             t.alignment = TextAnchor.MiddleCenter;
             t.raycastTarget = false;
         });
@@ -81,23 +85,12 @@ public sealed class ScreenAdPresenter : IAdPresenter
         if (_banner is { isDestroyed: false }) _banner.SetActive(visible);
     }
 
-    private static void Label(string name, Widget card, string text, float size, Color color, FontStyle style, float y)
+    private static void Label(Widget card, string name, string text, float size, Color color, bool bold, float y)
     {
-        var label = Child<Text>(name, card.gameObject, t =>
-        {
-            t.text = text;
-            t.fontSize = size;
-            t.fontStyle = style;
-            t.color = color;
-            t.alignment = TextAnchor.MiddleCenter;
-            t.horizontalOverflow = HorizontalWrapMode.Wrap;
-            t.raycastTarget = false;
-        });
+        var label = UiKit.Label(card, name, text, size, color, TextAnchor.MiddleCenter, bold);
+        label.horizontalOverflow = HorizontalWrapMode.Wrap;
         label.SetAnchors(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f));
         label.sizeDelta = new Vector2(-48f, size * 1.6f);
         label.anchoredPosition = new Vector2(0f, y);
     }
-
-    private static T Child<T>(string name, GameObject parent, Action<T> configure) where T : Widget, new() =>
-        new GameObject(name, parent.transform).AddComponent(configure);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game.Ui;
 
 namespace FareCity.Game.Ads;
 
@@ -21,12 +22,12 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
-        var canvas = new GameObject("SplashCanvas").AddComponent<Canvas>();
+        var canvas = UiKit.NewCanvas("SplashCanvas");
 
-        var backdrop = Child<Image>("Backdrop", canvas, image => image.color = AdLook.TaxiYellow);
+        var backdrop = UiKit.Child<Image>(canvas, "Backdrop", image => image.color = UiTheme.TaxiYellow);
         backdrop.FillParent();
 
-        var band = Child<Widget>("Checker", backdrop, w =>
+        var band = UiKit.Child<Widget>(backdrop, "Checker", w =>
         {
             w.SetAnchors(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f));
             w.sizeDelta = new Vector2(0f, 2f * CheckerRow);
@@ -36,17 +37,17 @@ public static class SplashScene
         for (int column = 0; column < CheckerColumns; column++)
         {
             if ((row + column) % 2 == 1) continue;
-            var square = Child<Image>("Square", band, image => image.color = AdLook.Ink);
+            var square = UiKit.Child<Image>(band, "Square", image => image.color = UiTheme.AdInk);
             square.SetAnchors(new Vector2((float)column / CheckerColumns, row * 0.5f), new Vector2((float)(column + 1) / CheckerColumns, (row + 1) * 0.5f));
             square.sizeDelta = Vector2.Zero;
         }
 
-        var title = Child<Text>("Title", backdrop, t =>
+        var title = UiKit.Child<Text>(backdrop, "Title", t =>
         {
             t.text = Title;
             t.fontSize = 112f;
             t.fontStyle = FontStyle.Bold;
-            t.color = AdLook.Ink;
+            t.color = UiTheme.AdInk;
             t.alignment = TextAnchor.MiddleCenter;
             t.horizontalOverflow = HorizontalWrapMode.Overflow;
         });
@@ -54,11 +55,11 @@ public static class SplashScene
         title.sizeDelta = new Vector2(0f, 160f);
         title.anchoredPosition = new Vector2(0f, 60f);
 
-        var hint = Child<Text>("LoadingHint", backdrop, t =>
+        var hint = UiKit.Child<Text>(backdrop, "LoadingHint", t =>
         {
             t.text = LoadingHint;
             t.fontSize = 26f;
-            t.color = AdLook.Ink;
+            t.color = UiTheme.AdInk;
             t.alignment = TextAnchor.MiddleCenter;
         });
         hint.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
@@ -72,7 +73,4 @@ public static class SplashScene
         GameObject.DontDestroyOnLoad(check);
         check.AddComponent<AdsCheck>();
     }
-
-    private static T Child<T>(string name, Widget parent, Action<T> configure) where T : Widget, new() =>
-        new GameObject(name, parent.transform).AddComponent(configure);
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.City;
 using FareCity.Game.Driving;
-using static FareCity.Game.Driving.HudLook;
+using FareCity.Game.Ui;
 
 namespace FareCity.Game.Modes;
 
@@ -39,10 +39,10 @@ public sealed class NoticePanels : ICriminalNotices
     /// <summary>Builds the four notices (hidden) near the top centre of <paramref name="parent"/>.</summary>
     public static NoticePanels Build(Widget parent)
     {
-        var speed = Notice("MaxSpeed", "MaxSpeedText", "StatSpeed", parent, 0, Alert);
-        var belt = Notice("SaffetyP", "SaffetyText", "StatSaffety", parent, 1, Amber);
-        var crash = Notice("CrashtPanel", "CrashText", "StatCrash", parent, 2, Alert);
-        var red = Notice("RedLightPanel", "RedLightText", "StatRed", parent, 3, Alert);
+        var speed = Notice("MaxSpeed", "MaxSpeedText", "StatSpeed", parent, 0, UiTheme.Danger);
+        var belt = Notice("SaffetyP", "SaffetyText", "StatSaffety", parent, 1, UiTheme.Amber);
+        var crash = Notice("CrashtPanel", "CrashText", "StatCrash", parent, 2, UiTheme.Danger);
+        var red = Notice("RedLightPanel", "RedLightText", "StatRed", parent, 3, UiTheme.Danger);
         var speedScript = speed.holder.AddComponent<Criminal_MaxSpeed>();
         var beltScript = belt.holder.AddComponent<Criminal_Saffety>();
         return new NoticePanels
@@ -96,19 +96,18 @@ public sealed class NoticePanels : ICriminalNotices
     {
         var top = new Vector2(0.5f, 1f);
         var centre = new Vector2(0.5f, 0.5f);
-        var holder = Child<Widget>(panelName + "Holder", parent, top, new Vector2(0f, FirstTop - row * Spacing), CardSize);
-        var card = CardPanel(panelName, holder, centre, Vector2.Zero, CardSize);
+        var holder = UiKit.Child<Widget>(parent, panelName + "Holder").At(top, new Vector2(0f, FirstTop - row * Spacing), CardSize);
+        var card = UiKit.BandedCard(holder, panelName).At(centre, Vector2.Zero, CardSize);
         card.raycastTarget = false;
-        Child<Image>("Stripe", card, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(10f, CardSize.Y), i => i.color = accent);
-        var text = Label(textName, card, "", 28f, Ink, new Vector2(0.5f, 0.5f), new Vector2(-22f, 0f), CardSize - new Vector2(100f, 8f),
-            style: FontStyle.Bold);
-        var badge = Child<Image>(countName + "Badge", card, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), BadgeSize, i =>
+        UiKit.Child<Image>(card, "Stripe", i => i.color = accent).At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(10f, CardSize.Y));
+        var text = UiKit.Label(card, textName, "", 28f, UiTheme.CardInk, bold: true)
+            .At(new Vector2(0.5f, 0.5f), new Vector2(-22f, 0f), CardSize - new Vector2(100f, 8f));
+        var badge = UiKit.Child<Image>(card, countName + "Badge", i =>
         {
             i.shape = ImageShape.Circle;
             i.color = accent;
-        });
-        var count = Label(countName, badge, "", 22f, Ink, centre,
-            Vector2.Zero, BadgeSize, style: FontStyle.Bold);
+        }).At(new Vector2(1f, 0.5f), new Vector2(-10f, 0f), BadgeSize);
+        var count = UiKit.Label(badge, countName, "", 22f, UiTheme.CardInk, bold: true).At(centre, Vector2.Zero, BadgeSize);
         card.gameObject.SetActive(false);
         return (holder.gameObject, card.gameObject, text, count);
     }

@@ -25,7 +25,6 @@ public sealed class SaveProblemNotice : Component
         "Dein Fortschritt konnte nicht gespeichert werden. Prüfe, ob der Datenordner des Spiels beschreibbar ist.",
     ];
 
-    private static readonly Color StripColor = Color.Parse("#8E1B1BF0");
     private const float StripHeight = 56f, FontSize = 20f, Padding = 8f;
 
     private GameObject? _strip;
@@ -60,20 +59,11 @@ public sealed class SaveProblemNotice : Component
 
     private void Show(string message)
     {
-        var strip = new GameObject("Strip", gameObject.transform).AddComponent<Image>(i => i.color = StripColor);
+        var strip = UiKit.Child<Image>(GetComponent<Canvas>()!, "Strip", i => i.color = UiTheme.AlertStrip);
         strip.SetAnchors(new Vector2(0f, 1f), Vector2.One);
         strip.pivot = new Vector2(0.5f, 1f);
         strip.sizeDelta = new Vector2(0f, StripHeight);
-        _label = new GameObject("Label", strip.transform).AddComponent<Text>(t =>
-        {
-            t.text = message;
-            t.fontSize = FontSize;
-            t.color = Color.white;
-            t.alignment = TextAnchor.MiddleCenter;
-            t.horizontalOverflow = HorizontalWrapMode.Wrap;
-            t.raycastTarget = false;
-        });
-        _label.FillParent(Padding);
+        _label = UiKit.Label(strip, "Label", message, FontSize, UiTheme.Paper).Stretch(Padding);
         _strip = strip.gameObject;
         _hideAt = Time.unscaledTime + ShowSeconds;
     }

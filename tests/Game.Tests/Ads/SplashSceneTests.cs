@@ -1,6 +1,7 @@
 using FareCity.Engine;
 using FareCity.Game.Ads;
 using FareCity.Game.Store;
+using FareCity.Game.Ui;
 
 namespace FareCity.Game.Tests.Ads;
 
@@ -16,7 +17,7 @@ public class SplashSceneTests : AdsTest
 
         Assert.Equal(SplashScene.Title, (UiSystem.FindWidget("Title") as Text)?.text);
         Assert.Equal(SplashScene.LoadingHint, (UiSystem.FindWidget("LoadingHint") as Text)?.text);
-        Assert.Equal(AdLook.TaxiYellow, ((Image)UiSystem.FindWidget("Backdrop")!).color);
+        Assert.Equal(UiTheme.TaxiYellow, ((Image)UiSystem.FindWidget("Backdrop")!).color);
 
         Seconds(SplashAds.BannerDelaySeconds + SplashAds.SceneDelaySeconds + 0.05f);
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game.Ui;
 using FareCity.Vehicle;
-using static FareCity.Game.Driving.HudLook;
 
 namespace FareCity.Game.Driving;
 
@@ -38,52 +38,53 @@ public sealed class DashboardPanel
     public static DashboardPanel Build(Widget parent)
     {
         var centre = new Vector2(0.5f, 0.5f);
-        var root = Child<Widget>("Dashboard", parent, BottomCentre, ScreenPosition, new Vector2(340f, 210f));
+        var root = UiKit.Child<Widget>(parent, "Dashboard").At(BottomCentre, ScreenPosition, new Vector2(340f, 210f));
         var inputs = root.gameObject.AddComponent<DashboardInputs>();
 
-        var dial = Child<Image>("Speedometer", root, new Vector2(0f, 0f), Vector2.Zero, DialSize, i =>
+        var dial = UiKit.Child<Image>(root, "Speedometer", i =>
         {
             i.shape = ImageShape.Circle;
-            i.color = Card;
-        });
-        Child<Image>("SpeedometerRing", dial, centre, Vector2.Zero, DialSize - new Vector2(10f, 10f), i =>
+            i.color = UiTheme.Card;
+        }).At(new Vector2(0f, 0f), Vector2.Zero, DialSize);
+        UiKit.Child<Image>(dial, "SpeedometerRing", i =>
         {
             i.shape = ImageShape.Ring;
             i.thickness = 5f;
-            i.color = TaxiYellow;
-        });
+            i.color = UiTheme.TaxiYellow;
+        }).At(centre, Vector2.Zero, DialSize - new Vector2(10f, 10f));
         for (int t = 0; t <= DialMarks; t++)
         {
             // A longer mark every third one.
-            var arm = Child<Widget>("Mark" + t, dial, centre, Vector2.Zero, Vector2.One);
+            var arm = UiKit.Child<Widget>(dial, "Mark" + t).At(centre, Vector2.Zero, Vector2.One);
             arm.rotation = ExtraAngleForKMHNeedle - t * DegreesPerMark;
             bool major = t % 3 == 0;
-            Child<Image>("Tick", arm, centre, new Vector2(0f, major ? 78f : 82f), major ? new Vector2(4f, 14f) : new Vector2(2f, 8f),
-                i => (i.color, i.raycastTarget) = (major ? Ink : DimInk, false));
+            UiKit.Child<Image>(arm, "Tick", i => (i.color, i.raycastTarget) = (major ? UiTheme.CardInk : UiTheme.CardInkMuted, false))
+                .At(centre, new Vector2(0f, major ? 78f : 82f), major ? new Vector2(4f, 14f) : new Vector2(2f, 8f));
         }
-        var needle = Child<Image>("KMHNeedle", dial, centre, Vector2.Zero, new Vector2(6f, 82f), i => i.color = Alert);
+        var needle = UiKit.Child<Image>(dial, "KMHNeedle", i => i.color = UiTheme.Danger).At(centre, Vector2.Zero, new Vector2(6f, 82f));
         needle.pivot = new Vector2(0.5f, 0f);
-        Child<Image>("NeedleHub", dial, centre, Vector2.Zero, new Vector2(18f, 18f), i =>
+        UiKit.Child<Image>(dial, "NeedleHub", i =>
         {
             i.shape = ImageShape.Circle;
-            i.color = Ink;
-        });
-        var label = Label("KMHLabel", dial, "0", 38f, Ink, centre, new Vector2(0f, -42f), new Vector2(120f, 44f), style: FontStyle.Bold);
-        Label("KMHUnit", dial, "km/h", 16f, DimInk, centre, new Vector2(0f, -70f), new Vector2(120f, 20f));
+            i.color = UiTheme.CardInk;
+        }).At(centre, Vector2.Zero, new Vector2(18f, 18f));
+        var label = UiKit.Label(dial, "KMHLabel", "0", 38f, UiTheme.CardInk, bold: true).At(centre, new Vector2(0f, -42f), new Vector2(120f, 44f));
+        UiKit.Label(dial, "KMHUnit", "km/h", 16f, UiTheme.CardInkMuted).At(centre, new Vector2(0f, -70f), new Vector2(120f, 20f));
 
-        var gauge = Child<Image>("FuelGauge", root, new Vector2(1f, 0f), Vector2.Zero, new Vector2(120f, 120f), i =>
+        var gauge = UiKit.Child<Image>(root, "FuelGauge", i =>
         {
             i.shape = ImageShape.RoundedRectangle;
-            i.color = Card;
-        });
-        Child<Image>("FuelIcon", gauge, centre, new Vector2(-26f, -30f), new Vector2(18f, 24f), i =>
+            i.color = UiTheme.Card;
+        }).At(new Vector2(1f, 0f), Vector2.Zero, new Vector2(120f, 120f));
+        UiKit.Child<Image>(gauge, "FuelIcon", i =>
         {
             i.shape = ImageShape.FuelDrop;
-            i.color = TaxiYellow;
-        });
-        Label("FuelEmptyMark", gauge, "E", 18f, Alert, centre, new Vector2(18f, -44f), new Vector2(24f, 24f), style: FontStyle.Bold);
-        Label("FuelFullMark", gauge, "F", 18f, Green, centre, new Vector2(-44f, 14f), new Vector2(24f, 24f), style: FontStyle.Bold);
-        var fuelNeedle = Child<Image>("FuelNeedle", gauge, centre, new Vector2(18f, 14f), new Vector2(5f, 46f), i => i.color = TaxiYellow);
+            i.color = UiTheme.TaxiYellow;
+        }).At(centre, new Vector2(-26f, -30f), new Vector2(18f, 24f));
+        UiKit.Label(gauge, "FuelEmptyMark", "E", 18f, UiTheme.Danger, bold: true).At(centre, new Vector2(18f, -44f), new Vector2(24f, 24f));
+        UiKit.Label(gauge, "FuelFullMark", "F", 18f, UiTheme.Green, bold: true).At(centre, new Vector2(-44f, 14f), new Vector2(24f, 24f));
+        var fuelNeedle = UiKit.Child<Image>(gauge, "FuelNeedle", i => i.color = UiTheme.TaxiYellow)
+            .At(centre, new Vector2(18f, 14f), new Vector2(5f, 46f));
         fuelNeedle.pivot = new Vector2(0.5f, 0f);
 
         var display = root.gameObject.AddComponent<UIDashboardDisplay>(d =>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using FareCity.Engine;
-using static FareCity.Game.Driving.HudLook;
+using FareCity.Game.Ui;
 
 namespace FareCity.Game.Driving;
 
@@ -8,6 +8,7 @@ namespace FareCity.Game.Driving;
 public sealed class FuelPanel
 {
     public static readonly Vector2 Size = new(460f, 250f);
+    private static readonly Vector2 ButtonSize = new(190f, 58f);
 
     public GameObject FuelPanelObject { get; private init; } = null!;
     public Text Fuel_PriceText { get; private init; } = null!;
@@ -22,25 +23,26 @@ public sealed class FuelPanel
     public static FuelPanel Build(Widget parent)
     {
         var centre = new Vector2(0.5f, 0.5f);
-        var dim = Child<Image>("FuelPanel", parent, centre, Vector2.Zero, Vector2.Zero, i =>
+        var dim = UiKit.Child<Image>(parent, "FuelPanel", i =>
         {
-            i.color = new Color(0f, 0f, 0f, 0.45f);
+            i.color = UiTheme.CardVeil;
             i.raycastTarget = true;
-        });
-        dim.FillParent();
-        var card = CardPanel("FuelCard", dim, centre, Vector2.Zero, Size);
-        Child<Image>("FuelIcon", card, new Vector2(0.5f, 1f), new Vector2(-150f, -28f), new Vector2(40f, 48f), i =>
+        }).Stretch();
+        var card = UiKit.BandedCard(dim, "FuelCard").At(centre, Vector2.Zero, Size);
+        UiKit.Child<Image>(card, "FuelIcon", i =>
         {
             i.shape = ImageShape.FuelDrop;
-            i.color = TaxiYellow;
-        });
-        Label("FuelTitle", card, "Fuel", 30f, TaxiYellow, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(240f, 50f), style: FontStyle.Bold);
-        var price = Label("Fuel_PriceText", card, "Full 0$", 34f, Ink, centre, new Vector2(0f, 22f), new Vector2(420f, 50f), style: FontStyle.Bold);
-        var status = Label("Fuel_StatusText", card, "", 22f, DimInk, centre, new Vector2(0f, -22f), new Vector2(420f, 36f));
-        var buy = TextButton("FuelPanel_Buy", card, "Buy Fuel", TaxiYellow, new Color(0.1f, 0.1f, 0.1f), new Vector2(0.5f, 0f),
-            new Vector2(-105f, 24f), new Vector2(190f, 58f), out var buyCaption);
-        var close = TextButton("FuelPanel_Close", card, "Close", Unlit, Ink, new Vector2(0.5f, 0f),
-            new Vector2(105f, 24f), new Vector2(190f, 58f), out var closeCaption);
+            i.color = UiTheme.TaxiYellow;
+        }).At(new Vector2(0.5f, 1f), new Vector2(-150f, -28f), new Vector2(40f, 48f));
+        UiKit.Label(card, "FuelTitle", "Fuel", 30f, UiTheme.TaxiYellow, bold: true)
+            .At(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(240f, 50f));
+        var price = UiKit.Label(card, "Fuel_PriceText", "Full 0$", 34f, UiTheme.CardInk, bold: true)
+            .At(centre, new Vector2(0f, 22f), new Vector2(420f, 50f));
+        var status = UiKit.Label(card, "Fuel_StatusText", "", 22f, UiTheme.CardInkMuted).At(centre, new Vector2(0f, -22f), new Vector2(420f, 36f));
+        var buy = UiKit.CardButton(card, "FuelPanel_Buy", "Buy Fuel", UiTheme.TaxiYellow, UiTheme.CardButtonInk, out var buyCaption);
+        buy.widget.At(Anchor.Bottom, new Vector2(-105f, 24f), ButtonSize);
+        var close = UiKit.CardButton(card, "FuelPanel_Close", "Close", UiTheme.Unlit, UiTheme.CardInk, out var closeCaption);
+        close.widget.At(Anchor.Bottom, new Vector2(105f, 24f), ButtonSize);
         buyCaption.gameObject.name = "Fuel_BuyFuelButton";
         closeCaption.gameObject.name = "Fuel_Close";
         dim.gameObject.SetActive(false);

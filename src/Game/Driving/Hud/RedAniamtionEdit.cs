@@ -1,7 +1,7 @@
 using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.City;
-using static FareCity.Game.Driving.HudLook;
+using FareCity.Game.Ui;
 
 namespace FareCity.Game.Driving;
 
@@ -27,35 +27,35 @@ public sealed class RedAniamtionEdit : Component, IRedPanel
     /// <summary>Builds the panel (faded out) under the top bar of <paramref name="parent"/>.</summary>
     public static RedAniamtionEdit Build(Widget parent)
     {
-        var card = CardPanel("RedPanel", parent, new Vector2(0.5f, 1f), new Vector2(0f, -100f), Size);
+        var card = UiKit.BandedCard(parent, "RedPanel").At(new Vector2(0.5f, 1f), new Vector2(0f, -100f), Size);
         card.raycastTarget = false;
         var centre = new Vector2(0.5f, 0.5f);
-        var housing = Child<Image>("TrafficLight", card, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(26f, 56f), i =>
+        var housing = UiKit.Child<Image>(card, "TrafficLight", i =>
         {
             i.shape = ImageShape.RoundedRectangle;
             i.cornerRadius = 8f;
-            i.color = new Color(0.05f, 0.05f, 0.06f);
-        });
-        Color[] lamps = [Alert, Unlit, Unlit];
+            i.color = UiTheme.TrafficLightHousing;
+        }).At(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(26f, 56f));
+        Color[] lamps = [UiTheme.Danger, UiTheme.Unlit, UiTheme.Unlit];
         for (int l = 0; l < lamps.Length; l++)
         {
             var lamp = lamps[l];
-            Child<Image>("Lamp" + l, housing, new Vector2(0.5f, 1f), new Vector2(0f, -4f - l * 17f), new Vector2(14f, 14f), i =>
+            UiKit.Child<Image>(housing, "Lamp" + l, i =>
             {
                 i.shape = ImageShape.Circle;
                 i.color = lamp;
-            });
+            }).At(new Vector2(0.5f, 1f), new Vector2(0f, -4f - l * 17f), new Vector2(14f, 14f));
         }
-        Label("RedPanelText", card, "STOP", 28f, Ink, centre, new Vector2(0f, 0f), new Vector2(100f, 50f), style: FontStyle.Bold);
-        var waiting = Child<Image>("Waiting", card, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(40f, 40f), i =>
+        UiKit.Label(card, "RedPanelText", "STOP", 28f, UiTheme.CardInk, bold: true).At(centre, new Vector2(0f, 0f), new Vector2(100f, 50f));
+        var waiting = UiKit.Child<Image>(card, "Waiting", i =>
         {
             i.shape = ImageShape.Ring;
             i.thickness = 6f;
-            i.color = Alert;
+            i.color = UiTheme.Danger;
             i.type = ImageType.Filled;
             i.fillMethod = FillMethod.Radial360;
             i.fillOrigin = FillOrigin.Top;
-        });
+        }).At(new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(40f, 40f));
         waiting.gameObject.SetActive(false);
         var group = card.gameObject.AddComponent<CanvasGroup>(g => (g.alpha, g.blocksRaycasts) = (0f, false));
         return card.gameObject.AddComponent<RedAniamtionEdit>(r => (r.Waiting, r.group) = (waiting, group));

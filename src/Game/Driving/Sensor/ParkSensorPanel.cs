@@ -1,12 +1,12 @@
 using System.Numerics;
 using FareCity.Engine;
-using static FareCity.Game.Driving.HudLook;
+using FareCity.Game.Ui;
 
 namespace FareCity.Game.Driving;
 
 /// <summary>
 /// The parking-sensor panel: two bars of five segments, front above and back below, each segment in its own
-/// lit colour (green far, through amber, to red near); the features paint unlit ones <see cref="Unlit"/>.
+/// lit colour (green far, through amber, to red near); the features paint unlit ones <see cref="UiTheme.Unlit"/>.
 /// </summary>
 public sealed class ParkSensorPanel
 {
@@ -24,9 +24,11 @@ public sealed class ParkSensorPanel
 
     public static ParkSensorPanel Build(Widget parent)
     {
-        var card = CardPanel("ParkSensorObject", parent, new Vector2(1f, 0.5f), new Vector2(-24f, 120f), new Vector2(260f, 130f));
-        Label("ParkSensorFrontLabel", card, "FRONT", 16f, DimInk, new Vector2(0f, 1f), new Vector2(12f, -14f), new Vector2(70f, 22f), TextAnchor.MiddleLeft);
-        Label("ParkSensorBackLabel", card, "BACK", 16f, DimInk, new Vector2(0f, 0f), new Vector2(12f, 14f), new Vector2(70f, 22f), TextAnchor.MiddleLeft);
+        var card = UiKit.BandedCard(parent, "ParkSensorObject").At(new Vector2(1f, 0.5f), new Vector2(-24f, 120f), new Vector2(260f, 130f));
+        UiKit.Label(card, "ParkSensorFrontLabel", "FRONT", 16f, UiTheme.CardInkMuted, TextAnchor.MiddleLeft)
+            .At(new Vector2(0f, 1f), new Vector2(12f, -14f), new Vector2(70f, 22f));
+        UiKit.Label(card, "ParkSensorBackLabel", "BACK", 16f, UiTheme.CardInkMuted, TextAnchor.MiddleLeft)
+            .At(new Vector2(0f, 0f), new Vector2(12f, 14f), new Vector2(70f, 22f));
         var front = Bar("Front", card, new Vector2(0f, 28f));
         var back = Bar("Back", card, new Vector2(0f, -28f));
         card.gameObject.SetActive(false);
@@ -42,12 +44,12 @@ public sealed class ParkSensorPanel
             float x = 40f + i * (SegmentSize.X + SegmentGap) - 80f;
             float y = offset.Y + MathF.Sign(offset.Y) * i * 2f;
             var color = SegmentColors[i];
-            segments[i] = Child<Image>(side + (i + 1), card, new Vector2(0.5f, 0.5f), new Vector2(x, y), SegmentSize + new Vector2(0f, i * 2f), s =>
+            segments[i] = UiKit.Child<Image>(card, side + (i + 1), s =>
             {
                 s.shape = ImageShape.RoundedRectangle;
                 s.cornerRadius = 5f;
                 s.color = color;
-            });
+            }).At(new Vector2(0.5f, 0.5f), new Vector2(x, y), SegmentSize + new Vector2(0f, i * 2f));
         }
         return segments;
     }
@@ -58,6 +60,6 @@ public sealed class ParkSensorPanel
         features.ParkSensorObject = ParkSensorObject;
         (features.Front1, features.Front2, features.Front3, features.Front4, features.Front5) = (Front[0], Front[1], Front[2], Front[3], Front[4]);
         (features.Back1, features.Back2, features.Back3, features.Back4, features.Back5) = (Back[0], Back[1], Back[2], Back[3], Back[4]);
-        features.DefaultColor = Unlit;
+        features.DefaultColor = UiTheme.Unlit;
     }
 }

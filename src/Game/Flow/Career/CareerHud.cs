@@ -15,16 +15,6 @@ public sealed class CareerHud : Component
     public const float PopupSeconds = 4f;
     public static readonly Vector2 LoadingBarSize = new(400f, 26f);
 
-    private static readonly Color PanelColor = new(0.06f, 0.07f, 0.1f, 0.78f);
-    private static readonly Color FrameColor = new(1f, 0.78f, 0.12f, 1f);
-    private static readonly Color BarColor = new(0.28f, 0.86f, 0.36f, 1f);
-    private static readonly Color BarTrackColor = new(0.15f, 0.16f, 0.2f, 0.9f);
-    private static readonly Color SecondsColor = new(0.45f, 0.9f, 1f, 1f);
-    private static readonly Color CashColor = new(0.42f, 1f, 0.45f, 1f);
-    private static readonly Color XpColor = new(1f, 0.82f, 0.25f, 1f);
-    private static readonly Color ButtonColor = new(1f, 0.74f, 0.1f, 1f);
-    private static readonly Color ButtonTextColor = new(0.1f, 0.08f, 0.02f, 1f);
-
     public Text? Countdown;
     public GameObject? Loading;
     public Widget? LoadingBar;
@@ -61,31 +51,33 @@ public sealed class CareerHud : Component
         var hud = rootObject.AddComponent<CareerHud>();
         var root = rootObject.GetComponent<Widget>()!;
 
-        var countdownPanel = Panel(root, "CountdownPanel", new Vector2(1f, 1f), new Vector2(-16f, -96f), new Vector2(190f, 64f));
+        var countdownPanel = UiKit.FramedPlate(root, "CountdownPanel").At(new Vector2(1f, 1f), new Vector2(-16f, -96f), new Vector2(190f, 64f));
         hud.Countdown = Label(countdownPanel, "Countdown", "145", 40f, Color.white, TextAnchor.MiddleCenter);
         hud.Countdown.fontStyle = FontStyle.Bold;
 
-        var taximeter = Panel(root, "Taximeter", new Vector2(1f, 1f), new Vector2(-16f, -172f), new Vector2(260f, 84f));
+        var taximeter = UiKit.FramedPlate(root, "Taximeter").At(new Vector2(1f, 1f), new Vector2(-16f, -172f), new Vector2(260f, 84f));
         hud.TaximeterKM = Label(taximeter, "TaximeterKM", Taximeter.KmText(0f), 26f, Color.white, TextAnchor.MiddleLeft);
         Place(hud.TaximeterKM, new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(16f, 0f));
-        hud.TaximeterMoney = Label(taximeter, "TaximeterMoney", Taximeter.PriceText(0, 0f), 26f, FrameColor, TextAnchor.MiddleLeft);
+        hud.TaximeterMoney = Label(taximeter, "TaximeterMoney", Taximeter.PriceText(0, 0f), 26f, UiTheme.TaxiYellow, TextAnchor.MiddleLeft);
         Place(hud.TaximeterMoney, new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(16f, 0f));
 
-        hud.Loading = Panel(root, "Loading", new Vector2(0.5f, 0f), new Vector2(0f, 190f), LoadingBarSize + new Vector2(24f, 24f)).gameObject;
-        var track = Box(hud.Loading.GetComponent<Widget>()!, "LoadingBarTrack", BarTrackColor, ImageShape.RoundedRectangle);
+        hud.Loading = UiKit.FramedPlate(root, "Loading")
+            .At(new Vector2(0.5f, 0f), new Vector2(0f, 190f), LoadingBarSize + new Vector2(24f, 24f)).gameObject;
+        var track = UiKit.Box(hud.Loading.GetComponent<Widget>()!, "LoadingBarTrack", UiTheme.BoardingBarTrack, ImageShape.RoundedRectangle,
+            UiTheme.SmallRadius);
         track.sizeDelta = LoadingBarSize;
-        hud.LoadingBar = Box(track, "LoadingBar", BarColor, ImageShape.RoundedRectangle);
+        hud.LoadingBar = UiKit.Box(track, "LoadingBar", UiTheme.BoardingBar, ImageShape.RoundedRectangle, UiTheme.SmallRadius);
         hud.LoadingBar.anchorMin = hud.LoadingBar.anchorMax = hud.LoadingBar.pivot = new Vector2(0f, 0.5f);
         hud.LoadingBar.sizeDelta = LoadingBarSize;
         hud.Loading.SetActive(false);
 
-        hud.AddSecondText = Popup(root, "AddSecondText", new Vector2(0f, -92f), SecondsColor);
-        hud.AddCashText = Popup(root, "AddCashText", new Vector2(0f, -140f), CashColor);
-        hud.AddXPText = Popup(root, "AddXPText", new Vector2(0f, -188f), XpColor);
+        hud.AddSecondText = Popup(root, "AddSecondText", new Vector2(0f, -92f), UiTheme.SecondsPopup);
+        hud.AddCashText = Popup(root, "AddCashText", new Vector2(0f, -140f), UiTheme.CashPopup);
+        hud.AddXPText = Popup(root, "AddXPText", new Vector2(0f, -188f), UiTheme.XpPopup);
 
-        var gameOver = Panel(panelParent ?? root, "GameOver", new Vector2(0.5f, 0.5f), Vector2.Zero, ResultPanelSize);
+        var gameOver = UiKit.FramedPlate(panelParent ?? root, "GameOver").At(new Vector2(0.5f, 0.5f), Vector2.Zero, ResultPanelSize);
         hud.GameOver = gameOver.gameObject;
-        hud.GameOver_Title = Label(gameOver, "GameOver_Title", "", 40f, FrameColor, TextAnchor.MiddleCenter);
+        hud.GameOver_Title = Label(gameOver, "GameOver_Title", "", 40f, UiTheme.TaxiYellow, TextAnchor.MiddleCenter);
         FitOnOneLine(hud.GameOver_Title, 24);
         Band(hud.GameOver_Title, ResultTop, ResultTitleHeight);
         hud.GameOver_Time = ResultLine(gameOver, "GameOver_Time", 0);
@@ -108,40 +100,11 @@ public sealed class CareerHud : Component
         if (GameOver_Restart != null) GameOver_Restart.text = PlayTexts.Restart.In(language) ?? GameOver_Restart.text;
     }
 
-    private static Widget Panel(Widget parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var frame = Box(parent, name, FrameColor, ImageShape.RoundedRectangle);
-        frame.anchorMin = frame.anchorMax = anchor;
-        frame.pivot = pivot ?? anchor;
-        frame.anchoredPosition = position;
-        frame.sizeDelta = size;
-        var fill = Box(frame, name + "Fill", PanelColor, ImageShape.RoundedRectangle);
-        fill.FillParent(3f);
-        return frame;
-    }
-
-    private static Widget Box(Widget parent, string name, Color color, ImageShape shape)
-    {
-        var image = new GameObject(name, parent.transform).AddComponent<Image>(i =>
-        {
-            i.color = color;
-            i.shape = shape;
-            i.cornerRadius = 10f;
-        });
-        return image;
-    }
-
+    /// <summary>A one-line label filling <paramref name="parent"/>.</summary>
     private static Text Label(Widget parent, string name, string text, float size, Color color, TextAnchor alignment)
     {
-        var label = new GameObject(name, parent.transform).AddComponent<Text>(t =>
-        {
-            t.text = text;
-            t.fontSize = size;
-            t.color = color;
-            t.alignment = alignment;
-            t.horizontalOverflow = HorizontalWrapMode.Overflow;
-        });
-        label.FillParent();
+        var label = UiKit.Label(parent, name, text, size, color, alignment).Stretch();
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
         return label;
     }
 
@@ -181,14 +144,14 @@ public sealed class CareerHud : Component
     /// <summary>One of the two buttons along the bottom: <paramref name="side"/> −1 left of the centre, 1 right of it.</summary>
     private static Button ResultButton(Widget panel, string name, float side, out Text? label)
     {
-        var plate = Box(panel, name, ButtonColor, ImageShape.RoundedRectangle);
+        var plate = UiKit.Box(panel, name, UiTheme.TaxiYellow, ImageShape.RoundedRectangle, UiTheme.SmallRadius);
         plate.anchorMin = plate.anchorMax = new Vector2(0.5f, 0f);
         plate.pivot = new Vector2(0.5f, 0f);
         plate.anchoredPosition = new Vector2(side * (ResultButtonSize.X + ResultButtonGap) / 2f, ResultButtonBottom);
         plate.sizeDelta = ResultButtonSize;
         plate.raycastTarget = true;
         var button = plate.gameObject.AddComponent<Button>();
-        var text = Label(plate, name.Replace("Button", ""), "", 28f, ButtonTextColor, TextAnchor.MiddleCenter);
+        var text = Label(plate, name.Replace("Button", ""), "", 28f, UiTheme.InkOnPlate, TextAnchor.MiddleCenter);
         text.fontStyle = FontStyle.Bold;
         FitOnOneLine(text, 16);
         text.offsetMin = new Vector2(10f, 0f);
@@ -199,12 +162,7 @@ public sealed class CareerHud : Component
 
     private static TimedPopup Popup(Widget root, string name, Vector2 position, Color color)
     {
-        var holder = new GameObject(name, root.transform).AddComponent<Widget>(w =>
-        {
-            w.anchorMin = w.anchorMax = w.pivot = new Vector2(0.5f, 1f);
-            w.anchoredPosition = position;
-            w.sizeDelta = new Vector2(320f, 44f);
-        });
+        var holder = UiKit.Group(root, name).At(Anchor.Top, position, new Vector2(320f, 44f));
         var label = Label(holder, name + "Label", "", 38f, color, TextAnchor.MiddleCenter);
         label.fontStyle = FontStyle.Bold;
         var popup = holder.gameObject.AddComponent<TimedPopup>(p => p.label = label);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game.Ui;
 
 namespace FareCity.Game.Modes;
 
@@ -40,18 +41,8 @@ public sealed record AvatarPicture(int index, Color backdrop, Color shirt, Color
     public void DrawInto(Widget frame)
     {
         float s = MathF.Min(frame.sizeDelta.X, frame.sizeDelta.Y) / 100f;
-        Image Part(string name, ImageShape shape, Color color, float x, float y, float w, float h)
-        {
-            var image = new GameObject(name, frame.transform).AddComponent<Image>(i =>
-            {
-                i.shape = shape;
-                i.color = color;
-                i.raycastTarget = false;
-            });
-            image.anchoredPosition = new Vector2(x, y) * s;
-            image.sizeDelta = new Vector2(w, h) * s;
-            return image;
-        }
+        Image Part(string name, ImageShape shape, Color color, float x, float y, float w, float h) =>
+            UiKit.Shape(frame, name, shape, color, new Vector2(x, y) * s, new Vector2(w, h) * s);
         Part("Backdrop", ImageShape.Circle, backdrop, 0, 0, 100, 100);
         Part("Shoulders", ImageShape.RoundedRectangle, shirt, 0, -38, 70, 34);
         if (style == AvatarHair.Long) Part("HairBack", ImageShape.RoundedRectangle, hair, 0, -2, 50, 56);

@@ -32,7 +32,7 @@ public sealed partial class MenuScene
 
     private void BuildTopBar(Widget main)
     {
-        var bar = UiKit.Box(main, "TopBar", UiTheme.Rgb(0x0F1116, 0.92f), ImageShape.Rectangle);
+        var bar = UiKit.Box(main, "TopBar", UiTheme.TopBar, ImageShape.Rectangle);
         bar.SetAnchors(new Vector2(0f, 1f), Vector2.One);
         bar.pivot = new Vector2(0.5f, 1f);
         bar.sizeDelta = new Vector2(0f, TopBarHeight);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.Modes;
+using FareCity.Game.Ui;
 
 namespace FareCity.Game.Scenes.Play;
 
@@ -26,23 +27,26 @@ public static class DuelPanels
         root.AddComponent<Widget>(w => w.FillParent());
         var parent = root.GetComponent<Widget>()!;
 
-        var bar = HudKit.Add<Image>(parent, "ChallengeBar", HudKit.TopLeft, new Vector2(BarLeft + BarSize.X / 2f, BarY), BarSize, i =>
+        var bar = UiKit.Child<Image>(parent, "ChallengeBar", i =>
         {
             i.shape = ImageShape.RoundedRectangle;
             i.cornerRadius = 16f;
-            i.color = HudKit.Glass;
-        });
-        var clock = HudKit.Label(bar, "GameTimerText", "", 30f, HudKit.TopCentre, new Vector2(0f, -24f), new Vector2(280f, 40f), color: HudKit.TaxiYellow);
+            i.color = UiTheme.Glass;
+        }).CenterAt(Anchor.TopLeft, new Vector2(BarLeft + BarSize.X / 2f, BarY), BarSize);
+        var clock = UiKit.Label(bar, "GameTimerText", "", 30f, UiTheme.TaxiYellow)
+            .CenterAt(Anchor.Top, new Vector2(0f, -24f), new Vector2(280f, 40f));
         clock.fontStyle = FontStyle.Bold;
         var (playerAvatar, playerName, playerCount) = Side(bar, "Player", -1f);
         var (oppAvatar, oppName, oppCount) = Side(bar, "Opp", 1f);
-        HudKit.Label(bar, "Versus", "VS", 22f, HudKit.Centre, new Vector2(0f, -8f), new Vector2(40f, 30f), color: HudKit.Dim);
+        UiKit.Label(bar, "Versus", "VS", 22f, UiTheme.IconMuted).CenterAt(Anchor.Center, new Vector2(0f, -8f), new Vector2(40f, 30f));
 
-        var waiting = HudKit.Label(parent, "TextWaiting", WaitingText, 30f, HudKit.Centre, new Vector2(0f, 140f), new Vector2(700f, 50f), color: HudKit.TaxiYellow);
+        var waiting = UiKit.Label(parent, "TextWaiting", WaitingText, 30f, UiTheme.TaxiYellow)
+            .CenterAt(Anchor.Center, new Vector2(0f, 140f), new Vector2(700f, 50f));
         waiting.fontStyle = FontStyle.Bold;
 
-        var card = HudKit.Card(parent, "FinisPanel", ResultSize, out var veil);
-        var finisText = HudKit.Label(card, "FinisText", "", 48f, HudKit.TopCentre, new Vector2(0f, -54f), new Vector2(560f, 64f), color: HudKit.TaxiYellow);
+        var card = UiKit.Sheet(parent, "FinisPanel", ResultSize, out var veil);
+        var finisText = UiKit.Label(card, "FinisText", "", 48f, UiTheme.TaxiYellow)
+            .CenterAt(Anchor.Top, new Vector2(0f, -54f), new Vector2(560f, 64f));
         finisText.fontStyle = FontStyle.Bold;
         var (playerAvatar2, playerName2, playerCash, playerCash2, playerWinner) = ResultSide(card, "Player", -1f);
         var (oppAvatar2, oppName2, oppCash, oppCash2, oppWinner) = ResultSide(card, "Opp", 1f);
@@ -74,8 +78,9 @@ public static class DuelPanels
     {
         float x = sign * 100f;
         var avatar = AvatarPlace(bar, side + "Avatar", new Vector2(x, 2f), AvatarSize);
-        var name = HudKit.Label(bar, side + "Name", "", 18f, HudKit.Centre, new Vector2(x, -50f), new Vector2(140f, 26f));
-        var count = HudKit.Label(bar, side + "Count", "0", 40f, HudKit.Centre, new Vector2(sign * 45f, 0f), new Vector2(50f, 50f), color: sign < 0 ? HudKit.Go : HudKit.Stop);
+        var name = UiKit.Label(bar, side + "Name", "", 18f, UiTheme.Icon).CenterAt(Anchor.Center, new Vector2(x, -50f), new Vector2(140f, 26f));
+        var count = UiKit.Label(bar, side + "Count", "0", 40f, sign < 0 ? UiTheme.Go : UiTheme.Stop)
+            .CenterAt(Anchor.Center, new Vector2(sign * 45f, 0f), new Vector2(50f, 50f));
         count.fontStyle = FontStyle.Bold;
         return (avatar, name, count);
     }
@@ -83,20 +88,21 @@ public static class DuelPanels
     private static (AvatarView avatar, Text name, Text cash, Text cash2, GameObject winner) ResultSide(Image card, string side, float sign)
     {
         float x = sign * 150f;
-        var winner = HudKit.Shape(card, side + "Winner", ImageShape.Circle, HudKit.TaxiYellow, new Vector2(x, 40f), new Vector2(140f, 140f)).gameObject;
+        var winner = UiKit.Shape(card, side + "Winner", ImageShape.Circle, UiTheme.TaxiYellow, new Vector2(x, 40f), new Vector2(140f, 140f)).gameObject;
         winner.SetActive(false);
         var avatar = AvatarPlace(card, side + "Avatar2", new Vector2(x, 40f), 120f);
-        var name = HudKit.Label(card, side + "Name2", "", 24f, HudKit.Centre, new Vector2(x, -48f), new Vector2(260f, 34f));
-        var cash = HudKit.Label(card, side + "CashText", "", 34f, HudKit.Centre, new Vector2(x, -96f), new Vector2(260f, 44f), color: HudKit.Go);
+        var name = UiKit.Label(card, side + "Name2", "", 24f, UiTheme.Icon).CenterAt(Anchor.Center, new Vector2(x, -48f), new Vector2(260f, 34f));
+        var cash = UiKit.Label(card, side + "CashText", "", 34f, UiTheme.Go).CenterAt(Anchor.Center, new Vector2(x, -96f), new Vector2(260f, 44f));
         cash.fontStyle = FontStyle.Bold;
         // The second copy of the amount: the small label on the winner's badge.
-        var cash2 = HudKit.Label(winner.GetComponent<Widget>()!, side + "CashText2", "", 18f, HudKit.BottomCentre, new Vector2(0f, -12f), new Vector2(140f, 24f), color: HudKit.Panel);
+        var cash2 = UiKit.Label(winner.GetComponent<Widget>()!, side + "CashText2", "", 18f, UiTheme.Sheet)
+            .CenterAt(Anchor.Bottom, new Vector2(0f, -12f), new Vector2(140f, 24f));
         return (avatar, name, cash, cash2, winner);
     }
 
     private static AvatarView AvatarPlace(Widget parent, string name, Vector2 position, float size)
     {
-        var place = HudKit.Add<Widget>(parent, name, HudKit.Centre, position, new Vector2(size, size));
+        var place = UiKit.Child<Widget>(parent, name).CenterAt(Anchor.Center, position, new Vector2(size, size));
         return place.gameObject.AddComponent<AvatarView>();
     }
 }

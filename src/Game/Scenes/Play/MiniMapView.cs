@@ -1,5 +1,6 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game.Ui;
 
 namespace FareCity.Game.Scenes.Play;
 
@@ -13,15 +14,15 @@ public static class MiniMapView
 
     public static Image Build(Canvas canvas, ITextureSource texture)
     {
-        var map = HudKit.Add<Image>(canvas, "MiniMap", HudKit.TopLeft, Position, new Vector2(Diameter, Diameter), i =>
+        var map = UiKit.Child<Image>(canvas, "MiniMap", i =>
         {
             i.shape = ImageShape.Circle;
             i.texture = texture;
             i.color = Color.white;
             i.raycastTarget = false;
-        });
-        HudKit.Shape(map, "MiniMapFrame", ImageShape.Ring, HudKit.TaxiYellow, Vector2.Zero, new Vector2(Diameter, Diameter)).thickness = FrameWidth;
-        HudKit.Shape(map, "MiniMapCar", ImageShape.Circle, HudKit.TaxiYellow, Vector2.Zero, new Vector2(CarMark, CarMark)).raycastTarget = false;
+        }).CenterAt(Anchor.TopLeft, Position, new Vector2(Diameter, Diameter));
+        UiKit.Shape(map, "MiniMapFrame", ImageShape.Ring, UiTheme.TaxiYellow, Vector2.Zero, new Vector2(Diameter, Diameter)).thickness = FrameWidth;
+        UiKit.Shape(map, "MiniMapCar", ImageShape.Circle, UiTheme.TaxiYellow, Vector2.Zero, new Vector2(CarMark, CarMark)).raycastTarget = false;
         return map;
     }
 }

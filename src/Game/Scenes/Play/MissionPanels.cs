@@ -29,12 +29,12 @@ public static class MissionPanels
         var rootWidget = root.GetComponent<Widget>()!;
         var b = root.AddComponent<ChapterButton>();
 
-        (b.StandartPanel, b.StandartPanelText, b.StandartPanelCheckText) = Card(rootWidget, "StandartPanel", 0, HudKit.TaxiYellow, ImageShape.Circle);
-        (b.TimeTrailPanel, b.TimeTrailPanelText, _) = Card(rootWidget, "TimeTrailPanel", 1, HudKit.Sky, ImageShape.Ring, goal: false);
-        (b.RedLightPanel, b.RedLightPanelText, b.RedLightPanelCheckText) = Card(rootWidget, "RedLightPanel", 1, HudKit.Stop, ImageShape.Circle);
-        (b.CrashPanel, b.CrashPanelText, b.CrashPanelCheckText) = Card(rootWidget, "CrashPanel", 1, HudKit.Amber, ImageShape.Triangle);
-        (b.RcTipeXpPanel, b.RcTipeXpPanelText, b.RcTipeXpPanelCheckText) = Card(rootWidget, "RcTipeXpPanel", 1, HudKit.TaxiYellow, ImageShape.Rectangle);
-        (b.RcTipeCashPanel, b.RcTipeCashPanelText, b.RcTipeCashPanelCheckText) = Card(rootWidget, "RcTipeCashPanel", 1, HudKit.Go, ImageShape.RoundedRectangle);
+        (b.StandartPanel, b.StandartPanelText, b.StandartPanelCheckText) = Card(rootWidget, "StandartPanel", 0, UiTheme.TaxiYellow, ImageShape.Circle);
+        (b.TimeTrailPanel, b.TimeTrailPanelText, _) = Card(rootWidget, "TimeTrailPanel", 1, UiTheme.Sky, ImageShape.Ring, goal: false);
+        (b.RedLightPanel, b.RedLightPanelText, b.RedLightPanelCheckText) = Card(rootWidget, "RedLightPanel", 1, UiTheme.Stop, ImageShape.Circle);
+        (b.CrashPanel, b.CrashPanelText, b.CrashPanelCheckText) = Card(rootWidget, "CrashPanel", 1, UiTheme.Orange, ImageShape.Triangle);
+        (b.RcTipeXpPanel, b.RcTipeXpPanelText, b.RcTipeXpPanelCheckText) = Card(rootWidget, "RcTipeXpPanel", 1, UiTheme.TaxiYellow, ImageShape.Rectangle);
+        (b.RcTipeCashPanel, b.RcTipeCashPanelText, b.RcTipeCashPanelCheckText) = Card(rootWidget, "RcTipeCashPanel", 1, UiTheme.Go, ImageShape.RoundedRectangle);
 
         var failed = BuildMissionFailed(rootWidget);
         var judge = root.AddComponent<Chaptter>(c =>
@@ -47,7 +47,7 @@ public static class MissionPanels
         // The mission-failed panel lies over the result panel.
         failed.MissonFailedPanel!.transform.SetAsLastSibling();
         var failedMenu = failed.MissonFailedPanel.transform.FindDeep("MainMenuButton")!.gameObject.GetComponent<Widget>()!;
-        HudKit.Clicks(failedMenu, () =>
+        UiKit.Clicks(failedMenu, () =>
         {
             judge.MainMenu();
             failed.MainMenuEnable();
@@ -58,18 +58,19 @@ public static class MissionPanels
     /// <summary>A goal card: an icon, the running count and, after a slash, the goal.</summary>
     private static (GameObject panel, Text count, Text goal) Card(Widget parent, string name, int row, Color iconColor, ImageShape icon, bool goal = true)
     {
-        var card = HudKit.Add<Image>(parent, name, HudKit.TopLeft, new Vector2(CardsLeft + CardSize.X / 2f, FirstCardY - row * CardSpacing), CardSize, i =>
+        var card = UiKit.Child<Image>(parent, name, i =>
         {
             i.shape = ImageShape.RoundedRectangle;
             i.cornerRadius = 14f;
-            i.color = HudKit.Glass;
-        });
-        HudKit.Shape(card, name + "Icon", icon, iconColor, new Vector2(-CardSize.X / 2f + 30f, 0f), new Vector2(30f, 30f));
-        var count = HudKit.Label(card, name + "Text", "0", 30f, HudKit.Centre, new Vector2(goal ? -30f : 20f, 0f), new Vector2(goal ? 80f : 170f, 48f),
-            goal ? TextAnchor.MiddleRight : TextAnchor.MiddleCenter);
+            i.color = UiTheme.Glass;
+        }).CenterAt(Anchor.TopLeft, new Vector2(CardsLeft + CardSize.X / 2f, FirstCardY - row * CardSpacing), CardSize);
+        UiKit.Shape(card, name + "Icon", icon, iconColor, new Vector2(-CardSize.X / 2f + 30f, 0f), new Vector2(30f, 30f));
+        var count = UiKit.Label(card, name + "Text", "0", 30f, UiTheme.Icon, goal ? TextAnchor.MiddleRight : TextAnchor.MiddleCenter)
+            .CenterAt(Anchor.Center, new Vector2(goal ? -30f : 20f, 0f), new Vector2(goal ? 80f : 170f, 48f));
         count.fontStyle = FontStyle.Bold;
-        var check = HudKit.Label(card, name + "CheckText", "0", 30f, HudKit.Centre, new Vector2(80f, 0f), new Vector2(80f, 48f), TextAnchor.MiddleLeft, HudKit.Dim);
-        if (goal) HudKit.Label(card, name + "Slash", "/", 30f, HudKit.Centre, new Vector2(25f, 0f), new Vector2(30f, 48f), color: HudKit.Dim);
+        var check = UiKit.Label(card, name + "CheckText", "0", 30f, UiTheme.IconMuted, TextAnchor.MiddleLeft)
+            .CenterAt(Anchor.Center, new Vector2(80f, 0f), new Vector2(80f, 48f));
+        if (goal) UiKit.Label(card, name + "Slash", "/", 30f, UiTheme.IconMuted).CenterAt(Anchor.Center, new Vector2(25f, 0f), new Vector2(30f, 48f));
         else check.gameObject.SetActive(false);
         card.gameObject.SetActive(false);
         return (card.gameObject, count, check);
@@ -77,23 +78,25 @@ public static class MissionPanels
 
     private static void BuildResult(Widget parent, ChapterButton b, Chaptter judge, Action toMenu)
     {
-        var card = HudKit.Card(parent, "FinialPanel", ResultSize, out var veil);
+        var card = UiKit.Sheet(parent, "FinialPanel", ResultSize, out var veil);
         b.FinialPanel = veil.gameObject;
-        b.Chapter_Status = HudKit.Label(card, "Chapter_Status", "", 44f, HudKit.TopCentre, new Vector2(0f, -50f), new Vector2(520f, 60f), color: HudKit.TaxiYellow);
+        b.Chapter_Status = UiKit.Label(card, "Chapter_Status", "", 44f, UiTheme.TaxiYellow)
+            .CenterAt(Anchor.Top, new Vector2(0f, -50f), new Vector2(520f, 60f));
         b.Chapter_Status.fontStyle = FontStyle.Bold;
-        b.Complete = HudKit.Shape(card, "Complete", ImageShape.Circle, HudKit.Go, new Vector2(-220f, 160f), new Vector2(36f, 36f)).gameObject;
-        b.Failed = HudKit.Shape(card, "Failed", ImageShape.Circle, HudKit.Stop, new Vector2(-220f, 160f), new Vector2(36f, 36f)).gameObject;
+        b.Complete = UiKit.Shape(card, "Complete", ImageShape.Circle, UiTheme.Go, new Vector2(-220f, 160f), new Vector2(36f, 36f)).gameObject;
+        b.Failed = UiKit.Shape(card, "Failed", ImageShape.Circle, UiTheme.Stop, new Vector2(-220f, 160f), new Vector2(36f, 36f)).gameObject;
         b.Complete.SetActive(false);
         b.Failed.SetActive(false);
         Text Line(string name, int row) =>
-            HudKit.Label(card, name, "", 28f, HudKit.TopCentre, new Vector2(0f, -120f - row * 50f), new Vector2(440f, 44f), TextAnchor.MiddleLeft);
+            UiKit.Label(card, name, "", 28f, UiTheme.Icon, TextAnchor.MiddleLeft)
+                .CenterAt(Anchor.Top, new Vector2(0f, -120f - row * 50f), new Vector2(440f, 44f));
         b.Chapter_Time = Line("Chapter_Time", 0);
         b.Chapter_TotalKM = Line("Chapter_TotalKM", 1);
         b.Chapter_TotalPay = Line("Chapter_TotalPay", 2);
         b.Chapter_CustomerText = Line("Chapter_CustomerText", 3);
 
-        var menu = Button(card, "MainMenuButton", MenuLabel(), new Vector2(0f, 56f), HudKit.TaxiYellow);
-        HudKit.Clicks(menu, () =>
+        var menu = Button(card, "MainMenuButton", MenuLabel(), new Vector2(0f, 56f), UiTheme.TaxiYellow);
+        UiKit.Clicks(menu, () =>
         {
             judge.MainMenu();
             toMenu();
@@ -103,28 +106,29 @@ public static class MissionPanels
 
     private static MisssionFailed BuildMissionFailed(Widget parent)
     {
-        var card = HudKit.Card(parent, "MissonFailedPanel", FailedSize, out var veil);
+        var card = UiKit.Sheet(parent, "MissonFailedPanel", FailedSize, out var veil);
         var failed = veil.gameObject.AddComponent<MisssionFailed>();
         failed.MissonFailedPanel = veil.gameObject;
-        failed.TilesText = HudKit.Label(card, "TilesText", "", 40f, HudKit.TopCentre, new Vector2(0f, -46f), new Vector2(520f, 56f), color: HudKit.Stop);
+        failed.TilesText = UiKit.Label(card, "TilesText", "", 40f, UiTheme.Stop).CenterAt(Anchor.Top, new Vector2(0f, -46f), new Vector2(520f, 56f));
         failed.TilesText.fontStyle = FontStyle.Bold;
-        failed.EditText = HudKit.Label(card, "EditText", "", 26f, HudKit.TopCentre, new Vector2(0f, -110f), new Vector2(520f, 44f));
-        var pay = Button(card, "SecondChanceButton", MisssionFailed.SecondChancePrice + "$", new Vector2(-120f, 56f), HudKit.Go);
-        HudKit.Clicks(pay, failed.Cash);
-        var menu = Button(card, "MainMenuButton", MenuLabel(), new Vector2(120f, 56f), HudKit.TaxiYellow);
+        failed.EditText = UiKit.Label(card, "EditText", "", 26f, UiTheme.Icon).CenterAt(Anchor.Top, new Vector2(0f, -110f), new Vector2(520f, 44f));
+        var pay = Button(card, "SecondChanceButton", MisssionFailed.SecondChancePrice + "$", new Vector2(-120f, 56f), UiTheme.Go);
+        UiKit.Clicks(pay, failed.Cash);
+        var menu = Button(card, "MainMenuButton", MenuLabel(), new Vector2(120f, 56f), UiTheme.TaxiYellow);
         failed.MainMenu = menu.GetComponentInChildren<Text>();
 
-        var noCash = HudKit.Add<Image>(card, "NoCash", HudKit.Centre, Vector2.Zero, FailedSize, i =>
+        var noCash = UiKit.Child<Image>(card, "NoCash", i =>
         {
             i.shape = ImageShape.RoundedRectangle;
             i.cornerRadius = 22f;
-            i.color = HudKit.Panel;
-        });
+            i.color = UiTheme.Sheet;
+        }).CenterAt(Anchor.Center, Vector2.Zero, FailedSize);
         failed.NoCash = noCash.gameObject;
-        failed.NoCashText = HudKit.Label(noCash, "NoCashText", "", 34f, HudKit.TopCentre, new Vector2(0f, -80f), new Vector2(520f, 56f), color: HudKit.Stop);
-        var close = Button(noCash, "BuyCash", "", new Vector2(0f, 56f), HudKit.TaxiYellow);
+        failed.NoCashText = UiKit.Label(noCash, "NoCashText", "", 34f, UiTheme.Stop)
+            .CenterAt(Anchor.Top, new Vector2(0f, -80f), new Vector2(520f, 56f));
+        var close = Button(noCash, "BuyCash", "", new Vector2(0f, 56f), UiTheme.TaxiYellow);
         failed.BuyCash = close.GetComponentInChildren<Text>();
-        HudKit.Clicks(close, failed.CloseNoCashPanel);
+        UiKit.Clicks(close, failed.CloseNoCashPanel);
         noCash.gameObject.SetActive(false);
         veil.gameObject.SetActive(false);
         return failed;
@@ -132,8 +136,8 @@ public static class MissionPanels
 
     private static Image Button(Widget card, string name, string label, Vector2 fromBottom, Color color)
     {
-        var button = HudKit.PlateButton(card, name, HudKit.BottomCentre, fromBottom, ButtonSize, color);
-        HudKit.Label(button, name + "Label", label, 28f, HudKit.Centre, Vector2.Zero, ButtonSize, color: HudKit.Panel).fontStyle = FontStyle.Bold;
+        var button = UiKit.GlassPlate(card, name, color).CenterAt(Anchor.Bottom, fromBottom, ButtonSize);
+        UiKit.Label(button, name + "Label", label, 28f, UiTheme.Sheet).CenterAt(Anchor.Center, Vector2.Zero, ButtonSize).fontStyle = FontStyle.Bold;
         return button;
     }
 

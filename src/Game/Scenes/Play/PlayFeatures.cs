@@ -1,5 +1,6 @@
 using FareCity.Engine;
 using FareCity.Game.Driving;
+using FareCity.Game.Ui;
 
 namespace FareCity.Game.Scenes.Play;
 
@@ -10,8 +11,8 @@ namespace FareCity.Game.Scenes.Play;
 /// </summary>
 public static class PlayFeatures
 {
-    public static readonly ButtonSprite Unlit = new(HudKit.Glass);
-    public static readonly ButtonSprite Lit = new(Color.FromBytes(255, 196, 0, 150));
+    public static readonly ButtonSprite Unlit = new(UiTheme.Glass);
+    public static readonly ButtonSprite Lit = new(UiTheme.GlassLit);
 
     public static NewFeatures Build(DrivingScreenWidgets screen)
     {
@@ -55,7 +56,7 @@ public static class PlayFeatures
             (screen.SafetyBelt.GetComponent<Widget>()!, features.SafetyBeltButtonClick),
             (screen.ChangeCamera, screen.buttons.ChangeCamera),
         };
-        foreach (var (widget, call) in clicks) HudKit.Clicks(widget, call);
+        foreach (var (widget, call) in clicks) UiKit.Clicks(widget, call);
         return features;
     }
 }

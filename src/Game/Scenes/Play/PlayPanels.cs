@@ -35,7 +35,7 @@ internal static class PlayPanels
     /// </summary>
     public static Text Build(Canvas panels, GameManager manager, LanguageManager languages, DrivingScreenWidgets screen)
     {
-        HudKit.Clicks(screen.Pause, manager.Pause);
+        UiKit.Clicks(screen.Pause, manager.Pause);
         screen.fuel.FuelPanelObject.transform.SetParent(panels.transform, false);
         screen.ControlsHelp.transform.SetParent(panels.transform, false);
         BuildSteerChoice(panels, manager, languages);
@@ -70,43 +70,44 @@ internal static class PlayPanels
     private static ITextTarget Target(Text text) => new UiTextTarget(text);
 
     /// <summary>Three big cards: wheel, buttons, tilt, each named by the choice it sends.</summary>
-    private static void ModeCards(Component card, GameManager manager, LanguageManager languages, float y, float width,
+    private static void ModeCards(Widget card, GameManager manager, LanguageManager languages, float y, float width,
         out Image wheel, out Image buttons, out Image tilt)
     {
         Image Mode(string choice, float x, LocalisedText caption, Action<Image> icon)
         {
-            var button = HudKit.PlateButton(card, choice, HudKit.Centre, new Vector2(x, y), new Vector2(width, width * 0.95f), Choice);
+            var button = UiKit.GlassPlate(card, choice, Choice).CenterAt(Anchor.Center, new Vector2(x, y), new Vector2(width, width * 0.95f));
             button.color = Color.white;
-            var face = HudKit.Shape(button, "Face", ImageShape.RoundedRectangle, Color.FromBytes(34, 39, 50), Vector2.Zero, new Vector2(width - 8, width * 0.95f - 8));
+            var face = UiKit.Shape(button, "Face", ImageShape.RoundedRectangle, UiTheme.SheetRaised, Vector2.Zero, new Vector2(width - 8, width * 0.95f - 8));
             face.cornerRadius = 12f;
             icon(face);
-            var label = HudKit.Label(face, "Caption", caption.In(Language.English)!, 18, HudKit.BottomCentre, new Vector2(0, 22), new Vector2(width - 16, 26));
+            var label = UiKit.Label(face, "Caption", caption.In(Language.English)!, 18, UiTheme.Icon)
+                .CenterAt(Anchor.Bottom, new Vector2(0, 22), new Vector2(width - 16, 26));
             languages.playSceneTexts.Add(PlayTexts.For(caption, Target(label)));
-            HudKit.Clicks(button, () => manager.SelectControl(choice));
+            UiKit.Clicks(button, () => manager.SelectControl(choice));
             return button;
         }
         float step = width + 24f;
         wheel = Mode("steer", -step, PlayTexts.Wheel, f =>
         {
-            HudKit.Shape(f, "Rim", ImageShape.Ring, HudKit.Icon, new Vector2(0, 14), new Vector2(70, 70)).thickness = 9f;
-            HudKit.Shape(f, "Hub", ImageShape.Circle, HudKit.TaxiYellow, new Vector2(0, 14), new Vector2(20, 20));
+            UiKit.Shape(f, "Rim", ImageShape.Ring, UiTheme.Icon, new Vector2(0, 14), new Vector2(70, 70)).thickness = 9f;
+            UiKit.Shape(f, "Hub", ImageShape.Circle, UiTheme.TaxiYellow, new Vector2(0, 14), new Vector2(20, 20));
         });
         buttons = Mode("button", 0f, PlayTexts.Buttons, f =>
         {
-            HudKit.Shape(f, "Left", ImageShape.Arrow, HudKit.Icon, new Vector2(-24, 14), new Vector2(34, 40), 90f);
-            HudKit.Shape(f, "Right", ImageShape.Arrow, HudKit.Icon, new Vector2(24, 14), new Vector2(34, 40), -90f);
+            UiKit.Shape(f, "Left", ImageShape.Arrow, UiTheme.Icon, new Vector2(-24, 14), new Vector2(34, 40), 90f);
+            UiKit.Shape(f, "Right", ImageShape.Arrow, UiTheme.Icon, new Vector2(24, 14), new Vector2(34, 40), -90f);
         });
         tilt = Mode("tilt", step, PlayTexts.Tilt, f =>
         {
-            HudKit.Shape(f, "Phone", ImageShape.RoundedRectangle, HudKit.Icon, new Vector2(0, 14), new Vector2(76, 40), -15f).cornerRadius = 8f;
-            HudKit.Shape(f, "Screen", ImageShape.RoundedRectangle, Color.FromBytes(34, 39, 50), new Vector2(0, 14), new Vector2(58, 28), -15f).cornerRadius = 4f;
+            UiKit.Shape(f, "Phone", ImageShape.RoundedRectangle, UiTheme.Icon, new Vector2(0, 14), new Vector2(76, 40), -15f).cornerRadius = 8f;
+            UiKit.Shape(f, "Screen", ImageShape.RoundedRectangle, UiTheme.SheetRaised, new Vector2(0, 14), new Vector2(58, 28), -15f).cornerRadius = 4f;
         });
     }
 
     private static void BuildSteerChoice(Canvas canvas, GameManager manager, LanguageManager languages)
     {
-        var card = HudKit.Card(canvas, "FirstSelectSteerPanel", new Vector2(620, 330), out var veil);
-        var title = HudKit.Label(card, "ChooseSteeringMode", "", 28, HudKit.TopCentre, new Vector2(0, -40), new Vector2(580, 40));
+        var card = UiKit.Sheet(canvas, "FirstSelectSteerPanel", new Vector2(620, 330), out var veil);
+        var title = UiKit.Label(card, "ChooseSteeringMode", "", 28, UiTheme.Icon).CenterAt(Anchor.Top, new Vector2(0, -40), new Vector2(580, 40));
         title.fontStyle = FontStyle.Bold;
         languages.ChooseSteeringMode = Target(title);
         ModeCards(card, manager, languages, -26f, 170f, out _, out _, out _);
@@ -115,15 +116,15 @@ internal static class PlayPanels
 
     private static void BuildFirstDialog(Canvas canvas, GameManager manager, LanguageManager languages)
     {
-        var card = HudKit.Card(canvas, "FirstDiaglog", new Vector2(560, 300), out var veil);
-        var title = HudKit.Label(card, "FirstDialog_Title", "", 28, HudKit.TopCentre, new Vector2(0, -40), new Vector2(520, 40));
+        var card = UiKit.Sheet(canvas, "FirstDiaglog", new Vector2(560, 300), out var veil);
+        var title = UiKit.Label(card, "FirstDialog_Title", "", 28, UiTheme.Icon).CenterAt(Anchor.Top, new Vector2(0, -40), new Vector2(520, 40));
         title.fontStyle = FontStyle.Bold;
-        var body = HudKit.Label(card, "FirstDialog_Body", "", 20, HudKit.Centre, new Vector2(0, 10), new Vector2(500, 130));
+        var body = UiKit.Label(card, "FirstDialog_Body", "", 20, UiTheme.Icon).CenterAt(Anchor.Center, new Vector2(0, 10), new Vector2(500, 130));
         body.horizontalOverflow = HorizontalWrapMode.Wrap;
-        var ok = HudKit.PlateButton(card, "FirstDiaglog_okay", HudKit.BottomCentre, new Vector2(0, 50), new Vector2(200, 60), HudKit.TaxiYellow);
-        var okLabel = HudKit.Label(ok, "FirstDialog_OK", "", 24, HudKit.Centre, Vector2.Zero, new Vector2(190, 54), color: Color.FromBytes(20, 20, 24));
+        var ok = UiKit.GlassPlate(card, "FirstDiaglog_okay", UiTheme.TaxiYellow).CenterAt(Anchor.Bottom, new Vector2(0, 50), new Vector2(200, 60));
+        var okLabel = UiKit.Label(ok, "FirstDialog_OK", "", 24, UiTheme.InkOnLight).CenterAt(Anchor.Center, Vector2.Zero, new Vector2(190, 54));
         okLabel.fontStyle = FontStyle.Bold;
-        HudKit.Clicks(ok, () => manager.ButtonEvents("FirstDiaglog_okay"));
+        UiKit.Clicks(ok, () => manager.ButtonEvents("FirstDiaglog_okay"));
         languages.FirstDialog_Title = Target(title);
         languages.FirstDialog_Body = Target(body);
         languages.FirstDialog_OK = Target(okLabel);
@@ -132,43 +133,48 @@ internal static class PlayPanels
 
     private static Text BuildPausePanel(Canvas canvas, GameManager manager, LanguageManager languages)
     {
-        var card = HudKit.Card(canvas, "PausePanel", new Vector2(1040, 600), out var veil);
-        var title = HudKit.Label(card, "Pause_Title", "", 34, HudKit.TopCentre, new Vector2(-230, -42), new Vector2(520, 48));
+        var card = UiKit.Sheet(canvas, "PausePanel", new Vector2(1040, 600), out var veil);
+        var title = UiKit.Label(card, "Pause_Title", "", 34, UiTheme.Icon).CenterAt(Anchor.Top, new Vector2(-230, -42), new Vector2(520, 48));
         title.fontStyle = FontStyle.Bold;
-        var steering = HudKit.Label(card, "Pause_SteeringMode", "", 20, HudKit.TopCentre, new Vector2(-230, -96), new Vector2(520, 30), color: HudKit.Dim);
+        var steering = UiKit.Label(card, "Pause_SteeringMode", "", 20, UiTheme.IconMuted)
+            .CenterAt(Anchor.Top, new Vector2(-230, -96), new Vector2(520, 30));
 
-        var modes = HudKit.Add<Widget>(card, "PauseModes", HudKit.Centre, new Vector2(-230, 70), new Vector2(520, 170));
+        var modes = UiKit.Child<Widget>(card, "PauseModes").CenterAt(Anchor.Center, new Vector2(-230, 70), new Vector2(520, 170));
         ModeCards(modes, manager, languages, 0f, 150f, out var wheel, out var buttons, out var tilt);
         manager.Pause_Control1 = wheel;
         manager.Pause_Control2 = buttons;
         manager.Pause_Control3 = tilt;
 
-        var sound = HudKit.PlateButton(card, "PauseSound", HudKit.Centre, new Vector2(-230, -90), new Vector2(480, 62), HudKit.Go);
-        var soundTitle = HudKit.Label(sound, "Pause_Sound", "", 22, HudKit.Centre, new Vector2(-70, 0), new Vector2(300, 50), TextAnchor.MiddleLeft, Color.FromBytes(20, 20, 24));
+        var sound = UiKit.GlassPlate(card, "PauseSound", UiTheme.Go).CenterAt(Anchor.Center, new Vector2(-230, -90), new Vector2(480, 62));
+        var soundTitle = UiKit.Label(sound, "Pause_Sound", "", 22, UiTheme.InkOnLight, TextAnchor.MiddleLeft)
+            .CenterAt(Anchor.Center, new Vector2(-70, 0), new Vector2(300, 50));
         soundTitle.fontStyle = FontStyle.Bold;
-        var soundState = HudKit.Label(sound, "Pause_SoundText", "", 22, HudKit.Centre, new Vector2(150, 0), new Vector2(150, 50), TextAnchor.MiddleRight, Color.FromBytes(20, 20, 24));
-        HudKit.Clicks(sound, () => manager.ButtonEvents("PauseSound"));
+        var soundState = UiKit.Label(sound, "Pause_SoundText", "", 22, UiTheme.InkOnLight, TextAnchor.MiddleRight)
+            .CenterAt(Anchor.Center, new Vector2(150, 0), new Vector2(150, 50));
+        UiKit.Clicks(sound, () => manager.ButtonEvents("PauseSound"));
         manager.Pause_Sound = sound;
         manager.Pause_SoundText = soundState;
 
         Image Action(string name, string labelName, float x, Color color, System.Action click, out Text label)
         {
-            var button = HudKit.PlateButton(card, name, HudKit.Centre, new Vector2(x, -190), new Vector2(150, 64), color);
-            label = HudKit.Label(button, labelName, "", 20, HudKit.Centre, Vector2.Zero, new Vector2(144, 56), color: Color.FromBytes(20, 20, 24));
+            var button = UiKit.GlassPlate(card, name, color).CenterAt(Anchor.Center, new Vector2(x, -190), new Vector2(150, 64));
+            label = UiKit.Label(button, labelName, "", 20, UiTheme.InkOnLight).CenterAt(Anchor.Center, Vector2.Zero, new Vector2(144, 56));
             label.fontStyle = FontStyle.Bold;
-            HudKit.Clicks(button, click);
+            UiKit.Clicks(button, click);
             return button;
         }
-        Action("Pause", "Pause_Resume", -395, HudKit.TaxiYellow, manager.Pause, out var resume);
-        Action("RestartGame", "RestartLabel", -230, HudKit.Icon, manager.RestartGame, out var restart);
+        Action("Pause", "Pause_Resume", -395, UiTheme.TaxiYellow, manager.Pause, out var resume);
+        Action("RestartGame", "RestartLabel", -230, UiTheme.Icon, manager.RestartGame, out var restart);
         restart.text = PlayTexts.Restart.In(Language.English)!;
         languages.playSceneTexts.Add(PlayTexts.For(PlayTexts.Restart, Target(restart)));
-        Action("MainMenu", "Pause_MainMenu", -65, HudKit.Icon, () => manager.ButtonEvents("MainMenu"), out var menu);
+        Action("MainMenu", "Pause_MainMenu", -65, UiTheme.Icon, () => manager.ButtonEvents("MainMenu"), out var menu);
 
-        var help = HudKit.PlateButton(card, "PauseControls", HudKit.Centre, new Vector2(265, -10), new Vector2(450, 540), Color.FromBytes(30, 35, 46));
+        var help = UiKit.GlassPlate(card, "PauseControls", UiTheme.SheetInset).CenterAt(Anchor.Center, new Vector2(265, -10), new Vector2(450, 540));
         help.raycastTarget = false;
-        HudKit.Label(help, "PauseControlsTitle", "Controls", 22, HudKit.TopCentre, new Vector2(0, -26), new Vector2(420, 30)).fontStyle = FontStyle.Bold;
-        var list = HudKit.Label(help, "PauseControlsText", "", 15, HudKit.Centre, new Vector2(0, -22), new Vector2(420, 470), TextAnchor.UpperLeft);
+        UiKit.Label(help, "PauseControlsTitle", "Controls", 22, UiTheme.Icon)
+            .CenterAt(Anchor.Top, new Vector2(0, -26), new Vector2(420, 30)).fontStyle = FontStyle.Bold;
+        var list = UiKit.Label(help, "PauseControlsText", "", 15, UiTheme.Icon, TextAnchor.UpperLeft)
+            .CenterAt(Anchor.Center, new Vector2(0, -22), new Vector2(420, 470));
 
         languages.Pause_Title = Target(title);
         languages.Pause_SteeringMode = Target(steering);
@@ -181,18 +187,18 @@ internal static class PlayPanels
 
     private static void BuildGreeting(Canvas canvas, GameManager manager)
     {
-        var bubble = HudKit.Add<Image>(canvas, "PedestrianDialog", HudKit.Centre, new Vector2(GameManager.BubbleHidden.X, GameManager.BubbleHidden.Y),
-            new Vector2(470, 110), i =>
+        var bubble = UiKit.Child<Image>(canvas, "PedestrianDialog", i =>
             {
                 i.shape = ImageShape.RoundedRectangle;
                 i.cornerRadius = 24f;
-                i.color = Color.FromBytes(250, 250, 252, 240);
+                i.color = UiTheme.Bubble;
                 i.raycastTarget = false;
-            });
+            }).CenterAt(Anchor.Center, new Vector2(GameManager.BubbleHidden.X, GameManager.BubbleHidden.Y), new Vector2(470, 110));
         bubble.pivot = new Vector2(1f, 0.5f);
         bubble.gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
-        var picture = HudKit.Shape(bubble, "PedestrianImage", ImageShape.Circle, manager.PedestrianAvatarSprite1, new Vector2(-180, 0), new Vector2(76, 76));
-        var text = HudKit.Label(bubble, "PedestrianText", "", 19, HudKit.Centre, new Vector2(50, 0), new Vector2(350, 96), TextAnchor.MiddleLeft, Color.FromBytes(24, 26, 32));
+        var picture = UiKit.Shape(bubble, "PedestrianImage", ImageShape.Circle, manager.PedestrianAvatarSprite1, new Vector2(-180, 0), new Vector2(76, 76));
+        var text = UiKit.Label(bubble, "PedestrianText", "", 19, UiTheme.BubbleInk, TextAnchor.MiddleLeft)
+            .CenterAt(Anchor.Center, new Vector2(50, 0), new Vector2(350, 96));
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         manager.PedestrianDialog = bubble.gameObject;
         manager.PedestrianImage = picture;
@@ -201,9 +207,8 @@ internal static class PlayPanels
 
     private static void BuildLoading(Canvas canvas, GameManager manager, LanguageManager languages)
     {
-        var veil = HudKit.Add<Image>(canvas, "LoadingMenu", HudKit.Centre, Vector2.Zero, Vector2.Zero, i => i.color = Color.FromBytes(12, 14, 20));
-        veil.FillParent();
-        var text = HudKit.Label(veil, "LoadingText2", "", 30, HudKit.Centre, Vector2.Zero, new Vector2(600, 50));
+        var veil = UiKit.Child<Image>(canvas, "LoadingMenu", i => i.color = UiTheme.LoadingVeil).Stretch();
+        var text = UiKit.Label(veil, "LoadingText2", "", 30, UiTheme.Icon).CenterAt(Anchor.Center, Vector2.Zero, new Vector2(600, 50));
         languages.LoadingText2 = Target(text);
         veil.gameObject.SetActive(false);
         manager.LoadingMenu = veil.gameObject;

@@ -100,7 +100,7 @@ public static class PlayScene
             m.XPText = screen.XPText;
             m.TrafficSystemReady = city.TrafficSystemReady;
             m.TrafficSystemTamsel = city.TrafficSystemTamsel;
-            m.PedestrianAvatarSpritePlayer = HudKit.TaxiYellow;
+            m.PedestrianAvatarSpritePlayer = UiTheme.TaxiYellow;
             m.PedestrianAvatarSprite1 = Color.FromBytes(52, 152, 219);
             m.PedestrianAvatarSprite2 = Color.FromBytes(155, 89, 182);
             m.PedestrianAvatarSprite3 = Color.FromBytes(46, 204, 113);
@@ -223,19 +223,19 @@ public static class PlayScene
         manager.bgaudiosound = radio;
         manager.bgsounds = PlayAudio.radioTracks;
 
-        var sound = HudKit.RoundButton(screen.canvas, "bgsound", HudKit.TopRight, new Vector2(-210, -50), 64, b =>
+        var sound = UiKit.GlassButton(screen.canvas, "bgsound", b =>
         {
-            HudKit.Shape(b, "Tree", ImageShape.Triangle, HudKit.Icon, new Vector2(-6, 4), new Vector2(22, 26));
-            HudKit.Shape(b, "House", ImageShape.Rectangle, HudKit.Icon, new Vector2(9, -5), new Vector2(14, 14));
-        });
-        HudKit.Clicks(sound, manager.bgsound);
-        var music = HudKit.RoundButton(screen.canvas, "changesond", HudKit.TopRight, new Vector2(-290, -50), 64, b =>
+            UiKit.Shape(b, "Tree", ImageShape.Triangle, UiTheme.Icon, new Vector2(-6, 4), new Vector2(22, 26));
+            UiKit.Shape(b, "House", ImageShape.Rectangle, UiTheme.Icon, new Vector2(9, -5), new Vector2(14, 14));
+        }).CenterAt(Anchor.TopRight, new Vector2(-210, -50), new Vector2(64, 64));
+        UiKit.Clicks(sound, manager.bgsound);
+        var music = UiKit.GlassButton(screen.canvas, "changesond", b =>
         {
-            HudKit.Shape(b, "Note", ImageShape.Circle, HudKit.Icon, new Vector2(-5, -8), new Vector2(14, 12));
-            HudKit.Shape(b, "Stem", ImageShape.Rectangle, HudKit.Icon, new Vector2(1, 4), new Vector2(3, 24));
-            HudKit.Shape(b, "Flag", ImageShape.Rectangle, HudKit.Icon, new Vector2(6, 14), new Vector2(10, 4), -20f);
-        });
-        HudKit.Clicks(music, manager.changesond);
+            UiKit.Shape(b, "Note", ImageShape.Circle, UiTheme.Icon, new Vector2(-5, -8), new Vector2(14, 12));
+            UiKit.Shape(b, "Stem", ImageShape.Rectangle, UiTheme.Icon, new Vector2(1, 4), new Vector2(3, 24));
+            UiKit.Shape(b, "Flag", ImageShape.Rectangle, UiTheme.Icon, new Vector2(6, 14), new Vector2(10, 4), -20f);
+        }).CenterAt(Anchor.TopRight, new Vector2(-290, -50), new Vector2(64, 64));
+        UiKit.Clicks(music, manager.changesond);
         // The choice shows as a coloured ring: the buttons' own colour is the tint the manager sets.
         sound.color = new Color(1f, 1f, 1f, 0.35f);
         music.color = new Color(1f, 1f, 1f, 0.35f);

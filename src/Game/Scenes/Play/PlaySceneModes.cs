@@ -1,6 +1,7 @@
 using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.Modes;
+using FareCity.Game.Ui;
 
 namespace FareCity.Game.Scenes.Play;
 
@@ -31,7 +32,8 @@ public static class PlaySceneModes
 
     private static void AddFrameRateOverlay(GameObject holder, Widget canvas)
     {
-        var text = HudKit.Label(canvas, "StatsShower", "", 50f, HudKit.TopLeft, new Vector2(OverlaySize.X / 2f + 10f, -OverlaySize.Y / 2f - 10f), OverlaySize, TextAnchor.UpperLeft);
+        var text = UiKit.Label(canvas, "StatsShower", "", 50f, UiTheme.Icon, TextAnchor.UpperLeft)
+            .CenterAt(Anchor.TopLeft, new Vector2(OverlaySize.X / 2f + 10f, -OverlaySize.Y / 2f - 10f), OverlaySize);
         holder.AddComponent<StatsShower>(s =>
         {
             s.text = text;
