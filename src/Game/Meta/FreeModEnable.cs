@@ -5,11 +5,13 @@ namespace FareCity.Game.Meta;
 
 /// <summary>
 /// The free-driving mode's lock: <see cref="A"/> covers the mode while it is locked, <see cref="B"/> shows once it
-/// is open. It is bought for <see cref="Price"/> cash or granted by an offer, and stays open ("FreeModSop").
+/// is open. It is bought for <see cref="Price"/> cash, granted by an offer, or earned by delivering
+/// <see cref="CustomersToUnlock"/> customers in all, as its card says, and stays open ("FreeModSop").
 /// </summary>
 public sealed class FreeModEnable : Component
 {
     public const int Price = 5500;
+    public const int CustomersToUnlock = 10;
 
     public static FreeModEnable? instance { get; private set; }
 
@@ -26,6 +28,11 @@ public sealed class FreeModEnable : Component
 
     protected override void Start()
     {
+        if (!isUnlocked && SecurePrefs.GetInt(SecureKeys.TotalCustomer) >= CustomersToUnlock)
+        {
+            Unlock();
+            return;
+        }
         if (!isUnlocked) return;
         A!.SetActive(false);
         B!.SetActive(true);

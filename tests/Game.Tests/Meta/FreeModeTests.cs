@@ -1,6 +1,7 @@
 using FareCity.Engine;
 using FareCity.Game.Meta;
 using FareCity.Game.Store;
+using FareCity.Game.Tests.Store;
 
 namespace FareCity.Game.Tests.Meta;
 
@@ -43,5 +44,18 @@ public class FreeModeTests : MetaTest
         Assert.False(IsShown("FreeModLocked"));
         Press("FreeMod");
         Assert.True(menu.Loading!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(FreeModEnable.CustomersToUnlock - 1, false)]
+    [InlineData(FreeModEnable.CustomersToUnlock, true)]
+    public void Ten_customers_delivered_in_all_open_free_driving_at_the_next_menu(int delivered, bool unlocked)
+    {
+        SecurePrefs.Init(StoreTest.TestPassword, StoreTest.TestSalt);
+        SecurePrefs.SetInt(SecureKeys.TotalCustomer, delivered);
+        OpenMenu();
+        Assert.Equal(unlocked ? 1 : 0, Prefs.GetInt(PlainKeys.FreeModSop));
+        Assert.Equal(unlocked, IsShown("FreeMod_UnlockedDialog"));
+        Assert.Equal(!unlocked, IsShown("FreeModLocked"));
     }
 }
