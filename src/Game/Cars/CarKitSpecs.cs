@@ -7,7 +7,7 @@ namespace FareCity.Game.Cars;
 /// A car's figures as the garage shows and sells it: engine power (HP), weight (KG), top speed (km/h) and price
 /// in cash. They are what the car's kit figures give when driven.
 /// </summary>
-public sealed record CarFigures(int Power, int Weight, int MaxSpeed, int Price);
+public sealed record GarageFigures(int Power, int Weight, int MaxSpeed, int Price);
 
 /// <summary>
 /// How each of the nine taxis drives: the vehicle kit's figures by car index. The stock saloon is the kit's
@@ -118,7 +118,7 @@ public static class CarKitSpecs
     ];
 
     /// <summary>The garage figures by car index; a dearer car is never slower.</summary>
-    public static readonly IReadOnlyList<CarFigures> Figures =
+    public static readonly IReadOnlyList<GarageFigures> Garage =
     [
         new(Power: 123, Weight: 1300, MaxSpeed: 185, Price: 0),
         new(Power: 122, Weight: 1150, MaxSpeed: 188, Price: 8000),

@@ -36,7 +36,7 @@ public sealed class DrivableCarTests : GameTest
         bed.pedals.throttleIn = 1f;
         bed.Run(70f);
         float top = bed.speed / DrivingBed.Kmh;
-        var figures = CarKitSpecs.Figures[index];
+        var figures = CarKitSpecs.Garage[index];
         _output.WriteLine($"{bed.car.model.spec.name}: creep {creep * 1000f:0.000} mm, 0-100 {zeroToHundred:0.00} s, 100-0 in {stop:0.0} m, top {top:0.0} km/h (shown {figures.MaxSpeed})");
 
         Assert.True(creep < 0.001f && peakSpeed < 0.005f, $"creeps at rest: {creep * 1000f:0.000} mm, {peakSpeed:0.0000} m/s");
@@ -50,7 +50,7 @@ public sealed class DrivableCarTests : GameTest
     public void Garage_figures_are_the_kit_figures(int index)
     {
         var spec = CarKitSpecs.Get(index);
-        var figures = CarKitSpecs.Figures[index];
+        var figures = CarKitSpecs.Garage[index];
         var curve = new EngineTorqueCurve(spec.engine);
         float peakPower = 0f;
         for (float rpm = curve.idleRpm; rpm <= curve.redlineRpm; rpm += 10f) peakPower = MathF.Max(peakPower, curve.Power(rpm));
@@ -62,7 +62,7 @@ public sealed class DrivableCarTests : GameTest
     [Fact]
     public void Dearer_cars_are_faster_the_big_ones_heavier_and_the_coupe_the_sports_car()
     {
-        var byPrice = CarKitSpecs.Figures.OrderBy(f => f.Price).ToArray();
+        var byPrice = CarKitSpecs.Garage.OrderBy(f => f.Price).ToArray();
         for (int i = 1; i < byPrice.Length; i++) Assert.True(byPrice[i].MaxSpeed >= byPrice[i - 1].MaxSpeed, $"{byPrice[i]} is slower than the cheaper {byPrice[i - 1]}");
         Assert.Same(CarSpec.Taxi, CarKitSpecs.Get(0));
 
