@@ -29,6 +29,6 @@ public static class GarageCatalogue
         }).ToList();
 
     /// <summary>Force at the driven tyres in first gear at peak torque, newtons.</summary>
-    private static float FirstGearPull(CarSpec kit) =>
+    private static float FirstGearPull(CarFigures kit) =>
         kit.engine.peakTorque * kit.gearbox.forwardRatios[0] * kit.gearbox.finalDrive * kit.gearbox.efficiency / kit.wheelRadius;
 }

@@ -49,7 +49,7 @@ public static class TuningRanges
 
     public static CarTuningRanges For(int car) => For(CarKitSpecs.Get(car));
 
-    public static CarTuningRanges For(CarSpec kit) => new(
+    public static CarTuningRanges For(CarFigures kit) => new(
         Share(kit.front.suspensionRate, SoftestSpring, StiffestSpring),
         Share(kit.rear.suspensionRate, SoftestSpring, StiffestSpring),
         new(MostNegativeCamber, MostPositiveCamber, kit.front.camber),

@@ -49,13 +49,13 @@ public sealed class DrivableCarTests : GameTest
     [MemberData(nameof(AllCars))]
     public void Garage_figures_are_the_kit_figures(int index)
     {
-        var spec = CarKitSpecs.Get(index);
+        var kit = CarKitSpecs.Get(index);
         var figures = CarKitSpecs.Garage[index];
-        var curve = new EngineTorqueCurve(spec.engine);
+        var curve = new EngineTorqueCurve(kit.engine);
         float peakPower = 0f;
         for (float rpm = curve.idleRpm; rpm <= curve.redlineRpm; rpm += 10f) peakPower = MathF.Max(peakPower, curve.Power(rpm));
 
-        Assert.Equal(figures.Weight, spec.mass);
+        Assert.Equal(figures.Weight, kit.mass);
         Assert.Equal(figures.Power, peakPower / HorsepowerWatts, 0);
     }
 
@@ -64,7 +64,7 @@ public sealed class DrivableCarTests : GameTest
     {
         var byPrice = CarKitSpecs.Garage.OrderBy(f => f.Price).ToArray();
         for (int i = 1; i < byPrice.Length; i++) Assert.True(byPrice[i].MaxSpeed >= byPrice[i - 1].MaxSpeed, $"{byPrice[i]} is slower than the cheaper {byPrice[i - 1]}");
-        Assert.Same(CarSpec.Taxi, CarKitSpecs.Get(0));
+        Assert.Same(CarFigures.Taxi, CarKitSpecs.Get(0));
 
         var saloon = CarKitSpecs.Saloon;
         Assert.All(new[] { CarKitSpecs.Minivan, CarKitSpecs.Suv }, heavy => Assert.True(heavy.mass > saloon.mass + 500f));
