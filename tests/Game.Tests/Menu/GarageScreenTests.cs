@@ -151,7 +151,7 @@ public sealed class GarageScreenTests : MenuTest
         Press("Career");
         Seconds(1.5f);
         var player = GameObject.FindWithTag("Player")!.GetComponent<CarModel>()!;
-        Assert.Equal(0, player.spec.index);
+        Assert.Equal(0, player.blueprint.index);
         Assert.All(player.rimRenderers, r => Assert.Same(CarRims.meshes[9], r.mesh));
     }
 
