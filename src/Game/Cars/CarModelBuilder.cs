@@ -88,7 +88,7 @@ public static class CarModelBuilder
     }
 
     /// <summary>
-    /// The model with the vehicle kit (<see cref="CarKitSpecs"/>) on its root: a body collider of boxes
+    /// The model with the vehicle kit (<see cref="CarKitFigures"/>) on its root: a body collider of boxes
     /// following the silhouette, the model's wheels as the kit's wheel visuals, the brake lamps lit by the kit,
     /// and the model's own "FPS_CamPos" and "Wheel_CamPos" as the drivetrain's camera mounts (one of each).
     /// </summary>
@@ -99,7 +99,7 @@ public static class CarModelBuilder
         foreach (var box in BodyColliderFit.Boxes(car.blueprint))
             root.AddComponent<BoxCollider>(b => { b.center = box.center; b.size = box.size; });
 
-        var dynamics = CarDynamics.Create(root, CarKitSpecs.Get(carIndex), car.wheels.Select(w => w.pivot).ToArray());
+        var dynamics = CarDynamics.Create(root, CarKitFigures.Get(carIndex), car.wheels.Select(w => w.pivot).ToArray());
         var drivetrain = root.GetComponent<Drivetrain>()!;
         drivetrain.FPS_CamPos = HandOver(drivetrain.FPS_CamPos, car.fpsCamPos);
         drivetrain.Wheel_CamPos = HandOver(drivetrain.Wheel_CamPos, car.wheelCamPos);

@@ -36,7 +36,7 @@ public sealed class DrivableCarTests : GameTest
         bed.pedals.throttleIn = 1f;
         bed.Run(70f);
         float top = bed.speed / DrivingBed.Kmh;
-        var figures = CarKitSpecs.Garage[index];
+        var figures = CarKitFigures.Garage[index];
         _output.WriteLine($"{bed.car.model.blueprint.name}: creep {creep * 1000f:0.000} mm, 0-100 {zeroToHundred:0.00} s, 100-0 in {stop:0.0} m, top {top:0.0} km/h (shown {figures.MaxSpeed})");
 
         Assert.True(creep < 0.001f && peakSpeed < 0.005f, $"creeps at rest: {creep * 1000f:0.000} mm, {peakSpeed:0.0000} m/s");
@@ -49,8 +49,8 @@ public sealed class DrivableCarTests : GameTest
     [MemberData(nameof(AllCars))]
     public void Garage_figures_are_the_kit_figures(int index)
     {
-        var kit = CarKitSpecs.Get(index);
-        var figures = CarKitSpecs.Garage[index];
+        var kit = CarKitFigures.Get(index);
+        var figures = CarKitFigures.Garage[index];
         var curve = new EngineTorqueCurve(kit.engine);
         float peakPower = 0f;
         for (float rpm = curve.idleRpm; rpm <= curve.redlineRpm; rpm += 10f) peakPower = MathF.Max(peakPower, curve.Power(rpm));
@@ -62,14 +62,14 @@ public sealed class DrivableCarTests : GameTest
     [Fact]
     public void Dearer_cars_are_faster_the_big_ones_heavier_and_the_coupe_the_sports_car()
     {
-        var byPrice = CarKitSpecs.Garage.OrderBy(f => f.Price).ToArray();
+        var byPrice = CarKitFigures.Garage.OrderBy(f => f.Price).ToArray();
         for (int i = 1; i < byPrice.Length; i++) Assert.True(byPrice[i].MaxSpeed >= byPrice[i - 1].MaxSpeed, $"{byPrice[i]} is slower than the cheaper {byPrice[i - 1]}");
-        Assert.Same(CarFigures.Taxi, CarKitSpecs.Get(0));
+        Assert.Same(CarFigures.Taxi, CarKitFigures.Get(0));
 
-        var saloon = CarKitSpecs.Saloon;
-        Assert.All(new[] { CarKitSpecs.Minivan, CarKitSpecs.Suv }, heavy => Assert.True(heavy.mass > saloon.mass + 500f));
-        var coupe = CarKitSpecs.Coupe;
-        Assert.All(CarKitSpecs.All.Where(s => s != coupe), other =>
+        var saloon = CarKitFigures.Saloon;
+        Assert.All(new[] { CarKitFigures.Minivan, CarKitFigures.Suv }, heavy => Assert.True(heavy.mass > saloon.mass + 500f));
+        var coupe = CarKitFigures.Coupe;
+        Assert.All(CarKitFigures.All.Where(s => s != coupe), other =>
         {
             Assert.True(coupe.mass / coupe.engine.peakTorque < other.mass / other.engine.peakTorque);
             Assert.True(coupe.tyre.friction >= other.tyre.friction);

@@ -53,7 +53,7 @@ public static class PlayerCarBuilder
     public static CarFigures FiguresFor(CarBlueprint model)
     {
         float height = model.roofY - model.rideHeight;
-        return CarKitSpecs.Get(model.index) with
+        return CarKitFigures.Get(model.index) with
         {
             bodySize = new Vector3(model.width, height, model.length),
             bodyCenter = new Vector3(0f, model.rideHeight + height / 2f, (model.frontZ + model.rearZ) / 2f),

@@ -16,7 +16,7 @@ public sealed record GarageFigures(int Power, int Weight, int MaxSpeed, int Pric
 /// height, brakes grown with its weight). Dearer cars are quicker; the minivan, SUV, limousine and pick-up
 /// are the heavy ones; the coupé is the light, stiff, grippy sports car.
 /// </summary>
-public static class CarKitSpecs
+public static class CarKitFigures
 {
     /// <summary>Height of the centre of mass above the body's underside, as a share of the body's height.</summary>
     public const float CentreOfMassHeightShare = 0.25f;
