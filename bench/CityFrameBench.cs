@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using FareCity.Engine;
 using FareCity.Game;
 using FareCity.Game.City;
-using FareCity.Game.Scenes;
+using FareCity.Game.Scenes.CityBuild;
 
 namespace FareCity.Bench;
 

@@ -41,7 +41,7 @@ public class VehicleStepBench
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
 
         var car = new GameObject("Car");
-        CarDynamics.Create(car, CarSpec.Taxi);
+        CarDynamics.Create(car, CarFigures.Taxi);
         car.AddComponent<CirclingDriver>();
 
         for (int i = 0; i < CrateCount; i++)

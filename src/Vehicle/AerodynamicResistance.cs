@@ -6,7 +6,7 @@ namespace FareCity.Vehicle;
 public sealed class AerodynamicResistance : Component
 {
     /// <summary>Drag coefficient times frontal area, m².</summary>
-    public float dragArea = CarSpec.Taxi.dragArea;
+    public float dragArea = CarFigures.Taxi.dragArea;
     public float airDensity = AeroDrag.SeaLevelAirDensity;
 
     private Rigidbody? _body;

@@ -20,22 +20,22 @@ public sealed class Axle
     /// <summary>Anti-roll bar, newtons per metre of difference between left and right compression.</summary>
     public float antiRollRate;
 
-    public static Axle From(AxleSpec spec) => new()
+    public static Axle From(AxleFigures figures) => new()
     {
-        suspensionRate = spec.suspensionRate,
-        dampingRatio = spec.dampingRatio,
-        camber = spec.camber,
-        brakeFrictionTorque = spec.brakeFrictionTorque,
-        handbrakeFrictionTorque = spec.handbrakeFrictionTorque,
-        maxSteerAngle = spec.maxSteerAngle,
-        powered = spec.powered,
-        antiRollRate = spec.antiRollRate,
+        suspensionRate = figures.suspensionRate,
+        dampingRatio = figures.dampingRatio,
+        camber = figures.camber,
+        brakeFrictionTorque = figures.brakeFrictionTorque,
+        handbrakeFrictionTorque = figures.handbrakeFrictionTorque,
+        maxSteerAngle = figures.maxSteerAngle,
+        powered = figures.powered,
+        antiRollRate = figures.antiRollRate,
     };
 }
 
 /// <summary>The car's front and rear axle settings (tuning writes here, then asks the car dynamics to apply them).</summary>
 public sealed class Axles : Component
 {
-    public Axle frontAxle = Axle.From(CarSpec.Taxi.front);
-    public Axle rearAxle = Axle.From(CarSpec.Taxi.rear);
+    public Axle frontAxle = Axle.From(CarFigures.Taxi.front);
+    public Axle rearAxle = Axle.From(CarFigures.Taxi.rear);
 }

@@ -9,8 +9,8 @@ namespace FareCity.Vehicle;
 /// contact's speed and the wheel's spin into grip; brakes, handbrake and the drivetrain's torque act on the spin.
 /// Axle tuning (<see cref="Axles"/>) reaches the wheels through <see cref="SetWheelsParams"/>.
 ///
-/// Building a car: <c>CarDynamics.Create(root, CarSpec.Taxi, wheelVisuals)</c> puts the whole kit on <c>root</c>:
-/// a Rigidbody (mass and centre of mass from the car spec), a body box collider unless the root already carries a
+/// Building a car: <c>CarDynamics.Create(root, CarFigures.Taxi, wheelVisuals)</c> puts the whole kit on <c>root</c>:
+/// a Rigidbody (mass and centre of mass from the car figures), a body box collider unless the root already carries a
 /// collider (add your own colliders first to shape the body), <see cref="Drivetrain"/> with the camera mounts
 /// "FPS_CamPos" and "Wheel_CamPos" as children, <see cref="AerodynamicResistance"/>, <see cref="SoundController"/>,
 /// <see cref="Axles"/>, <see cref="BrakeLights"/> (set its <c>lamps</c>), <see cref="ArcadeAssist"/> and this component.
@@ -46,8 +46,8 @@ public sealed class CarDynamics : Component
     internal float handbrakeInput;
     internal float steerInput;
 
-    private CarSpec _spec = CarSpec.Taxi;
-    private TyreModel _tyre = new(CarSpec.Taxi.tyre);
+    private CarFigures _figures = CarFigures.Taxi;
+    private TyreModel _tyre = new(CarFigures.Taxi.tyre);
     private Wheel[] _wheels = [];
     private Rigidbody? _body;
     private Drivetrain? _drivetrain;
@@ -59,35 +59,35 @@ public sealed class CarDynamics : Component
     private int _rayMask;
 
     public IReadOnlyList<Wheel> wheels => _wheels;
-    public CarSpec spec => _spec;
+    public CarFigures figures => _figures;
     public Rigidbody? body => _body;
-    public float wheelbase => _spec.front.z - _spec.rear.z;
+    public float wheelbase => _figures.front.z - _figures.rear.z;
 
     /// <summary>Puts the whole kit on <paramref name="root"/>; see the class comment.</summary>
-    public static CarDynamics Create(GameObject root, CarSpec spec, Transform?[]? wheelVisuals = null)
+    public static CarDynamics Create(GameObject root, CarFigures figures, Transform?[]? wheelVisuals = null)
     {
         var body = root.GetComponent<Rigidbody>() ?? root.AddComponent<Rigidbody>();
-        body.mass = spec.mass;
-        body.centerOfMass = spec.centerOfMass;
+        body.mass = figures.mass;
+        body.centerOfMass = figures.centerOfMass;
         if (root.GetComponentInChildren<Collider>() == null)
-            root.AddComponent<BoxCollider>(b => { b.center = spec.bodyCenter; b.size = spec.bodySize; });
+            root.AddComponent<BoxCollider>(b => { b.center = figures.bodyCenter; b.size = figures.bodySize; });
 
         root.AddComponent<Drivetrain>(d =>
         {
-            d.Configure(spec);
-            d.FPS_CamPos = Mount(root, "FPS_CamPos", spec.fpsCamPos);
-            d.Wheel_CamPos = Mount(root, "Wheel_CamPos", spec.wheelCamPos);
+            d.Configure(figures);
+            d.FPS_CamPos = Mount(root, "FPS_CamPos", figures.fpsCamPos);
+            d.Wheel_CamPos = Mount(root, "Wheel_CamPos", figures.wheelCamPos);
         });
-        root.AddComponent<AerodynamicResistance>(a => a.dragArea = spec.dragArea);
+        root.AddComponent<AerodynamicResistance>(a => a.dragArea = figures.dragArea);
         root.AddComponent<SoundController>();
         root.AddComponent<Axles>(a =>
         {
-            a.frontAxle = Axle.From(spec.front);
-            a.rearAxle = Axle.From(spec.rear);
+            a.frontAxle = Axle.From(figures.front);
+            a.rearAxle = Axle.From(figures.rear);
         });
         root.AddComponent<BrakeLights>();
         root.AddComponent<ArcadeAssist>();
-        return root.AddComponent<CarDynamics>(c => c.Configure(spec, wheelVisuals ?? []));
+        return root.AddComponent<CarDynamics>(c => c.Configure(figures, wheelVisuals ?? []));
     }
 
     private static Transform Mount(GameObject root, string mountName, Vector3 localPosition)
@@ -97,10 +97,10 @@ public sealed class CarDynamics : Component
         return mount.transform;
     }
 
-    private void Configure(CarSpec spec, Transform?[] wheelVisuals)
+    private void Configure(CarFigures figures, Transform?[] wheelVisuals)
     {
-        _spec = spec;
-        _tyre = new TyreModel(spec.tyre);
+        _figures = figures;
+        _tyre = new TyreModel(figures.tyre);
         _visuals = wheelVisuals;
     }
 
@@ -115,9 +115,9 @@ public sealed class CarDynamics : Component
         {
             bool front = i < 2;
             int side = i % 2 == 0 ? -1 : 1;
-            var axle = front ? _spec.front : _spec.rear;
+            var axle = front ? _figures.front : _figures.rear;
             var mount = new Vector3(side * axle.halfTrack, axle.mountHeight, axle.z);
-            _wheels[i] = new Wheel(WheelNames[i], front, side, mount, _spec.wheelRadius, _spec.wheelInertia, _spec.suspensionTravel)
+            _wheels[i] = new Wheel(WheelNames[i], front, side, mount, _figures.wheelRadius, _figures.wheelInertia, _figures.suspensionTravel)
             {
                 visual = i < _visuals.Length ? _visuals[i] : null,
             };
@@ -130,10 +130,10 @@ public sealed class CarDynamics : Component
     public void SetWheelsParams()
     {
         if (_wheels.Length == 0) return;
-        var front = _axles?.frontAxle ?? Axle.From(_spec.front);
-        var rear = _axles?.rearAxle ?? Axle.From(_spec.rear);
-        float mass = _body?.mass ?? _spec.mass;
-        float frontShare = Math.Clamp((_spec.centerOfMass.Z - _spec.rear.z) / wheelbase, 0f, 1f);
+        var front = _axles?.frontAxle ?? Axle.From(_figures.front);
+        var rear = _axles?.rearAxle ?? Axle.From(_figures.rear);
+        float mass = _body?.mass ?? _figures.mass;
+        float frontShare = Math.Clamp((_figures.centerOfMass.Z - _figures.rear.z) / wheelbase, 0f, 1f);
         _drivenCount = 0;
         foreach (var wheel in _wheels)
         {
@@ -190,7 +190,7 @@ public sealed class CarDynamics : Component
         {
             _drivetrain.speed = forwardSpeed;
             _drivetrain.velo = velocity.Length();
-            _drivetrain.wheelTireVelo = meanDrivenSpin * _spec.wheelRadius;
+            _drivetrain.wheelTireVelo = meanDrivenSpin * _figures.wheelRadius;
         }
     }
 
@@ -234,7 +234,7 @@ public sealed class CarDynamics : Component
         var planar = contactVelocity - n * Vector3.Dot(contactVelocity, n);
         if (wheel.spin == 0f && planar.Length() < HoldSpeed)
         {
-            float grip = _spec.tyre.friction * wheel.load;
+            float grip = _figures.tyre.friction * wheel.load;
             (fx, fy) = wheel.Hold(wheel.contactPoint, rollDir, sideDir, groundSpeed, sideSpeed, step.holdStiffness, step.holdDamping,
                 MathF.Min(grip, friction / wheel.radius), grip);
         }
@@ -281,7 +281,7 @@ public sealed class CarDynamics : Component
         float brake = wheel.brakeFrictionTorque * Math.Clamp(brakeInput, 0f, 1f);
         if (antiLockBrakes && wheel.grounded) brake *= AidShare(-wheel.slipRatio);
         float handbrake = wheel.handbrakeFrictionTorque * Math.Clamp(handbrakeInput, 0f, 1f);
-        float rolling = _spec.rollingResistance * wheel.load * wheel.radius;
+        float rolling = _figures.rollingResistance * wheel.load * wheel.radius;
         return brake + handbrake + rolling;
     }
 
@@ -291,7 +291,7 @@ public sealed class CarDynamics : Component
     /// <summary>1 up to the peak slip, easing to <see cref="AidFloorShare"/> at twice the peak.</summary>
     private float AidShare(float slip)
     {
-        float peak = _spec.tyre.peakSlipRatio;
+        float peak = _figures.tyre.peakSlipRatio;
         float excess = Math.Clamp((slip - peak) / peak, 0f, 1f);
         return 1f - (1f - AidFloorShare) * excess;
     }
@@ -301,9 +301,9 @@ public sealed class CarDynamics : Component
         float yawRate = Vector3.Dot(_body!.angularVelocity, up);
         float steer = _wheels[0].steerAngle;
         float correction = _assist!.YawCorrection(forwardSpeed, yawRate, steer, wheelbase,
-            _spec.tyre.friction * Gravity, handbrakeInput > 0f);
+            _figures.tyre.friction * Gravity, handbrakeInput > 0f);
         if (correction == 0f) return;
-        float yawInertia = _body.mass * (_spec.bodySize.X * _spec.bodySize.X + _spec.bodySize.Z * _spec.bodySize.Z) / 12f;
+        float yawInertia = _body.mass * (_figures.bodySize.X * _figures.bodySize.X + _figures.bodySize.Z * _figures.bodySize.Z) / 12f;
         _body.AddTorque(up * (correction * yawInertia));
     }
 

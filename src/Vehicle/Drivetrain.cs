@@ -36,9 +36,9 @@ public sealed class Drivetrain : Component
     public float KMHNeedleRotation;
     public float ExtraAngleForKMHNeedle;
 
-    private CarSpec _spec = CarSpec.Taxi;
-    private Gearbox _gearbox = new(CarSpec.Taxi.gearbox);
-    private EngineTorqueCurve _curve = new(CarSpec.Taxi.engine);
+    private CarFigures _figures = CarFigures.Taxi;
+    private Gearbox _gearbox = new(CarFigures.Taxi.gearbox);
+    private EngineTorqueCurve _curve = new(CarFigures.Taxi.engine);
     private float _shiftTimer;
 
     public int gear { get; private set; } = Gearbox.First;
@@ -60,11 +60,11 @@ public sealed class Drivetrain : Component
     public EngineTorqueCurve torqueCurve => _curve;
     public Gearbox gearbox => _gearbox;
 
-    internal void Configure(CarSpec spec)
+    internal void Configure(CarFigures figures)
     {
-        _spec = spec;
-        _gearbox = new Gearbox(spec.gearbox);
-        _curve = new EngineTorqueCurve(spec.engine);
+        _figures = figures;
+        _gearbox = new Gearbox(figures.gearbox);
+        _curve = new EngineTorqueCurve(figures.engine);
     }
 
     /// <summary>Switched on, the engine idles; switched off (the ignition), it stops turning.</summary>
@@ -111,7 +111,7 @@ public sealed class Drivetrain : Component
     /// </summary>
     internal float Step(float dt, float meanDrivenSpin, int drivenWheels)
     {
-        float freeRevStep = _spec.engine.freeRevRate * dt;
+        float freeRevStep = _figures.engine.freeRevRate * dt;
         if (!engineOn)
         {
             rpm = MathF.Max(0f, rpm - freeRevStep);
@@ -134,7 +134,7 @@ public sealed class Drivetrain : Component
         float engineTorque;
         if (shifter)
         {
-            if (coupledRpm < _spec.engine.stallRpm)
+            if (coupledRpm < _figures.engine.stallRpm)
             {
                 engineOn = false;
                 rpm = MathF.Max(0f, coupledRpm);
@@ -145,7 +145,7 @@ public sealed class Drivetrain : Component
         }
         else
         {
-            float slipRpm = _curve.idleRpm + throttle * (_spec.engine.launchRpm - _curve.idleRpm);
+            float slipRpm = _curve.idleRpm + throttle * (_figures.engine.launchRpm - _curve.idleRpm);
             if (coupledRpm < slipRpm)
             {
                 // The clutch slips: the engine holds its launch speed and passes on its torque, and nothing when idling.
@@ -165,7 +165,7 @@ public sealed class Drivetrain : Component
                 if (chosen > gear || _sinceUpshift >= DownshiftHoldSeconds) ShiftTo(chosen);
             }
         }
-        return Differential.WheelTorque(engineTorque, ratio, _spec.gearbox.efficiency, drivenWheels);
+        return Differential.WheelTorque(engineTorque, ratio, _figures.gearbox.efficiency, drivenWheels);
     }
 
     private float EngineTorque(float engineRpm, float throttle) =>

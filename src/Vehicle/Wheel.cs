@@ -119,7 +119,7 @@ public sealed class Wheel
         // to grip again does not overshoot the road speed.
         float secant = MathF.Abs(slip) > 1e-4f ? MathF.Abs(force.longitudinal / slip) : 0f;
         float stiffness = MathF.Max(tyre.LongitudinalStiffness(tyreLoad, slip, slipTangent, lean), secant)
-                          * radius / MathF.Max(MathF.Abs(groundSpeed), tyre.spec.lowSpeed);
+                          * radius / MathF.Max(MathF.Abs(groundSpeed), tyre.figures.lowSpeed);
         float denominator = inertia + dt * radius * stiffness;
         float free = spin + dt * (driveTorque - force.longitudinal * radius) / denominator;
         float frictionStep = dt * MathF.Max(0f, frictionTorque) / denominator;

@@ -10,7 +10,7 @@ public class CarControllerTests : EngineTest
     public CarControllerTests()
     {
         var car = new GameObject("car");
-        _drivetrain = car.AddComponent<Drivetrain>(d => d.Configure(CarSpec.Taxi));
+        _drivetrain = car.AddComponent<Drivetrain>(d => d.Configure(CarFigures.Taxi));
         _controller = car.AddComponent<ScriptedController>();
     }
 

@@ -24,9 +24,9 @@ public class CarKitTests : EngineTest
         Assert.NotNull(root.GetComponent<BrakeLights>());
         Assert.NotNull(root.GetComponent<ArcadeAssist>());
         Assert.NotNull(root.GetComponent<BoxCollider>());
-        Assert.Equal(CarSpec.Taxi.mass, bed.body.mass);
+        Assert.Equal(CarFigures.Taxi.mass, bed.body.mass);
         Assert.Same(root.FindChild("FPS_CamPos")!.transform, bed.drivetrain.FPS_CamPos);
-        Assert.Equal(CarSpec.Taxi.wheelCamPos, bed.drivetrain.Wheel_CamPos!.localPosition);
+        Assert.Equal(CarFigures.Taxi.wheelCamPos, bed.drivetrain.Wheel_CamPos!.localPosition);
         Assert.Equal(4, bed.dynamics.wheels.Count);
     }
 
@@ -36,7 +36,7 @@ public class CarKitTests : EngineTest
         var root = new GameObject("Car");
         var shell = new GameObject("Shell", root.transform);
         shell.AddComponent<BoxCollider>(b => b.size = new Vector3(1.7f, 1.2f, 4.4f));
-        CarDynamics.Create(root, CarSpec.Taxi);
+        CarDynamics.Create(root, CarFigures.Taxi);
         Assert.Null(root.GetComponent<BoxCollider>());
     }
 
@@ -53,7 +53,7 @@ public class CarKitTests : EngineTest
         axles.rearAxle.handbrakeFrictionTorque = 0f;
         bed.Run(1f);
         Assert.Equal(softCompression, bed.dynamics.wheels[0].compression, 3);
-        Assert.Equal(CarSpec.Taxi.rear.handbrakeFrictionTorque, bed.dynamics.wheels[2].handbrakeFrictionTorque);
+        Assert.Equal(CarFigures.Taxi.rear.handbrakeFrictionTorque, bed.dynamics.wheels[2].handbrakeFrictionTorque);
 
         bed.dynamics.SetWheelsParams();
         bed.Run(1.5f);
@@ -81,12 +81,12 @@ public class CarKitTests : EngineTest
     {
         var bed = Parked();
         var frontLeft = bed.wheelVisuals[0];
-        Assert.Equal(CarSpec.Taxi.wheelRadius, frontLeft.position.Y, 2);
-        Assert.Equal(-CarSpec.Taxi.front.halfTrack, frontLeft.position.X, 2);
+        Assert.Equal(CarFigures.Taxi.wheelRadius, frontLeft.position.Y, 2);
+        Assert.Equal(-CarFigures.Taxi.front.halfTrack, frontLeft.position.X, 2);
 
         bed.controller.steerIn = 1f;
         bed.Run(0.5f);
-        Assert.Equal(CarSpec.Taxi.front.maxSteerAngle, bed.dynamics.wheels[0].steerAngle, 2);
+        Assert.Equal(CarFigures.Taxi.front.maxSteerAngle, bed.dynamics.wheels[0].steerAngle, 2);
         var rolling = Vector3.Transform(Vector3.UnitZ, frontLeft.rotation);
         Assert.True(rolling.X > 0.4f, "the front wheel points right at right lock");
         Assert.Equal(0f, Vector3.Transform(Vector3.UnitZ, bed.wheelVisuals[2].rotation).X, 3);
@@ -162,7 +162,7 @@ public class CarKitTests : EngineTest
 
         bed.drivetrain.enabled = true;
         bed.controller.enabled = true;
-        Assert.Equal(CarSpec.Taxi.engine.idleRpm, bed.drivetrain.rpm);
+        Assert.Equal(CarFigures.Taxi.engine.idleRpm, bed.drivetrain.rpm);
         bed.Run(2f);
         Assert.True(bed.speed > 2f);
     }

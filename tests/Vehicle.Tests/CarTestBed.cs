@@ -21,7 +21,7 @@ public sealed class CarTestBed
     public readonly Transform[] wheelVisuals;
 
     /// <param name="slopeDegrees">Tilts the ground and the car about x: positive runs downhill ahead of the car.</param>
-    public CarTestBed(CarSpec? spec = null, float slopeDegrees = 0f)
+    public CarTestBed(CarFigures? figures = null, float slopeDegrees = 0f)
     {
         var tilt = EulerMath.FromEuler(slopeDegrees, 0f, 0f);
         var ground = new GameObject("Ground");
@@ -31,7 +31,7 @@ public sealed class CarTestBed
         root = new GameObject("Car");
         wheelVisuals = new Transform[4];
         for (int i = 0; i < 4; i++) wheelVisuals[i] = new GameObject(CarDynamics.WheelNames[i], root.transform).transform;
-        dynamics = CarDynamics.Create(root, spec ?? CarSpec.Taxi, wheelVisuals);
+        dynamics = CarDynamics.Create(root, figures ?? CarFigures.Taxi, wheelVisuals);
         controller = root.AddComponent<ScriptedController>();
         drivetrain = root.GetComponent<Drivetrain>()!;
         body = root.GetComponent<Rigidbody>()!;

@@ -5,10 +5,10 @@ namespace FareCity.Vehicle.Tests;
 public class DrivetrainTests : EngineTest
 {
     private const float Dt = 1f / 60f;
-    private static readonly CarSpec Spec = CarSpec.Taxi;
+    private static readonly CarFigures Figures = CarFigures.Taxi;
 
     private static Drivetrain NewDrivetrain(Action<Drivetrain>? configure = null) =>
-        new GameObject("car").AddComponent<Drivetrain>(d => { d.Configure(Spec); configure?.Invoke(d); });
+        new GameObject("car").AddComponent<Drivetrain>(d => { d.Configure(Figures); configure?.Invoke(d); });
 
     private static float Settle(Drivetrain d, float spin, int steps = 30)
     {
@@ -23,7 +23,7 @@ public class DrivetrainTests : EngineTest
         var d = NewDrivetrain();
         Assert.Equal(Gearbox.First, d.gear);
         Assert.Equal(0f, Settle(d, 0f));
-        Assert.Equal(Spec.engine.idleRpm, d.rpm);
+        Assert.Equal(Figures.engine.idleRpm, d.rpm);
     }
 
     [Fact]
@@ -31,9 +31,9 @@ public class DrivetrainTests : EngineTest
     {
         var stock = NewDrivetrain(d => d.throttleInput = 1f);
         float stockTorque = Settle(stock, 0f);
-        Assert.Equal(Spec.engine.launchRpm, stock.rpm);
-        float ratio = Spec.gearbox.forwardRatios[0] * Spec.gearbox.finalDrive;
-        Assert.Equal(stock.torqueCurve.MaxTorque(Spec.engine.launchRpm) * ratio * Spec.gearbox.efficiency / 2f, stockTorque, 1);
+        Assert.Equal(Figures.engine.launchRpm, stock.rpm);
+        float ratio = Figures.gearbox.forwardRatios[0] * Figures.gearbox.finalDrive;
+        Assert.Equal(stock.torqueCurve.MaxTorque(Figures.engine.launchRpm) * ratio * Figures.gearbox.efficiency / 2f, stockTorque, 1);
 
         var tuned = NewDrivetrain(d => { d.throttleInput = 1f; d.powerMultiplier = 2f; });
         Assert.Equal(2f * stockTorque, Settle(tuned, 0f), 1);
@@ -50,7 +50,7 @@ public class DrivetrainTests : EngineTest
             float torque = d.Step(Dt, spin, 2);
             if (d.shifting && torque == 0f) sawShiftWithoutDrive = true;
             if (d.gear != gears[^1]) gears.Add(d.gear);
-            Assert.True(d.rpm <= Spec.engine.redlineRpm + 1f);
+            Assert.True(d.rpm <= Figures.engine.redlineRpm + 1f);
         }
         Assert.Equal(new[] { 2, 3, 4, 5, 6, 7 }, gears);
         Assert.True(sawShiftWithoutDrive);
@@ -79,7 +79,7 @@ public class DrivetrainTests : EngineTest
         var d = NewDrivetrain(x => x.throttleInput = 1f);
         d.ShiftTo(Gearbox.Neutral);
         Assert.Equal(0f, Settle(d, 0f, 120));
-        Assert.Equal(Spec.engine.redlineRpm, d.rpm);
+        Assert.Equal(Figures.engine.redlineRpm, d.rpm);
 
         var pressed = NewDrivetrain(x => { x.throttleInput = 0.5f; x.clutchInput = 1f; });
         Assert.Equal(0f, Settle(pressed, 20f));
@@ -138,12 +138,12 @@ public class AutomaticShiftTests : EngineTest
     {
         // A low-revving engine: after the 1-2 change the engine sits just above the kick-down speed,
         // and the car loses a little speed while drive is interrupted.
-        var spec = CarSpec.Taxi with
+        var figures = CarFigures.Taxi with
         {
-            engine = CarSpec.Taxi.engine with { redlineRpm = 6000f },
-            gearbox = CarSpec.Taxi.gearbox with { upshiftRpm = 5400f },
+            engine = CarFigures.Taxi.engine with { redlineRpm = 6000f },
+            gearbox = CarFigures.Taxi.gearbox with { upshiftRpm = 5400f },
         };
-        var bed = new CarTestBed(spec);
+        var bed = new CarTestBed(figures);
         bed.Settle(1.5f);
         var gears = new List<int>();
         bed.controller.throttleIn = 1f;

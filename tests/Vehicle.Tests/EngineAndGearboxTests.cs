@@ -2,9 +2,9 @@ namespace FareCity.Vehicle.Tests;
 
 public class EngineAndGearboxTests
 {
-    private static readonly EngineSpec Engine = CarSpec.Taxi.engine;
+    private static readonly EngineFigures Engine = CarFigures.Taxi.engine;
     private static readonly EngineTorqueCurve Curve = new(Engine);
-    private static readonly Gearbox Box = new(CarSpec.Taxi.gearbox);
+    private static readonly Gearbox Box = new(CarFigures.Taxi.gearbox);
 
     [Fact]
     public void Torque_rises_from_idle_to_the_peak_then_falls_to_the_limiter()

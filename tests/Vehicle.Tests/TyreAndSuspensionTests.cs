@@ -4,8 +4,8 @@ namespace FareCity.Vehicle.Tests;
 
 public class TyreAndSuspensionTests
 {
-    private static readonly TyreSpec Spec = CarSpec.Taxi.tyre;
-    private static readonly TyreModel Tyre = new(Spec);
+    private static readonly TyreFigures Figures = CarFigures.Taxi.tyre;
+    private static readonly TyreModel Tyre = new(Figures);
     private const float Load = 3000f;
 
     [Fact]
@@ -14,7 +14,7 @@ public class TyreAndSuspensionTests
         Assert.Equal(0f, Tyre.Grip(0f));
         Assert.Equal(1f, Tyre.Grip(1f), 5);
         Assert.True(Tyre.Grip(0.5f) < 1f && Tyre.Grip(2f) < 1f);
-        Assert.Equal(Spec.slidingGrip, Tyre.Grip(50f), 3);
+        Assert.Equal(Figures.slidingGrip, Tyre.Grip(50f), 3);
         for (float s = 1f; s < 20f; s += 0.1f) Assert.True(Tyre.Grip(s + 0.1f) <= Tyre.Grip(s) + 1e-6f);
     }
 
@@ -29,26 +29,26 @@ public class TyreAndSuspensionTests
     [Fact]
     public void Peak_slip_ratio_gives_full_traction_and_a_locked_wheel_slides()
     {
-        var peak = Tyre.Forces(Load, Spec.peakSlipRatio, 0f);
-        Assert.Equal(Load * Spec.friction, peak.longitudinal, 1);
+        var peak = Tyre.Forces(Load, Figures.peakSlipRatio, 0f);
+        Assert.Equal(Load * Figures.friction, peak.longitudinal, 1);
 
         var locked = Tyre.Forces(Load, Tyre.SlipRatio(0f, 20f), 0f);
         Assert.Equal(-1f, Tyre.SlipRatio(0f, 20f));
-        Assert.InRange(-locked.longitudinal, Load * Spec.slidingGrip * 0.99f, Load * Spec.slidingGrip * 1.01f);
+        Assert.InRange(-locked.longitudinal, Load * Figures.slidingGrip * 0.99f, Load * Figures.slidingGrip * 1.01f);
     }
 
     [Fact]
     public void Sideways_slip_is_resisted_and_a_locked_wheel_has_little_cornering_left()
     {
-        float slipTangent = MathF.Tan(Spec.peakSlipAngle * MathF.PI / 180f);
+        float slipTangent = MathF.Tan(Figures.peakSlipAngle * MathF.PI / 180f);
         var rolling = Tyre.Forces(Load, 0f, slipTangent);
-        Assert.Equal(-Load * Spec.friction, rolling.lateral, 1);
-        Assert.Equal(Load * Spec.friction, Tyre.Forces(Load, 0f, -slipTangent).lateral, 1);
+        Assert.Equal(-Load * Figures.friction, rolling.lateral, 1);
+        Assert.Equal(Load * Figures.friction, Tyre.Forces(Load, 0f, -slipTangent).lateral, 1);
 
         var locked = Tyre.Forces(Load, -1f, slipTangent);
         Assert.True(MathF.Abs(locked.lateral) < 0.15f * MathF.Abs(rolling.lateral));
         float total = new Vector2(locked.longitudinal, locked.lateral).Length();
-        Assert.InRange(total, Load * Spec.slidingGrip * 0.99f, Load * Spec.slidingGrip * 1.01f);
+        Assert.InRange(total, Load * Figures.slidingGrip * 0.99f, Load * Figures.slidingGrip * 1.01f);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class TyreAndSuspensionTests
         float lean = 2f * MathF.PI / 180f;
         Assert.True(Tyre.Forces(Load, 0f, 0f, lean).lateral > 0f);
         Assert.True(Tyre.Forces(Load, 0f, 0f, -lean).lateral < 0f);
-        float shift = Spec.camberThrust * MathF.Sin(lean);
+        float shift = Figures.camberThrust * MathF.Sin(lean);
         Assert.Equal(0f, Tyre.Forces(Load, 0f, shift, lean).lateral, 3);
     }
 
@@ -65,22 +65,22 @@ public class TyreAndSuspensionTests
     public void A_tyre_leaning_the_way_it_is_pushed_grips_more_and_one_leaning_away_less()
     {
         float lean = 3f * MathF.PI / 180f;
-        float peak = MathF.Tan(Spec.peakSlipAngle * MathF.PI / 180f);
+        float peak = MathF.Tan(Figures.peakSlipAngle * MathF.PI / 180f);
         // Sliding to its right, the tyre pushes left: leaning left (negative lean) is leaning into the push.
         float upright = MathF.Abs(Tyre.Forces(Load, 0f, peak, 0f).lateral);
-        float into = MathF.Abs(Tyre.Forces(Load, 0f, peak + Spec.camberThrust * MathF.Sin(-lean), -lean).lateral);
-        float away = MathF.Abs(Tyre.Forces(Load, 0f, peak + Spec.camberThrust * MathF.Sin(lean), lean).lateral);
-        Assert.Equal(upright * (1f + Spec.camberGrip * MathF.Sin(lean)), into, 0);
-        Assert.Equal(upright * (1f - Spec.camberGrip * MathF.Sin(lean)), away, 0);
+        float into = MathF.Abs(Tyre.Forces(Load, 0f, peak + Figures.camberThrust * MathF.Sin(-lean), -lean).lateral);
+        float away = MathF.Abs(Tyre.Forces(Load, 0f, peak + Figures.camberThrust * MathF.Sin(lean), lean).lateral);
+        Assert.Equal(upright * (1f + Figures.camberGrip * MathF.Sin(lean)), into, 0);
+        Assert.Equal(upright * (1f - Figures.camberGrip * MathF.Sin(lean)), away, 0);
         // Rolling straight and braking, the lean does not change the grip.
-        Assert.Equal(Tyre.Forces(Load, -0.5f, 0f, 0f).longitudinal, Tyre.Forces(Load, -0.5f, Spec.camberThrust * MathF.Sin(lean), lean).longitudinal, 0);
+        Assert.Equal(Tyre.Forces(Load, -0.5f, 0f, 0f).longitudinal, Tyre.Forces(Load, -0.5f, Figures.camberThrust * MathF.Sin(lean), lean).longitudinal, 0);
     }
 
     [Fact]
     public void Slips_stay_finite_at_rest_and_loadless_tyres_make_nothing()
     {
-        Assert.Equal(0.01f / Spec.lowSpeed, Tyre.SlipRatio(0.01f, 0f), 5);
-        Assert.Equal(0.01f / Spec.lowSpeed, Tyre.SlipTangent(0f, 0.01f), 5);
+        Assert.Equal(0.01f / Figures.lowSpeed, Tyre.SlipRatio(0.01f, 0f), 5);
+        Assert.Equal(0.01f / Figures.lowSpeed, Tyre.SlipTangent(0f, 0.01f), 5);
         Assert.Equal(default, Tyre.Forces(0f, 0.5f, 0.5f));
         Assert.Equal(0f, Tyre.LongitudinalStiffness(0f, 0.5f, 0.5f));
     }

@@ -4,11 +4,11 @@ public class WheelTests
 {
     private const float Dt = 1f / 60f;
     private const float Load = 3200f;
-    private static readonly TyreModel Tyre = new(CarSpec.Taxi.tyre);
-    private static readonly float RollingFriction = CarSpec.Taxi.rollingResistance * Load * CarSpec.Taxi.wheelRadius;
+    private static readonly TyreModel Tyre = new(CarFigures.Taxi.tyre);
+    private static readonly float RollingFriction = CarFigures.Taxi.rollingResistance * Load * CarFigures.Taxi.wheelRadius;
 
     private static Wheel NewWheel() => new("test", front: false, side: 1, System.Numerics.Vector3.Zero,
-        CarSpec.Taxi.wheelRadius, CarSpec.Taxi.wheelInertia, CarSpec.Taxi.suspensionTravel);
+        CarFigures.Taxi.wheelRadius, CarFigures.Taxi.wheelInertia, CarFigures.Taxi.suspensionTravel);
 
     [Fact]
     public void A_wheel_at_rest_stays_still_against_tiny_ground_motion()
@@ -61,7 +61,7 @@ public class WheelTests
             wheel.Roll(Tyre, Dt, Load, 10f, 0f, 600f, RollingFriction);
             spins.Add(wheel.spin);
         }
-        Assert.True(wheel.slipRatio > 0f && wheel.slipRatio < CarSpec.Taxi.tyre.peakSlipRatio);
+        Assert.True(wheel.slipRatio > 0f && wheel.slipRatio < CarFigures.Taxi.tyre.peakSlipRatio);
         float last = spins[^1];
         Assert.All(spins.Skip(30), s => Assert.Equal(last, s, last * 0.001f));
         Assert.Equal((600f - RollingFriction) / wheel.radius, wheel.tyreForce.longitudinal, 5f);

@@ -20,16 +20,16 @@ public static class BodyColliderFit
     /// <summary>Parts thinner than this in every direction (trim strips, badges) do not shape the collider.</summary>
     public const float SmallestPart = 0.05f;
 
-    public static IReadOnlyList<ColliderBox> Boxes(CarModelSpec spec)
+    public static IReadOnlyList<ColliderBox> Boxes(CarBlueprint blueprint)
     {
-        var profiles = spec.parts.Where(p => MathF.Max(p.size.X, MathF.Max(p.size.Y, p.size.Z)) >= SmallestPart)
+        var profiles = blueprint.parts.Where(p => MathF.Max(p.size.X, MathF.Max(p.size.Y, p.size.Z)) >= SmallestPart)
             .Select(PartProfile.Of).ToArray();
         var slices = new List<Slice>();
-        int count = Math.Max(1, (int)MathF.Ceiling(spec.length / SliceLength));
-        float step = spec.length / count;
+        int count = Math.Max(1, (int)MathF.Ceiling(blueprint.length / SliceLength));
+        float step = blueprint.length / count;
         for (int i = 0; i < count; i++)
         {
-            float rear = spec.rearZ + i * step, front = rear + step;
+            float rear = blueprint.rearZ + i * step, front = rear + step;
             Slice? slice = null;
             foreach (var p in profiles)
             {

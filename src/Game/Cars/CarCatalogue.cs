@@ -9,20 +9,20 @@ public static class CarCatalogue
 {
     public const int Count = 9;
 
-    public static readonly IReadOnlyList<CarModelSpec> Models =
+    public static readonly IReadOnlyList<CarBlueprint> Models =
     [
         Saloon(), Hatchback(), Estate(), Minivan(), Suv(), Coupe(), Limousine(), ClassicCab(), PickUp(),
     ];
 
     /// <summary>The model of a car index; throws for an index outside 0 to 8.</summary>
-    public static CarModelSpec Get(int carIndex) =>
+    public static CarBlueprint Get(int carIndex) =>
         (uint)carIndex < (uint)Count ? Models[carIndex] : throw new ArgumentOutOfRangeException(nameof(carIndex), carIndex, $"car indices run from 0 to {Count - 1}");
 
-    private static CarModelSpec Saloon()
+    private static CarBlueprint Saloon()
     {
         const float front = 2.25f, rear = -2.35f, width = 1.8f, ride = 0.22f, belt = 0.92f, roof = 1.45f;
         const float wheelbase = 2.75f, track = 1.56f, radius = 0.33f, tyre = 0.22f;
-        return new CarModelSpec
+        return new CarBlueprint
         {
             index = 0, name = "Saloon",
             frontZ = front, rearZ = rear, width = width, roofY = roof, wheelbase = wheelbase, track = track,
@@ -45,11 +45,11 @@ public static class CarCatalogue
         };
     }
 
-    private static CarModelSpec Hatchback()
+    private static CarBlueprint Hatchback()
     {
         const float front = 1.9f, rear = -2.1f, width = 1.74f, ride = 0.2f, belt = 0.9f, roof = 1.48f;
         const float wheelbase = 2.55f, track = 1.5f, radius = 0.31f, tyre = 0.2f;
-        return new CarModelSpec
+        return new CarBlueprint
         {
             index = 1, name = "Hatchback",
             frontZ = front, rearZ = rear, width = width, roofY = roof, wheelbase = wheelbase, track = track,
@@ -71,11 +71,11 @@ public static class CarCatalogue
         };
     }
 
-    private static CarModelSpec Estate()
+    private static CarBlueprint Estate()
     {
         const float front = 2.3f, rear = -2.5f, width = 1.82f, ride = 0.22f, belt = 0.94f, roof = 1.5f;
         const float wheelbase = 2.8f, track = 1.56f, radius = 0.33f, tyre = 0.22f;
-        return new CarModelSpec
+        return new CarBlueprint
         {
             index = 2, name = "Estate",
             frontZ = front, rearZ = rear, width = width, roofY = roof, wheelbase = wheelbase, track = track,
@@ -98,11 +98,11 @@ public static class CarCatalogue
         };
     }
 
-    private static CarModelSpec Minivan()
+    private static CarBlueprint Minivan()
     {
         const float front = 2.3f, rear = -2.6f, width = 1.9f, ride = 0.24f, belt = 1.05f, roof = 1.85f;
         const float wheelbase = 2.95f, track = 1.62f, radius = 0.34f, tyre = 0.22f;
-        return new CarModelSpec
+        return new CarBlueprint
         {
             index = 3, name = "Minivan",
             frontZ = front, rearZ = rear, width = width, roofY = roof, wheelbase = wheelbase, track = track,
@@ -124,11 +124,11 @@ public static class CarCatalogue
         };
     }
 
-    private static CarModelSpec Suv()
+    private static CarBlueprint Suv()
     {
         const float front = 2.2f, rear = -2.4f, width = 1.92f, ride = 0.38f, belt = 1.18f, roof = 1.85f;
         const float wheelbase = 2.75f, track = 1.64f, radius = 0.4f, tyre = 0.27f;
-        return new CarModelSpec
+        return new CarBlueprint
         {
             index = 4, name = "SUV",
             frontZ = front, rearZ = rear, width = width, roofY = roof, wheelbase = wheelbase, track = track,
@@ -153,11 +153,11 @@ public static class CarCatalogue
         };
     }
 
-    private static CarModelSpec Coupe()
+    private static CarBlueprint Coupe()
     {
         const float front = 2.25f, rear = -2.25f, width = 1.84f, ride = 0.16f, belt = 0.84f, roof = 1.28f;
         const float wheelbase = 2.65f, track = 1.58f, radius = 0.34f, tyre = 0.25f;
-        return new CarModelSpec
+        return new CarBlueprint
         {
             index = 5, name = "Coupe",
             frontZ = front, rearZ = rear, width = width, roofY = roof, wheelbase = wheelbase, track = track,
@@ -182,11 +182,11 @@ public static class CarCatalogue
         };
     }
 
-    private static CarModelSpec Limousine()
+    private static CarBlueprint Limousine()
     {
         const float front = 3.05f, rear = -3.15f, width = 1.9f, ride = 0.22f, belt = 0.95f, roof = 1.46f;
         const float wheelbase = 3.9f, track = 1.6f, radius = 0.34f, tyre = 0.23f;
-        return new CarModelSpec
+        return new CarBlueprint
         {
             index = 6, name = "Limousine",
             frontZ = front, rearZ = rear, width = width, roofY = roof, wheelbase = wheelbase, track = track,
@@ -210,11 +210,11 @@ public static class CarCatalogue
         };
     }
 
-    private static CarModelSpec ClassicCab()
+    private static CarBlueprint ClassicCab()
     {
         const float front = 2.35f, rear = -2.45f, width = 1.62f, ride = 0.32f, belt = 1.05f, roof = 1.78f;
         const float wheelbase = 2.9f, track = 1.56f, radius = 0.36f, tyre = 0.2f;
-        return new CarModelSpec
+        return new CarBlueprint
         {
             index = 7, name = "Classic cab",
             frontZ = front, rearZ = rear, width = width, roofY = roof, wheelbase = wheelbase, track = track,
@@ -240,12 +240,12 @@ public static class CarCatalogue
         };
     }
 
-    private static CarModelSpec PickUp()
+    private static CarBlueprint PickUp()
     {
         const float front = 2.5f, rear = -2.7f, width = 1.9f, ride = 0.36f, bed = 0.88f, belt = 1.15f, roof = 1.85f;
         const float wheelbase = 3.2f, track = 1.66f, radius = 0.4f, tyre = 0.27f;
         const float cabRear = -1.25f;
-        return new CarModelSpec
+        return new CarBlueprint
         {
             index = 8, name = "Pick-up",
             frontZ = front, rearZ = rear, width = width, roofY = roof, wheelbase = wheelbase, track = track,

@@ -10,7 +10,7 @@ public sealed class CarModel : Component
 {
     public static readonly Color TaxiYellow = Color.FromBytes(255, 192, 18);
 
-    public CarModelSpec spec = CarCatalogue.Models[0];
+    public CarBlueprint blueprint = CarCatalogue.Models[0];
 
     /// <summary>The painted shell ("Body") and the roof sign ("Taxi_Logo"); both carry the paint.</summary>
     public MeshRenderer body = null!;

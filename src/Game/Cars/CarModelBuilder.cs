@@ -5,7 +5,7 @@ using FareCity.Vehicle;
 namespace FareCity.Game.Cars;
 
 /// <summary>
-/// Builds a taxi model from its <see cref="CarModelSpec"/>: the painted "Body" with its glass, trim, chrome,
+/// Builds a taxi model from its <see cref="CarBlueprint"/>: the painted "Body" with its glass, trim, chrome,
 /// lamp glass and checker band; the "Taxi_Logo" roof sign; the lamps ("FL", "FR", "BrakeLights" and four
 /// signals, dark at first); the two plates; four wheels; the cabin with seats, dashboard needles and
 /// "SteeringWheel1"; the camera mounts "FPS_CamPos" and "Wheel_CamPos"; the sensor points. The same model
@@ -54,19 +54,19 @@ public static class CarModelBuilder
     public static CarModel Build(int carIndex, Transform? parent, CarBuildOptions? options = null)
     {
         options ??= CarBuildOptions.Default;
-        var spec = CarCatalogue.Get(carIndex);
+        var blueprint = CarCatalogue.Get(carIndex);
         var root = parent != null ? new GameObject($"Car{carIndex}", parent) : new GameObject($"Car{carIndex}");
         var mats = new CarMaterials();
         var car = root.AddComponent<CarModel>();
-        car.spec = spec;
+        car.blueprint = blueprint;
 
-        BuildBody(car, spec, mats);
-        BuildSign(car, spec, mats);
-        BuildLamps(car, spec, mats);
-        BuildPlates(car, spec, mats, options.plateText);
-        BuildWheels(car, spec, mats);
-        BuildCabin(car, spec, mats);
-        BuildMountsAndSensors(car, spec);
+        BuildBody(car, blueprint, mats);
+        BuildSign(car, blueprint, mats);
+        BuildLamps(car, blueprint, mats);
+        BuildPlates(car, blueprint, mats, options.plateText);
+        BuildWheels(car, blueprint, mats);
+        BuildCabin(car, blueprint, mats);
+        BuildMountsAndSensors(car, blueprint);
 
         car.features = root.AddComponent<NewFeatures_Car>();
         car.features.FrontLights = [car.frontLeftLight, car.frontRightLight];
@@ -78,17 +78,17 @@ public static class CarModelBuilder
         car.features.FrontSensor = car.frontSensor;
         car.features.BackSensor = car.backSensor;
         car.cameraSettings = root.AddComponent<CameraSettings>();
-        car.cameraSettings.Distance = spec.chase.distance;
-        car.cameraSettings.Height = spec.chase.height;
-        car.cameraSettings.HeightOffset = spec.chase.heightOffset;
+        car.cameraSettings.Distance = blueprint.chase.distance;
+        car.cameraSettings.Height = blueprint.chase.height;
+        car.cameraSettings.HeightOffset = blueprint.chase.heightOffset;
 
         car.SetPaint(options.paint ?? CarModel.TaxiYellow);
-        car.SetRim(options.rim ?? spec.defaultRim);
+        car.SetRim(options.rim ?? blueprint.defaultRim);
         return car;
     }
 
     /// <summary>
-    /// The model with the vehicle kit (<see cref="CarKitSpecs"/>) on its root: a body collider of boxes
+    /// The model with the vehicle kit (<see cref="CarKitFigures"/>) on its root: a body collider of boxes
     /// following the silhouette, the model's wheels as the kit's wheel visuals, the brake lamps lit by the kit,
     /// and the model's own "FPS_CamPos" and "Wheel_CamPos" as the drivetrain's camera mounts (one of each).
     /// </summary>
@@ -96,10 +96,10 @@ public static class CarModelBuilder
     {
         var car = Build(carIndex, parent, options);
         var root = car.gameObject;
-        foreach (var box in BodyColliderFit.Boxes(car.spec))
+        foreach (var box in BodyColliderFit.Boxes(car.blueprint))
             root.AddComponent<BoxCollider>(b => { b.center = box.center; b.size = box.size; });
 
-        var dynamics = CarDynamics.Create(root, CarKitSpecs.Get(carIndex), car.wheels.Select(w => w.pivot).ToArray());
+        var dynamics = CarDynamics.Create(root, CarKitFigures.Get(carIndex), car.wheels.Select(w => w.pivot).ToArray());
         var drivetrain = root.GetComponent<Drivetrain>()!;
         drivetrain.FPS_CamPos = HandOver(drivetrain.FPS_CamPos, car.fpsCamPos);
         drivetrain.Wheel_CamPos = HandOver(drivetrain.Wheel_CamPos, car.wheelCamPos);
@@ -118,25 +118,25 @@ public static class CarModelBuilder
 
     // ---------------------------------------------------------------- body
 
-    private static void BuildBody(CarModel car, CarModelSpec spec, CarMaterials mats)
+    private static void BuildBody(CarModel car, CarBlueprint blueprint, CarMaterials mats)
     {
         var builders = new Dictionary<CarSurface, MeshBuilder>();
         MeshBuilder For(CarSurface s) => builders.TryGetValue(s, out var b) ? b : builders[s] = new MeshBuilder(s.ToString());
-        foreach (var part in spec.parts) AddPart(For(part.surface), part, Color.white);
+        foreach (var part in blueprint.parts) AddPart(For(part.surface), part, Color.white);
 
         foreach (float side in new[] { -1f, 1f })
         {
-            var m = spec.mirror with { X = spec.mirror.X * side };
+            var m = blueprint.mirror with { X = blueprint.mirror.X * side };
             AddPart(For(CarSurface.Trim), BodyPart.Rounded(CarSurface.Trim, m, new(0.08f, 0.11f, 0.16f), 0.03f), Color.white);
             AddPart(For(CarSurface.Trim), BodyPart.Block(CarSurface.Trim, new(m.X - side * 0.07f, m.Y - 0.02f, m.Z), new(0.08f, 0.03f, 0.05f)), Color.white);
         }
         var lenses = For(CarSurface.HeadLens);
         foreach (float side in new[] { -1f, 1f })
         {
-            AddPart(lenses, BodyPart.Block(CarSurface.HeadLens, Side(spec.headlamp, side), spec.headlampSize), HeadLensColour);
-            AddPart(lenses, BodyPart.Block(CarSurface.TailLens, Side(spec.tailLamp, side), spec.tailLampSize), TailLensColour);
-            AddPart(lenses, BodyPart.Block(CarSurface.HeadLens, Side(FrontSignal(spec), side), SignalSize(spec.headlampSize)), SignalLensColour);
-            AddPart(lenses, BodyPart.Block(CarSurface.TailLens, Side(RearSignal(spec), side), SignalSize(spec.tailLampSize)), SignalLensColour);
+            AddPart(lenses, BodyPart.Block(CarSurface.HeadLens, Side(blueprint.headlamp, side), blueprint.headlampSize), HeadLensColour);
+            AddPart(lenses, BodyPart.Block(CarSurface.TailLens, Side(blueprint.tailLamp, side), blueprint.tailLampSize), TailLensColour);
+            AddPart(lenses, BodyPart.Block(CarSurface.HeadLens, Side(FrontSignal(blueprint), side), SignalSize(blueprint.headlampSize)), SignalLensColour);
+            AddPart(lenses, BodyPart.Block(CarSurface.TailLens, Side(RearSignal(blueprint), side), SignalSize(blueprint.tailLampSize)), SignalLensColour);
         }
 
         var bodyObject = new GameObject("Body", car.transform);
@@ -145,28 +145,28 @@ public static class CarModelBuilder
         car.trim = Child(bodyObject, "Trim", builders[CarSurface.Trim].BuildSingle(), mats.trim);
         car.chrome = Child(bodyObject, "Chrome", builders.TryGetValue(CarSurface.Chrome, out var chrome) ? chrome.BuildSingle() : new Mesh("Chrome"), mats.chrome);
         car.lenses = Child(bodyObject, "Lenses", lenses.BuildSingle(), mats.lenses);
-        Child(bodyObject, "Checker", CheckerBand(spec), mats.checker);
+        Child(bodyObject, "Checker", CheckerBand(blueprint), mats.checker);
     }
 
-    private static Mesh CheckerBand(CarModelSpec spec)
+    private static Mesh CheckerBand(CarBlueprint blueprint)
     {
         var b = new MeshBuilder("Checker");
-        int columns = (int)((spec.checkerFrontZ - spec.checkerRearZ) / CheckerSquare);
-        float startZ = spec.checkerRearZ + CheckerSquare * 0.5f;
+        int columns = (int)((blueprint.checkerFrontZ - blueprint.checkerRearZ) / CheckerSquare);
+        float startZ = blueprint.checkerRearZ + CheckerSquare * 0.5f;
         foreach (float side in new[] { -1f, 1f })
             for (int row = 0; row < CheckerRows; row++)
                 for (int col = 0; col < columns; col++)
                 {
-                    var centre = new Vector3(side * (spec.checkerHalfWidth + 0.004f),
-                        spec.checkerY + (row - (CheckerRows - 1) * 0.5f) * CheckerSquare, startZ + col * CheckerSquare);
+                    var centre = new Vector3(side * (blueprint.checkerHalfWidth + 0.004f),
+                        blueprint.checkerY + (row - (CheckerRows - 1) * 0.5f) * CheckerSquare, startZ + col * CheckerSquare);
                     b.AddBox(new Vector3(0.008f, CheckerSquare, CheckerSquare), MeshBuilder.Placement(centre), (row + col) % 2 == 0 ? CheckerDark : CheckerLight);
                 }
         return b.BuildSingle();
     }
 
-    private static void BuildSign(CarModel car, CarModelSpec spec, CarMaterials mats)
+    private static void BuildSign(CarModel car, CarBlueprint blueprint, CarMaterials mats)
     {
-        var centre = new Vector3(0, spec.roofY + 0.02f + SignSize.Y * 0.5f, spec.signZ);
+        var centre = new Vector3(0, blueprint.roofY + 0.02f + SignSize.Y * 0.5f, blueprint.signZ);
         var sign = new GameObject("Taxi_Logo", car.transform);
         sign.transform.localPosition = centre;
         var mesh = new MeshBuilder("Taxi_Logo")
@@ -191,20 +191,20 @@ public static class CarModelBuilder
 
     // ---------------------------------------------------------------- lamps
 
-    private static void BuildLamps(CarModel car, CarModelSpec spec, CarMaterials mats)
+    private static void BuildLamps(CarModel car, CarBlueprint blueprint, CarMaterials mats)
     {
         var grow = new Vector3(LampGlowGrowth);
-        car.frontLeftLight = Lamp(car, "FL", mats.headGlow, (Side(spec.headlamp, -1), spec.headlampSize + grow));
-        car.frontRightLight = Lamp(car, "FR", mats.headGlow, (Side(spec.headlamp, 1), spec.headlampSize + grow));
+        car.frontLeftLight = Lamp(car, "FL", mats.headGlow, (Side(blueprint.headlamp, -1), blueprint.headlampSize + grow));
+        car.frontRightLight = Lamp(car, "FR", mats.headGlow, (Side(blueprint.headlamp, 1), blueprint.headlampSize + grow));
         car.brakeLights = Lamp(car, "BrakeLights", mats.brakeGlow,
-            (Side(spec.tailLamp, -1), spec.tailLampSize + grow), (Side(spec.tailLamp, 1), spec.tailLampSize + grow));
-        var front = SignalSize(spec.headlampSize) + grow;
-        var rear = SignalSize(spec.tailLampSize) + grow;
+            (Side(blueprint.tailLamp, -1), blueprint.tailLampSize + grow), (Side(blueprint.tailLamp, 1), blueprint.tailLampSize + grow));
+        var front = SignalSize(blueprint.headlampSize) + grow;
+        var rear = SignalSize(blueprint.tailLampSize) + grow;
         // The front pair also lights its tell-tale on the dashboard, so the driver sees the blink from the seat.
-        car.frontLeftSignal = SignalLamp(car, "Signal_FL", mats, (Side(FrontSignal(spec), -1), front), TellTale(spec, -1));
-        car.frontRightSignal = SignalLamp(car, "Signal_FR", mats, (Side(FrontSignal(spec), 1), front), TellTale(spec, 1));
-        car.rearLeftSignal = SignalLamp(car, "Signal_RL", mats, (Side(RearSignal(spec), -1), rear));
-        car.rearRightSignal = SignalLamp(car, "Signal_RR", mats, (Side(RearSignal(spec), 1), rear));
+        car.frontLeftSignal = SignalLamp(car, "Signal_FL", mats, (Side(FrontSignal(blueprint), -1), front), TellTale(blueprint, -1));
+        car.frontRightSignal = SignalLamp(car, "Signal_FR", mats, (Side(FrontSignal(blueprint), 1), front), TellTale(blueprint, 1));
+        car.rearLeftSignal = SignalLamp(car, "Signal_RL", mats, (Side(RearSignal(blueprint), -1), rear));
+        car.rearRightSignal = SignalLamp(car, "Signal_RR", mats, (Side(RearSignal(blueprint), 1), rear));
     }
 
     /// <summary>An indicator lamp: its lit lenses and, around the outer one, a translucent "Glow" shown with it.</summary>
@@ -220,13 +220,13 @@ public static class CarModelBuilder
         return lamp;
     }
 
-    private static Vector3 GaugeHood(CarModelSpec spec) =>
-        new Vector3(spec.driverEye.X, spec.checkerY + BeltLineAboveChecker, spec.dashZ) + GaugeHoodOffset;
+    private static Vector3 GaugeHood(CarBlueprint blueprint) =>
+        new Vector3(blueprint.driverEye.X, blueprint.checkerY + BeltLineAboveChecker, blueprint.dashZ) + GaugeHoodOffset;
 
     /// <summary>A tell-tale on top of the gauge hood, on the side of its indicator.</summary>
-    private static (Vector3 centre, Vector3 size) TellTale(CarModelSpec spec, float side)
+    private static (Vector3 centre, Vector3 size) TellTale(CarBlueprint blueprint, float side)
     {
-        var hood = GaugeHood(spec);
+        var hood = GaugeHood(blueprint);
         float top = hood.Y + GaugeHoodSize.Y * 0.5f + TellTaleSize.Y * 0.5f;
         var centre = new Vector3(hood.X + side * TellTaleOffset, top, hood.Z);
         return (centre, TellTaleSize);
@@ -243,21 +243,21 @@ public static class CarModelBuilder
         return lamp;
     }
 
-    private static Vector3 FrontSignal(CarModelSpec spec) =>
-        spec.headlamp with { X = spec.headlamp.X + spec.headlampSize.X * 0.5f + 0.05f, Z = spec.headlamp.Z - 0.01f };
+    private static Vector3 FrontSignal(CarBlueprint blueprint) =>
+        blueprint.headlamp with { X = blueprint.headlamp.X + blueprint.headlampSize.X * 0.5f + 0.05f, Z = blueprint.headlamp.Z - 0.01f };
 
-    private static Vector3 RearSignal(CarModelSpec spec) =>
-        spec.tailLamp with { X = spec.tailLamp.X - spec.tailLampSize.X * 0.5f - 0.05f };
+    private static Vector3 RearSignal(CarBlueprint blueprint) =>
+        blueprint.tailLamp with { X = blueprint.tailLamp.X - blueprint.tailLampSize.X * 0.5f - 0.05f };
 
     private static Vector3 SignalSize(Vector3 lampSize) => new(0.08f, MathF.Min(lampSize.Y, 0.12f), lampSize.Z);
 
     // ---------------------------------------------------------------- plates
 
-    private static void BuildPlates(CarModel car, CarModelSpec spec, CarMaterials mats, string text)
+    private static void BuildPlates(CarModel car, CarBlueprint blueprint, CarMaterials mats, string text)
     {
         car.plate = car.gameObject.AddComponent<CarPlate>();
-        car.plate.FrontPlate = Plate(car, "FrontPlate", new Vector3(0, spec.plateY, spec.frontZ + PlateSize.Z), facingFront: true, mats);
-        car.plate.BackPlate = Plate(car, "BackPlate", new Vector3(0, spec.plateY, spec.rearZ - PlateSize.Z), facingFront: false, mats);
+        car.plate.FrontPlate = Plate(car, "FrontPlate", new Vector3(0, blueprint.plateY, blueprint.frontZ + PlateSize.Z), facingFront: true, mats);
+        car.plate.BackPlate = Plate(car, "BackPlate", new Vector3(0, blueprint.plateY, blueprint.rearZ - PlateSize.Z), facingFront: false, mats);
         car.plate.SetPlateText(text);
     }
 
@@ -277,17 +277,17 @@ public static class CarModelBuilder
 
     // ---------------------------------------------------------------- wheels
 
-    private static void BuildWheels(CarModel car, CarModelSpec spec, CarMaterials mats)
+    private static void BuildWheels(CarModel car, CarBlueprint blueprint, CarMaterials mats)
     {
         car.rimMaterials = CarRims.CreateMaterials();
         var tyreMesh = new MeshBuilder("Tyre")
             .AddCylinder(1f, 1f, MeshBuilder.Placement(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), Vector3.One), Color.white, 20)
             .BuildSingle();
-        var scale = new Vector3(spec.wheelWidth, spec.wheelRadius, spec.wheelRadius);
+        var scale = new Vector3(blueprint.wheelWidth, blueprint.wheelRadius, blueprint.wheelRadius);
         car.wheels = WheelPositions.All.Select(position =>
         {
             var pivot = new GameObject(position.ObjectName(), car.transform);
-            pivot.transform.localPosition = spec.WheelCenter(position);
+            pivot.transform.localPosition = blueprint.WheelCenter(position);
             var tyre = Child(pivot, "Tyre", tyreMesh, mats.tyre);
             tyre.transform.localScale = scale;
             var rim = Child(pivot, "Rim", CarRims.meshes[0], car.rimMaterials[0]);
@@ -299,30 +299,30 @@ public static class CarModelBuilder
 
     // ---------------------------------------------------------------- cabin
 
-    private static void BuildCabin(CarModel car, CarModelSpec spec, CarMaterials mats)
+    private static void BuildCabin(CarModel car, CarBlueprint blueprint, CarMaterials mats)
     {
         var interior = new GameObject("Interior", car.transform);
         car.interior = interior;
-        float driverX = spec.driverEye.X;
-        float beltY = spec.checkerY + BeltLineAboveChecker;
-        float floorY = spec.rideHeight + 0.12f;
-        float innerHalf = spec.width * 0.5f - 0.1f;
-        float backZ = spec.rearSeatZ - 0.4f, frontZ = spec.dashZ + 0.5f;
+        float driverX = blueprint.driverEye.X;
+        float beltY = blueprint.checkerY + BeltLineAboveChecker;
+        float floorY = blueprint.rideHeight + 0.12f;
+        float innerHalf = blueprint.width * 0.5f - 0.1f;
+        float backZ = blueprint.rearSeatZ - 0.4f, frontZ = blueprint.dashZ + 0.5f;
 
         var b = new MeshBuilder("Cabin");
         b.AddBox(new Vector3(innerHalf * 2f, 0.04f, frontZ - backZ), MeshBuilder.Placement(new(0, floorY, (frontZ + backZ) * 0.5f)), CabinDark);
         foreach (float side in new[] { -1f, 1f })
             b.AddBox(new Vector3(0.05f, beltY - floorY, frontZ - backZ), MeshBuilder.Placement(new(side * innerHalf, (beltY + floorY) * 0.5f, (frontZ + backZ) * 0.5f)), CabinPanel);
-        b.AddChamferedBox(new Vector3(innerHalf * 2f, 0.24f, 0.5f), 0.05f, MeshBuilder.Placement(new(0, beltY - 0.1f, spec.dashZ + 0.25f)), CabinDark);
-        b.AddChamferedBox(GaugeHoodSize, 0.03f, MeshBuilder.Placement(GaugeHood(spec)), CabinDark);
-        b.AddBox(new Vector3(0.22f, 0.3f, 0.5f), MeshBuilder.Placement(new(0, floorY + 0.15f, spec.dashZ - 0.1f)), CabinDark);
+        b.AddChamferedBox(new Vector3(innerHalf * 2f, 0.24f, 0.5f), 0.05f, MeshBuilder.Placement(new(0, beltY - 0.1f, blueprint.dashZ + 0.25f)), CabinDark);
+        b.AddChamferedBox(GaugeHoodSize, 0.03f, MeshBuilder.Placement(GaugeHood(blueprint)), CabinDark);
+        b.AddBox(new Vector3(0.22f, 0.3f, 0.5f), MeshBuilder.Placement(new(0, floorY + 0.15f, blueprint.dashZ - 0.1f)), CabinDark);
         foreach (float x in new[] { driverX, -driverX })
-            AddSeat(b, new Vector3(x, spec.seatY, spec.frontSeatZ), 0.48f);
-        AddSeat(b, new Vector3(0, spec.seatY, spec.rearSeatZ), innerHalf * 2f - 0.1f);
+            AddSeat(b, new Vector3(x, blueprint.seatY, blueprint.frontSeatZ), 0.48f);
+        AddSeat(b, new Vector3(0, blueprint.seatY, blueprint.rearSeatZ), innerHalf * 2f - 0.1f);
         Child(interior, "Cabin", b.BuildSingle(), mats.cabin);
 
         var gauges = new GameObject("Gauges", interior.transform);
-        gauges.transform.localPosition = new Vector3(driverX, beltY + 0.03f, spec.dashZ - 0.01f);
+        gauges.transform.localPosition = new Vector3(driverX, beltY + 0.03f, blueprint.dashZ - 0.01f);
         gauges.transform.localEulerAngles = new Vector3(0, 180, 0);
         var dials = new MeshBuilder("Dials");
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
@@ -348,7 +348,7 @@ public static class CarModelBuilder
         car.dashBoard = dash;
 
         var column = new GameObject("SteeringColumn", interior.transform);
-        column.transform.localPosition = new Vector3(driverX, beltY - SteeringWheelDrop, spec.dashZ - 0.3f);
+        column.transform.localPosition = new Vector3(driverX, beltY - SteeringWheelDrop, blueprint.dashZ - 0.3f);
         column.transform.localEulerAngles = new Vector3(-SteeringRake, 0, 0);
         var wheel = new GameObject("SteeringWheel1", column.transform);
         var w = new MeshBuilder("SteeringWheel");
@@ -380,13 +380,13 @@ public static class CarModelBuilder
 
     // ---------------------------------------------------------------- mounts
 
-    private static void BuildMountsAndSensors(CarModel car, CarModelSpec spec)
+    private static void BuildMountsAndSensors(CarModel car, CarBlueprint blueprint)
     {
-        car.fpsCamPos = Point(car, "FPS_CamPos", spec.driverEye, 0f);
-        car.wheelCamPos = Point(car, "Wheel_CamPos", spec.wheelCamera, 0f);
-        float sensorY = SilhouetteKit.BumperY(spec.rideHeight);
-        car.frontSensor = Point(car, "FrontSensor", new Vector3(0, sensorY, spec.frontZ + 0.05f), 0f);
-        car.backSensor = Point(car, "BackSensor", new Vector3(0, sensorY, spec.rearZ - 0.05f), 180f);
+        car.fpsCamPos = Point(car, "FPS_CamPos", blueprint.driverEye, 0f);
+        car.wheelCamPos = Point(car, "Wheel_CamPos", blueprint.wheelCamera, 0f);
+        float sensorY = SilhouetteKit.BumperY(blueprint.rideHeight);
+        car.frontSensor = Point(car, "FrontSensor", new Vector3(0, sensorY, blueprint.frontZ + 0.05f), 0f);
+        car.backSensor = Point(car, "BackSensor", new Vector3(0, sensorY, blueprint.rearZ - 0.05f), 180f);
     }
 
     private static Transform Point(CarModel car, string name, Vector3 position, float yaw)

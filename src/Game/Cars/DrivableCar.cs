@@ -12,5 +12,5 @@ public sealed record DrivableCar(CarModel model, CarDynamics dynamics, Drivetrai
 {
     public GameObject gameObject => model.gameObject;
     public Transform transform => model.transform;
-    public CarSpec spec => dynamics.spec;
+    public CarFigures figures => dynamics.figures;
 }

@@ -5,15 +5,15 @@ namespace FareCity.Game.Garage;
 
 /// <summary>
 /// The garage's catalogue records, one per taxi model by car index: the figures shown and the price come from
-/// <see cref="CarKitSpecs.Figures"/>, the data-only fields from the car's kit figures (pull of first gear at peak
+/// <see cref="CarKitFigures.Garage"/>, the data-only fields from the car's kit figures (pull of first gear at peak
 /// torque, front anti-roll bar, tyre grip, the four brakes together).
 /// </summary>
 public static class GarageCatalogue
 {
     public static List<GameSettingsInstanceOrg.Car_Features> Records() =>
-        CarKitSpecs.Figures.Select((figures, index) =>
+        CarKitFigures.Garage.Select((figures, index) =>
         {
-            var kit = CarKitSpecs.Get(index);
+            var kit = CarKitFigures.Get(index);
             return new GameSettingsInstanceOrg.Car_Features
             {
                 id = index,
@@ -29,6 +29,6 @@ public static class GarageCatalogue
         }).ToList();
 
     /// <summary>Force at the driven tyres in first gear at peak torque, newtons.</summary>
-    private static float FirstGearPull(CarSpec kit) =>
+    private static float FirstGearPull(CarFigures kit) =>
         kit.engine.peakTorque * kit.gearbox.forwardRatios[0] * kit.gearbox.finalDrive * kit.gearbox.efficiency / kit.wheelRadius;
 }

@@ -47,9 +47,9 @@ public static class TuningRanges
     /// <summary>The front axle's handbrake, off as built, goes up to this share of the rear's stock torque.</summary>
     public const float FrontHandbrakeShare = 0.5f;
 
-    public static CarTuningRanges For(int car) => For(CarKitSpecs.Get(car));
+    public static CarTuningRanges For(int car) => For(CarKitFigures.Get(car));
 
-    public static CarTuningRanges For(CarSpec kit) => new(
+    public static CarTuningRanges For(CarFigures kit) => new(
         Share(kit.front.suspensionRate, SoftestSpring, StiffestSpring),
         Share(kit.rear.suspensionRate, SoftestSpring, StiffestSpring),
         new(MostNegativeCamber, MostPositiveCamber, kit.front.camber),

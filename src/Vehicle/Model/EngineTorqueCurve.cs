@@ -9,22 +9,22 @@ public sealed class EngineTorqueCurve
 {
     public const float RadPerSecToRpm = 60f / (2f * MathF.PI);
 
-    private readonly EngineSpec _spec;
+    private readonly EngineFigures _figures;
 
-    public EngineTorqueCurve(EngineSpec spec)
+    public EngineTorqueCurve(EngineFigures figures)
     {
-        if (!(spec.idleRpm < spec.peakTorqueRpm && spec.peakTorqueRpm < spec.redlineRpm))
-            throw new ArgumentException("Engine speeds must rise: idle < peak torque < redline", nameof(spec));
-        _spec = spec;
+        if (!(figures.idleRpm < figures.peakTorqueRpm && figures.peakTorqueRpm < figures.redlineRpm))
+            throw new ArgumentException("Engine speeds must rise: idle < peak torque < redline", nameof(figures));
+        _figures = figures;
     }
 
-    public float idleRpm => _spec.idleRpm;
-    public float redlineRpm => _spec.redlineRpm;
+    public float idleRpm => _figures.idleRpm;
+    public float redlineRpm => _figures.redlineRpm;
 
     /// <summary>Newton metres at full throttle.</summary>
     public float MaxTorque(float rpm)
     {
-        var s = _spec;
+        var s = _figures;
         if (rpm > s.redlineRpm) return 0f;
         if (rpm <= s.idleRpm) return s.peakTorque * s.idleTorqueFraction;
         if (rpm <= s.peakTorqueRpm)
@@ -39,7 +39,7 @@ public sealed class EngineTorqueCurve
     }
 
     /// <summary>Engine braking in newton metres (positive, opposes rotation).</summary>
-    public float FrictionTorque(float rpm) => _spec.frictionTorqueAtRedline * Math.Clamp(rpm / _spec.redlineRpm, 0f, 1f);
+    public float FrictionTorque(float rpm) => _figures.frictionTorqueAtRedline * Math.Clamp(rpm / _figures.redlineRpm, 0f, 1f);
 
     /// <summary>Net torque for a throttle of 0..1: the throttle's share of full torque, less friction when closed.</summary>
     public float Torque(float rpm, float throttle)

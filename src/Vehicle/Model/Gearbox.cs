@@ -10,26 +10,26 @@ public sealed class Gearbox
     public const int Neutral = 1;
     public const int First = 2;
 
-    private readonly GearboxSpec _spec;
+    private readonly GearboxFigures _figures;
 
-    public Gearbox(GearboxSpec spec)
+    public Gearbox(GearboxFigures figures)
     {
-        if (spec.forwardRatios.Length == 0) throw new ArgumentException("A gearbox needs at least one forward gear", nameof(spec));
-        _spec = spec;
+        if (figures.forwardRatios.Length == 0) throw new ArgumentException("A gearbox needs at least one forward gear", nameof(figures));
+        _figures = figures;
     }
 
     /// <summary>The highest gear number.</summary>
-    public int top => First + _spec.forwardRatios.Length - 1;
+    public int top => First + _figures.forwardRatios.Length - 1;
 
-    public float finalDrive => _spec.finalDrive;
-    public float shiftTime => _spec.shiftTime;
+    public float finalDrive => _figures.finalDrive;
+    public float shiftTime => _figures.shiftTime;
 
     /// <summary>Ratio of engine speed to driveshaft speed; negative in reverse, 0 in neutral or an unknown gear.</summary>
     public float Ratio(int gear) => gear switch
     {
-        Reverse => -_spec.reverseRatio,
+        Reverse => -_figures.reverseRatio,
         Neutral => 0f,
-        _ when gear >= First && gear <= top => _spec.forwardRatios[gear - First],
+        _ when gear >= First && gear <= top => _figures.forwardRatios[gear - First],
         _ => 0f,
     };
 
@@ -44,8 +44,8 @@ public sealed class Gearbox
     {
         if (gear < First) return gear;
         float t = Math.Clamp(throttle, 0f, 1f);
-        float upRpm = _spec.upshiftRpmLight + (_spec.upshiftRpm - _spec.upshiftRpmLight) * t;
-        float downRpm = _spec.downshiftRpmLight + (_spec.downshiftRpm - _spec.downshiftRpmLight) * t;
+        float upRpm = _figures.upshiftRpmLight + (_figures.upshiftRpm - _figures.upshiftRpmLight) * t;
+        float downRpm = _figures.downshiftRpmLight + (_figures.downshiftRpm - _figures.downshiftRpmLight) * t;
         if (rpm > upRpm && gear < top) return gear + 1;
         if (rpm < downRpm && gear > First && rpm * Ratio(gear - 1) / Ratio(gear) < upRpm) return gear - 1;
         return gear;

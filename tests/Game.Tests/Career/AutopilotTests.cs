@@ -25,7 +25,7 @@ public sealed class AutopilotTests : GameTest
         _car = new GameObject("PlayerCar");
         var wheels = new Transform[4];
         for (int i = 0; i < 4; i++) wheels[i] = new GameObject(CarDynamics.WheelNames[i], _car.transform).transform;
-        CarDynamics.Create(_car, CarSpec.Taxi, wheels);
+        CarDynamics.Create(_car, CarFigures.Taxi, wheels);
         _driver = _car.AddComponent<AutopilotDriver>(d => d.route = new LaneRoute(Junctions, Streets, Array.Empty<DetourRow>()));
         _car.transform.position = new Vector3(2.5f, 0.05f, -6f);
     }

@@ -74,11 +74,11 @@ public sealed class CarModelTests : GameTest
         var features = root.GetComponent<NewFeatures_Car>()!;
         Assert.Equal([car.frontLeftLight, car.frontRightLight], features.FrontLights);
         Assert.All(new[] { features.BackBrakeLights, features.Front_LeftSignal, features.Front_RightSignal, features.Back_LeftSignal, features.Back_RightSignal }, Assert.NotNull);
-        Assert.True(features.FrontSensor!.position.Z > car.spec.frontZ - 0.01f);
+        Assert.True(features.FrontSensor!.position.Z > car.blueprint.frontZ - 0.01f);
         Assert.True(features.BackSensor!.forward.Z < -0.99f, "the back sensor looks rearwards");
 
         var settings = root.GetComponent<CameraSettings>()!;
-        Assert.Equal(car.spec.chase.distance, settings.Distance);
+        Assert.Equal(car.blueprint.chase.distance, settings.Distance);
         Assert.Equal(4, car.wheels.Length);
     }
 
@@ -87,14 +87,14 @@ public sealed class CarModelTests : GameTest
     public void Wheels_stand_on_the_ground_at_the_track_and_wheelbase(int index)
     {
         var car = CarModelBuilder.Build(index, null);
-        var spec = car.spec;
+        var blueprint = car.blueprint;
         var at = car.wheels.ToDictionary(w => w.position, w => w.pivot.localPosition);
 
-        Assert.Equal(spec.track, at[WheelPosition.FrontRight].X - at[WheelPosition.FrontLeft].X, 3);
-        Assert.Equal(spec.track, at[WheelPosition.RearRight].X - at[WheelPosition.RearLeft].X, 3);
-        Assert.Equal(spec.wheelbase, at[WheelPosition.FrontLeft].Z - at[WheelPosition.RearLeft].Z, 3);
-        Assert.All(at.Values, p => Assert.Equal(spec.wheelRadius, p.Y, 3));
-        Assert.All(car.wheels, w => Assert.Equal(spec.wheelRadius, w.tyre.bounds.min.Y + spec.wheelRadius, 2));
+        Assert.Equal(blueprint.track, at[WheelPosition.FrontRight].X - at[WheelPosition.FrontLeft].X, 3);
+        Assert.Equal(blueprint.track, at[WheelPosition.RearRight].X - at[WheelPosition.RearLeft].X, 3);
+        Assert.Equal(blueprint.wheelbase, at[WheelPosition.FrontLeft].Z - at[WheelPosition.RearLeft].Z, 3);
+        Assert.All(at.Values, p => Assert.Equal(blueprint.wheelRadius, p.Y, 3));
+        Assert.All(car.wheels, w => Assert.Equal(blueprint.wheelRadius, w.tyre.bounds.min.Y + blueprint.wheelRadius, 2));
         Assert.Equal(["Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR"], car.wheels.Select(w => w.pivot.gameObject.name));
     }
 

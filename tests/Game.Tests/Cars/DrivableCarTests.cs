@@ -36,8 +36,8 @@ public sealed class DrivableCarTests : GameTest
         bed.pedals.throttleIn = 1f;
         bed.Run(70f);
         float top = bed.speed / DrivingBed.Kmh;
-        var figures = CarKitSpecs.Figures[index];
-        _output.WriteLine($"{bed.car.model.spec.name}: creep {creep * 1000f:0.000} mm, 0-100 {zeroToHundred:0.00} s, 100-0 in {stop:0.0} m, top {top:0.0} km/h (shown {figures.MaxSpeed})");
+        var figures = CarKitFigures.Garage[index];
+        _output.WriteLine($"{bed.car.model.blueprint.name}: creep {creep * 1000f:0.000} mm, 0-100 {zeroToHundred:0.00} s, 100-0 in {stop:0.0} m, top {top:0.0} km/h (shown {figures.MaxSpeed})");
 
         Assert.True(creep < 0.001f && peakSpeed < 0.005f, $"creeps at rest: {creep * 1000f:0.000} mm, {peakSpeed:0.0000} m/s");
         Assert.InRange(zeroToHundred, 6f, 16f);
@@ -49,27 +49,27 @@ public sealed class DrivableCarTests : GameTest
     [MemberData(nameof(AllCars))]
     public void Garage_figures_are_the_kit_figures(int index)
     {
-        var spec = CarKitSpecs.Get(index);
-        var figures = CarKitSpecs.Figures[index];
-        var curve = new EngineTorqueCurve(spec.engine);
+        var kit = CarKitFigures.Get(index);
+        var figures = CarKitFigures.Garage[index];
+        var curve = new EngineTorqueCurve(kit.engine);
         float peakPower = 0f;
         for (float rpm = curve.idleRpm; rpm <= curve.redlineRpm; rpm += 10f) peakPower = MathF.Max(peakPower, curve.Power(rpm));
 
-        Assert.Equal(figures.Weight, spec.mass);
+        Assert.Equal(figures.Weight, kit.mass);
         Assert.Equal(figures.Power, peakPower / HorsepowerWatts, 0);
     }
 
     [Fact]
     public void Dearer_cars_are_faster_the_big_ones_heavier_and_the_coupe_the_sports_car()
     {
-        var byPrice = CarKitSpecs.Figures.OrderBy(f => f.Price).ToArray();
+        var byPrice = CarKitFigures.Garage.OrderBy(f => f.Price).ToArray();
         for (int i = 1; i < byPrice.Length; i++) Assert.True(byPrice[i].MaxSpeed >= byPrice[i - 1].MaxSpeed, $"{byPrice[i]} is slower than the cheaper {byPrice[i - 1]}");
-        Assert.Same(CarSpec.Taxi, CarKitSpecs.Get(0));
+        Assert.Same(CarFigures.Taxi, CarKitFigures.Get(0));
 
-        var saloon = CarKitSpecs.Saloon;
-        Assert.All(new[] { CarKitSpecs.Minivan, CarKitSpecs.Suv }, heavy => Assert.True(heavy.mass > saloon.mass + 500f));
-        var coupe = CarKitSpecs.Coupe;
-        Assert.All(CarKitSpecs.All.Where(s => s != coupe), other =>
+        var saloon = CarKitFigures.Saloon;
+        Assert.All(new[] { CarKitFigures.Minivan, CarKitFigures.Suv }, heavy => Assert.True(heavy.mass > saloon.mass + 500f));
+        var coupe = CarKitFigures.Coupe;
+        Assert.All(CarKitFigures.All.Where(s => s != coupe), other =>
         {
             Assert.True(coupe.mass / coupe.engine.peakTorque < other.mass / other.engine.peakTorque);
             Assert.True(coupe.tyre.friction >= other.tyre.friction);
@@ -93,7 +93,7 @@ public sealed class DrivableCarTests : GameTest
         Assert.Equal("Untagged", root.tag);
 
         // the body is boxes inside the drawn shell, the tallest one up to the roof
-        var spec = car.model.spec;
+        var blueprint = car.model.blueprint;
         var drawn = car.model.body.bounds;
         foreach (var r in new[] { car.model.glass, car.model.trim, car.model.chrome }) drawn.Encapsulate(r.bounds);
         drawn.center -= car.transform.position;
@@ -104,13 +104,13 @@ public sealed class DrivableCarTests : GameTest
             Assert.True(drawn.Contains(b.center - b.size / 2f + new Vector3(0.01f)), $"box {b.center} {b.size} pokes out of {drawn}");
             Assert.True(drawn.Contains(b.center + b.size / 2f - new Vector3(0.01f)), $"box {b.center} {b.size} pokes out of {drawn}");
         });
-        Assert.Contains(boxes, b => b.center.Y + b.size.Y / 2f > spec.roofY - 0.05f);
+        Assert.Contains(boxes, b => b.center.Y + b.size.Y / 2f > blueprint.roofY - 0.05f);
 
         // settled on flat ground, the kit's wheels stand where the model draws them
         bed.Run(2f);
         foreach (var wheel in car.model.wheels)
         {
-            var centre = spec.WheelCenter(wheel.position);
+            var centre = blueprint.WheelCenter(wheel.position);
             var shown = car.transform.InverseTransformPoint(wheel.pivot.position);
             Assert.True(Vector3.Distance(centre, shown) < 0.04f, $"{wheel.position} at {shown}, drawn at {centre}");
         }
@@ -122,21 +122,21 @@ public sealed class DrivableCarTests : GameTest
     public void The_body_stops_the_car_where_the_model_looks_solid()
     {
         // the bonnet sits lower than the cabin: a bar at bonnet-plus height is hit by the windscreen, not the nose
-        var spec = CarCatalogue.Get(0);
-        var boxes = BodyColliderFit.Boxes(spec);
+        var blueprint = CarCatalogue.Get(0);
+        var boxes = BodyColliderFit.Boxes(blueprint);
         float TopAt(float z) => boxes.Where(b => MathF.Abs(b.center.Z - z) <= b.size.Z / 2f).Max(b => b.center.Y + b.size.Y / 2f);
-        Assert.True(TopAt(spec.frontZ - 0.3f) < spec.roofY - 0.3f, "the nose is boxed as high as the roof");
-        Assert.True(TopAt(0f) > spec.roofY - 0.05f);
-        Assert.True(TopAt(spec.rearZ + 0.3f) < spec.roofY - 0.3f, "the boot is boxed as high as the roof");
+        Assert.True(TopAt(blueprint.frontZ - 0.3f) < blueprint.roofY - 0.3f, "the nose is boxed as high as the roof");
+        Assert.True(TopAt(0f) > blueprint.roofY - 0.05f);
+        Assert.True(TopAt(blueprint.rearZ + 0.3f) < blueprint.roofY - 0.3f, "the boot is boxed as high as the roof");
 
         var bed = new DrivingBed(0);
         bed.Run(1f);
         var wall = new GameObject("Wall");
         wall.AddComponent<BoxCollider>(b => b.size = new Vector3(10f, 3f, 0.3f));
-        wall.transform.position = new Vector3(0f, 1.5f, spec.frontZ + 8f);
+        wall.transform.position = new Vector3(0f, 1.5f, blueprint.frontZ + 8f);
         bed.pedals.throttleIn = 1f;
         bed.Run(4f);
-        Assert.True(bed.position.Z + spec.frontZ < wall.transform.position.Z, "the nose went into the wall");
-        Assert.True(bed.position.Z + spec.frontZ > wall.transform.position.Z - 0.5f, "stopped short of the wall");
+        Assert.True(bed.position.Z + blueprint.frontZ < wall.transform.position.Z, "the nose went into the wall");
+        Assert.True(bed.position.Z + blueprint.frontZ > wall.transform.position.Z - 0.5f, "stopped short of the wall");
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.City;
-using FareCity.Game.Scenes;
+using FareCity.Game.Scenes.CityBuild;
 
 namespace FareCity.Game.Tests.City;
 

@@ -1,5 +1,5 @@
 using FareCity.Engine;
-using FareCity.Game.Scenes;
+using FareCity.Game.Scenes.CityBuild;
 
 namespace FareCity.Game.Tests.City;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using FareCity.Game.City;
-using FareCity.Game.Scenes;
+using FareCity.Game.Scenes.CityBuild;
 using Xunit;
 
 namespace FareCity.Game.Tests.City;

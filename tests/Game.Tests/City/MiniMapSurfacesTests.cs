@@ -1,6 +1,6 @@
 using System.Numerics;
 using FareCity.Engine;
-using FareCity.Game.Scenes;
+using FareCity.Game.Scenes.CityBuild;
 
 namespace FareCity.Game.Tests.City;
 

@@ -70,7 +70,7 @@ public abstract class CarFeaturesTest : StoreTest
 
         carRoot = new GameObject("Car") { tag = "Player" };
         carRoot.layer = GameLayers.Player;
-        CarDynamics.Create(carRoot, CarSpec.Taxi);
+        CarDynamics.Create(carRoot, CarFigures.Taxi);
         carRoot.AddComponent<IdleController>();
         drivetrain = carRoot.GetComponent<Drivetrain>()!;
         body = carRoot.GetComponent<Rigidbody>()!;

@@ -47,7 +47,7 @@ public sealed class GarageScreenTests : MenuTest
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 0], right);
         Press("Garage_Left");
         Assert.Equal(7, shown);
-        var figures = CarKitSpecs.Figures[7];
+        var figures = CarKitFigures.Garage[7];
         Assert.Equal(($"{figures.Power} HP", $"{figures.Weight} KG", $"{figures.MaxSpeed} km/h"),
             (Shown("Features_PowerText"), Shown("Features_WeightText"), Shown("Features_MaxSpeedText")));
         Assert.Equal($"Purchase <color=000000FF>${figures.Price}</color>", Shown("PurchaseButtonText"));
@@ -64,7 +64,7 @@ public sealed class GarageScreenTests : MenuTest
     [Fact]
     public void Buying_with_exactly_the_price_owns_the_car_shows_the_cash_at_once_and_selects_only_on_a_second_press()
     {
-        int price = CarKitSpecs.Figures[1].Price;
+        int price = CarKitFigures.Garage[1].Price;
         OpenGarage(cash: price);
         Press("Garage_Right");
         Press("Garage_Purchase");
@@ -151,7 +151,7 @@ public sealed class GarageScreenTests : MenuTest
         Press("Career");
         Seconds(1.5f);
         var player = GameObject.FindWithTag("Player")!.GetComponent<CarModel>()!;
-        Assert.Equal(0, player.spec.index);
+        Assert.Equal(0, player.blueprint.index);
         Assert.All(player.rimRenderers, r => Assert.Same(CarRims.meshes[9], r.mesh));
     }
 

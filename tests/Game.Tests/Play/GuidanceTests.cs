@@ -104,8 +104,8 @@ public sealed class GuidanceTests : StoreTest
             _rig.carCamera.transform.SetParent(car.drivetrain.FPS_CamPos, false);
             var wheel = car.model.steeringWheel.gameObject.GetComponent<MeshRenderer>()!;
             var rim = Projected(wheel);
-            Assert.True(Overlap(rim, screen), $"{car.model.spec.name}: the cabin wheel is off screen at {rim}");
-            Assert.False(Overlap(rim, dial), $"{car.model.spec.name}: the gauges at {dial} cover the cabin wheel at {rim}");
+            Assert.True(Overlap(rim, screen), $"{car.model.blueprint.name}: the cabin wheel is off screen at {rim}");
+            Assert.False(Overlap(rim, dial), $"{car.model.blueprint.name}: the gauges at {dial} cover the cabin wheel at {rim}");
         }
         var covered = HudWidgets().Where(w => !w.transform.IsChildOf(gauges.transform) && Overlap(dial, w.screenRect)).Select(w => w.name).ToList();
         Assert.Empty(covered);

@@ -97,7 +97,7 @@ public sealed class GarageMenuTests : MenuTest
     [Fact]
     public void Buying_with_exactly_the_price_owns_the_car_without_selecting_it_and_a_second_press_selects_it()
     {
-        int price = CarKitSpecs.Figures[1].Price;
+        int price = CarKitFigures.Garage[1].Price;
         SecurePrefs.SetInt(SecureKeys.Cash, price);
         Press("Garage");
         Send("Garage_Right");
@@ -127,7 +127,7 @@ public sealed class GarageMenuTests : MenuTest
     [Fact]
     public void One_cash_short_of_the_price_shows_not_enough_cash_and_changes_nothing()
     {
-        int price = CarKitSpecs.Figures[2].Price;
+        int price = CarKitFigures.Garage[2].Price;
         SecurePrefs.SetInt(SecureKeys.Cash, price - 1);
         Press("Garage");
         Send("Garage_Right");

@@ -54,7 +54,7 @@ public sealed class PlaySceneTuningTests : StoreTest
         Assert.Equal(stored.camberRear, dynamics.wheels[2].camber, 0.01f);
         Assert.Equal(stored.brakesRear, dynamics.wheels[3].brakeFrictionTorque, 0.01f);
         Assert.Equal(stored.handbrakeFront, dynamics.wheels[1].handbrakeFrictionTorque, 0.01f);
-        Assert.Equal(CarKitSpecs.Get(Car).mass, dynamics.body!.mass);
+        Assert.Equal(CarKitFigures.Get(Car).mass, dynamics.body!.mass);
         Assert.All(car.model.rimRenderers, r => Assert.Same(CarRims.meshes[6], r.mesh));
         Assert.All(car.model.rimRenderers, r => Assert.Same(car.model.rimMaterials[6], r.sharedMaterial));
         Assert.Equal(Color.FromBytes(255, 26, 0), car.model.paint);
@@ -66,7 +66,7 @@ public sealed class PlaySceneTuningTests : StoreTest
         var car = Load().cars[Car];
         var dynamics = car.root.GetComponent<Vehicle.CarDynamics>()!;
         Assert.Equal(1f, car.drivetrain.powerMultiplier);
-        Assert.Equal(CarKitSpecs.Get(Car).front.suspensionRate, dynamics.wheels[0].suspensionRate);
-        Assert.Equal(CarKitSpecs.Get(Car).rear.brakeFrictionTorque, dynamics.wheels[2].brakeFrictionTorque);
+        Assert.Equal(CarKitFigures.Get(Car).front.suspensionRate, dynamics.wheels[0].suspensionRate);
+        Assert.Equal(CarKitFigures.Get(Car).rear.brakeFrictionTorque, dynamics.wheels[2].brakeFrictionTorque);
     }
 }

@@ -35,7 +35,7 @@ public sealed class TuningScreenTests : StoreTest
         Assert.Equal(0f, SecurePrefs.GetFloat(SecureKeys.Power(8)));
         Assert.Equal(1, Prefs.GetInt(PlainKeys.CarPerCheck));
         // the stock tuning is the car as built
-        Assert.Equal(CarKitSpecs.Get(0).front.suspensionRate, SecurePrefs.GetFloat(SecureKeys.SuspensionFront(0)));
+        Assert.Equal(CarKitFigures.Get(0).front.suspensionRate, SecurePrefs.GetFloat(SecureKeys.SuspensionFront(0)));
 
         SecurePrefs.SetFloat(SecureKeys.Power(2), 1.8f);
         GameObject.Destroy(garage.screen.gameObject);
@@ -43,7 +43,7 @@ public sealed class TuningScreenTests : StoreTest
         again[2].FrontSuspen!.value = again[2].FrontSuspen!.minValue;
         GameLoop.Step(1f / 60f);
         Assert.Equal(1.8f, SecurePrefs.GetFloat(SecureKeys.Power(2)));
-        Assert.Equal(CarKitSpecs.Get(2).front.suspensionRate, SecurePrefs.GetFloat(SecureKeys.SuspensionFront(2)));
+        Assert.Equal(CarKitFigures.Get(2).front.suspensionRate, SecurePrefs.GetFloat(SecureKeys.SuspensionFront(2)));
     }
 
     [Theory]
@@ -177,7 +177,7 @@ public sealed class TuningScreenTests : StoreTest
 
         garage.screen.CarPerformance();
         Assert.Equal(stock, wheels[0].suspensionRate, 0.01f);
-        Assert.Equal(CarKitSpecs.Get(0).rear.brakeFrictionTorque, wheels[2].brakeFrictionTorque, 0.01f);
+        Assert.Equal(CarKitFigures.Get(0).rear.brakeFrictionTorque, wheels[2].brakeFrictionTorque, 0.01f);
     }
 
     [Theory]

@@ -4,7 +4,7 @@ using FareCity.Game.Ads;
 using FareCity.Game.City;
 using FareCity.Game.Driving.Autopilot;
 using FareCity.Game.People;
-using FareCity.Game.Scenes;
+using FareCity.Game.Scenes.CityBuild;
 
 namespace FareCity.Game.Flow.Career;
 

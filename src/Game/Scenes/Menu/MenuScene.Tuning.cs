@@ -30,7 +30,7 @@ public sealed partial class MenuScene
         var panel = UiKit.Group(_garageArea, "TuningPanel").Stretch();
         _records = _showroom.cars.Select((car, index) =>
         {
-            var record = new GameSettingsInstance.Car_Features { id = index, Weight = CarKitSpecs.Figures[index].Weight };
+            var record = new GameSettingsInstance.Car_Features { id = index, Weight = CarKitFigures.Garage[index].Weight };
             record.Wear(car.model);
             return record;
         }).ToList();

@@ -7,6 +7,7 @@ using FareCity.Game.Driving.Autopilot;
 using FareCity.Game.Flow;
 using FareCity.Game.Flow.Career;
 using FareCity.Game.Garage;
+using FareCity.Game.Scenes.CityBuild;
 using FareCity.Game.Ui;
 using FareCity.Vehicle;
 

@@ -30,7 +30,7 @@ public static class PlayerCarBuilder
         root.transform.eulerAngles = new Vector3(0f, heading, 0f);
 
         var wheels = model.wheels.Select(w => (Transform?)w.pivot).ToArray();
-        CarDynamics.Create(root, SpecFor(model.spec), wheels);
+        CarDynamics.Create(root, FiguresFor(model.blueprint), wheels);
         var drivetrain = root.GetComponent<Drivetrain>()!;
         // The model carries the driver's eye and the wheel camera: the kit's own mounts give way to them.
         foreach (var mount in new[] { drivetrain.FPS_CamPos, drivetrain.Wheel_CamPos })
@@ -50,10 +50,10 @@ public static class PlayerCarBuilder
     }
 
     /// <summary>The car's own kit figures (those the garage shows), with the body box and camera mounts of the model.</summary>
-    public static CarSpec SpecFor(CarModelSpec model)
+    public static CarFigures FiguresFor(CarBlueprint model)
     {
         float height = model.roofY - model.rideHeight;
-        return CarKitSpecs.Get(model.index) with
+        return CarKitFigures.Get(model.index) with
         {
             bodySize = new Vector3(model.width, height, model.length),
             bodyCenter = new Vector3(0f, model.rideHeight + height / 2f, (model.frontZ + model.rearZ) / 2f),

@@ -7,7 +7,7 @@ namespace FareCity.Game.Cars;
 /// A car's figures as the garage shows and sells it: engine power (HP), weight (KG), top speed (km/h) and price
 /// in cash. They are what the car's kit figures give when driven.
 /// </summary>
-public sealed record CarFigures(int Power, int Weight, int MaxSpeed, int Price);
+public sealed record GarageFigures(int Power, int Weight, int MaxSpeed, int Price);
 
 /// <summary>
 /// How each of the nine taxis drives: the vehicle kit's figures by car index. The stock saloon is the kit's
@@ -16,7 +16,7 @@ public sealed record CarFigures(int Power, int Weight, int MaxSpeed, int Price);
 /// height, brakes grown with its weight). Dearer cars are quicker; the minivan, SUV, limousine and pick-up
 /// are the heavy ones; the coupé is the light, stiff, grippy sports car.
 /// </summary>
-public static class CarKitSpecs
+public static class CarKitFigures
 {
     /// <summary>Height of the centre of mass above the body's underside, as a share of the body's height.</summary>
     public const float CentreOfMassHeightShare = 0.25f;
@@ -28,13 +28,13 @@ public static class CarKitSpecs
     /// Full-throttle kick-down point as a share of the upshift point, the stock taxi's: low enough that a car
     /// just changed up (and slowed during the change) does not drop straight back a gear and hunt between two.
     /// </summary>
-    public static readonly float KickDownShare = CarSpec.Taxi.gearbox.downshiftRpm / CarSpec.Taxi.gearbox.upshiftRpm;
+    public static readonly float KickDownShare = CarFigures.Taxi.gearbox.downshiftRpm / CarFigures.Taxi.gearbox.upshiftRpm;
 
-    private static readonly CarSpec Stock = CarSpec.Taxi;
+    private static readonly CarFigures Stock = CarFigures.Taxi;
 
-    public static readonly CarSpec Saloon = CarSpec.Taxi;
+    public static readonly CarFigures Saloon = CarFigures.Taxi;
 
-    public static readonly CarSpec Hatchback = Fitted(1, Stock with
+    public static readonly CarFigures Hatchback = Fitted(1, Stock with
     {
         mass = 1150f, dragArea = 0.72f,
         engine = Engine(peakTorque: 170f, peakTorqueRpm: 4300f, redlineRpm: 6600f),
@@ -43,7 +43,7 @@ public static class CarKitSpecs
         rear = Stock.rear with { suspensionRate = 27000f },
     });
 
-    public static readonly CarSpec Estate = Fitted(2, Stock with
+    public static readonly CarFigures Estate = Fitted(2, Stock with
     {
         mass = 1450f, dragArea = 0.74f,
         engine = Engine(peakTorque: 205f, peakTorqueRpm: 4200f, redlineRpm: 6500f),
@@ -52,7 +52,7 @@ public static class CarKitSpecs
         rear = Stock.rear with { suspensionRate = 36000f },
     });
 
-    public static readonly CarSpec Minivan = Fitted(3, Stock with
+    public static readonly CarFigures Minivan = Fitted(3, Stock with
     {
         mass = 1950f, dragArea = 0.92f,
         engine = Engine(peakTorque: 270f, peakTorqueRpm: 4000f, redlineRpm: 6200f),
@@ -62,7 +62,7 @@ public static class CarKitSpecs
         rear = Stock.rear with { suspensionRate = 44000f, antiRollRate = 9000f },
     });
 
-    public static readonly CarSpec Suv = Fitted(4, Stock with
+    public static readonly CarFigures Suv = Fitted(4, Stock with
     {
         mass = 2150f, dragArea = 0.95f, suspensionTravel = 0.26f,
         engine = Engine(peakTorque: 340f, peakTorqueRpm: 3800f, redlineRpm: 6000f),
@@ -72,7 +72,7 @@ public static class CarKitSpecs
         rear = Stock.rear with { suspensionRate = 46000f, antiRollRate = 11000f },
     });
 
-    public static readonly CarSpec Coupe = Fitted(5, Stock with
+    public static readonly CarFigures Coupe = Fitted(5, Stock with
     {
         mass = 1350f, dragArea = 0.56f, suspensionTravel = 0.18f,
         engine = Engine(peakTorque: 275f, peakTorqueRpm: 5000f, redlineRpm: 7200f) with { launchRpm = 3500f },
@@ -82,7 +82,7 @@ public static class CarKitSpecs
         rear = Stock.rear with { suspensionRate = 44000f, antiRollRate = 9000f },
     });
 
-    public static readonly CarSpec Limousine = Fitted(6, Stock with
+    public static readonly CarFigures Limousine = Fitted(6, Stock with
     {
         mass = 2300f, dragArea = 0.78f,
         engine = Engine(peakTorque: 390f, peakTorqueRpm: 4500f, redlineRpm: 6800f),
@@ -91,7 +91,7 @@ public static class CarKitSpecs
         rear = Stock.rear with { suspensionRate = 48000f, dampingRatio = 0.4f },
     });
 
-    public static readonly CarSpec ClassicCab = Fitted(7, Stock with
+    public static readonly CarFigures ClassicCab = Fitted(7, Stock with
     {
         mass = 1550f, dragArea = 0.86f,
         engine = Engine(peakTorque: 230f, peakTorqueRpm: 3800f, redlineRpm: 6000f),
@@ -101,7 +101,7 @@ public static class CarKitSpecs
         rear = Stock.rear with { suspensionRate = 32000f, antiRollRate = 4000f },
     });
 
-    public static readonly CarSpec PickUp = Fitted(8, Stock with
+    public static readonly CarFigures PickUp = Fitted(8, Stock with
     {
         mass = 2250f, dragArea = 0.98f, suspensionTravel = 0.26f,
         engine = Engine(peakTorque: 380f, peakTorqueRpm: 3800f, redlineRpm: 6000f),
@@ -112,13 +112,13 @@ public static class CarKitSpecs
     });
 
     /// <summary>By car index.</summary>
-    public static readonly IReadOnlyList<CarSpec> All =
+    public static readonly IReadOnlyList<CarFigures> All =
     [
         Saloon, Hatchback, Estate, Minivan, Suv, Coupe, Limousine, ClassicCab, PickUp,
     ];
 
     /// <summary>The garage figures by car index; a dearer car is never slower.</summary>
-    public static readonly IReadOnlyList<CarFigures> Figures =
+    public static readonly IReadOnlyList<GarageFigures> Garage =
     [
         new(Power: 123, Weight: 1300, MaxSpeed: 185, Price: 0),
         new(Power: 122, Weight: 1150, MaxSpeed: 188, Price: 8000),
@@ -132,10 +132,10 @@ public static class CarKitSpecs
     ];
 
     /// <summary>The kit figures of a car index; throws for an index outside 0 to 8.</summary>
-    public static CarSpec Get(int carIndex) =>
+    public static CarFigures Get(int carIndex) =>
         (uint)carIndex < (uint)All.Count ? All[carIndex] : throw new ArgumentOutOfRangeException(nameof(carIndex), carIndex, $"car indices run from 0 to {All.Count - 1}");
 
-    private static EngineSpec Engine(float peakTorque, float peakTorqueRpm, float redlineRpm) => Stock.engine with
+    private static EngineFigures Engine(float peakTorque, float peakTorqueRpm, float redlineRpm) => Stock.engine with
     {
         peakTorque = peakTorque, peakTorqueRpm = peakTorqueRpm, redlineRpm = redlineRpm,
     };
@@ -145,7 +145,7 @@ public static class CarKitSpecs
     /// weight, sets the body box and centre of mass from the model, and grows the brakes with weight and wheel
     /// size so every car stops like the stock taxi.
     /// </summary>
-    private static CarSpec Fitted(int carIndex, CarSpec tuned)
+    private static CarFigures Fitted(int carIndex, CarFigures tuned)
     {
         var model = CarCatalogue.Get(carIndex);
         float height = model.roofY - model.rideHeight;
@@ -154,7 +154,7 @@ public static class CarKitSpecs
         float wheelLoad(bool front) => tuned.mass * CarDynamics.Gravity * (front ? frontShare : 1f - frontShare) * 0.5f;
         float brakeScale = tuned.mass * model.wheelRadius / (Stock.mass * Stock.wheelRadius);
 
-        AxleSpec Axle(AxleSpec axle, bool front) => axle with
+        AxleFigures Axle(AxleFigures axle, bool front) => axle with
         {
             z = front ? model.frontAxleZ : model.rearAxleZ,
             halfTrack = model.track * 0.5f,

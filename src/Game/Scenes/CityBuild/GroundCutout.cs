@@ -1,7 +1,7 @@
 using System.Numerics;
 using FareCity.Game.City;
 
-namespace FareCity.Game.Scenes;
+namespace FareCity.Game.Scenes.CityBuild;
 
 /// <summary>
 /// Splits a block's raised ground around the streets that run through it (the park crescent), so the grass

@@ -1,7 +1,7 @@
 using FareCity.Engine;
 using FareCity.Game.City;
 
-namespace FareCity.Game.Scenes;
+namespace FareCity.Game.Scenes.CityBuild;
 
 /// <summary>What a play scene needs from the city it built: where the car starts, the pieces that ride with the
 /// player's car, the minimap's texture, the traffic set-ups the graphics setting switches and the offence notices.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.City;
 
-namespace FareCity.Game.Scenes;
+namespace FareCity.Game.Scenes.CityBuild;
 
 /// <summary>
 /// The city's ground: asphalt everywhere at street level, raised sidewalks with kerbs along both sides of every

@@ -2,7 +2,7 @@ using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.City;
 
-namespace FareCity.Game.Scenes;
+namespace FareCity.Game.Scenes.CityBuild;
 
 /// <summary>
 /// Builds the traffic cars: a few simple models (saloon, hatchback, van, estate) in many colours, each a body

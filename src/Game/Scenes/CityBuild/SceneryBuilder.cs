@@ -2,7 +2,7 @@ using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.City;
 
-namespace FareCity.Game.Scenes;
+namespace FareCity.Game.Scenes.CityBuild;
 
 /// <summary>
 /// Everything that stands on the city's ground: buildings with window bands and roofs, trees, street lamps,

@@ -1,7 +1,7 @@
 using FareCity.Engine;
 using System.Numerics;
 
-namespace FareCity.Game.Scenes;
+namespace FareCity.Game.Scenes.CityBuild;
 
 /// <summary>
 /// The minimap's own copy of the city: only the faces of the streets and blocks that look up, the ones a camera

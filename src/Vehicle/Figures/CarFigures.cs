@@ -3,7 +3,7 @@ using System.Numerics;
 namespace FareCity.Vehicle;
 
 /// <summary>Engine figures: speeds in rpm, torques in newton metres.</summary>
-public sealed record EngineSpec
+public sealed record EngineFigures
 {
     public required float idleRpm { get; init; }
     public required float peakTorqueRpm { get; init; }
@@ -24,7 +24,7 @@ public sealed record EngineSpec
 }
 
 /// <summary>Gear ratios (engine turns per driveshaft turn), final drive and the automatic's shift points.</summary>
-public sealed record GearboxSpec
+public sealed record GearboxFigures
 {
     public required float reverseRatio { get; init; }
     /// <summary>First gear upwards.</summary>
@@ -43,7 +43,7 @@ public sealed record GearboxSpec
 }
 
 /// <summary>Tyre grip figures, see <see cref="TyreModel"/>.</summary>
-public sealed record TyreSpec
+public sealed record TyreFigures
 {
     /// <summary>Peak friction coefficient on the road.</summary>
     public required float friction { get; init; }
@@ -70,7 +70,7 @@ public sealed record TyreSpec
 /// One axle: where its wheels sit (car space: x right, y up, z forward, metres) and its tuning.
 /// Rates in N/m, torques in N·m per wheel, angles in degrees.
 /// </summary>
-public sealed record AxleSpec
+public sealed record AxleFigures
 {
     public required float z { get; init; }
     public required float halfTrack { get; init; }
@@ -91,9 +91,9 @@ public sealed record AxleSpec
 
 /// <summary>
 /// All the figures of one car model, in car space (x right, y up, z forward; origin on the ground
-/// between the axles at rest). Make variants with <c>with</c>: <c>CarSpec.Taxi with { mass = 1500 }</c>.
+/// between the axles at rest). Make variants with <c>with</c>: <c>CarFigures.Taxi with { mass = 1500 }</c>.
 /// </summary>
-public sealed record CarSpec
+public sealed record CarFigures
 {
     public required float mass { get; init; }
     public required Vector3 centerOfMass { get; init; }
@@ -108,11 +108,11 @@ public sealed record CarSpec
     public required float rollingResistance { get; init; }
     /// <summary>Drag coefficient times frontal area, m².</summary>
     public required float dragArea { get; init; }
-    public required AxleSpec front { get; init; }
-    public required AxleSpec rear { get; init; }
-    public required EngineSpec engine { get; init; }
-    public required GearboxSpec gearbox { get; init; }
-    public required TyreSpec tyre { get; init; }
+    public required AxleFigures front { get; init; }
+    public required AxleFigures rear { get; init; }
+    public required EngineFigures engine { get; init; }
+    public required GearboxFigures gearbox { get; init; }
+    public required TyreFigures tyre { get; init; }
     /// <summary>Driver's eye (first-person camera mount) and the camera mount near the front wheel.</summary>
     public required Vector3 fpsCamPos { get; init; }
     public required Vector3 wheelCamPos { get; init; }
@@ -121,7 +121,7 @@ public sealed record CarSpec
     /// The stock taxi: a 1300 kg rear-wheel-drive saloon with a 2-litre engine (175 N·m, about 88 kW),
     /// a six-speed automatic, 0–100 km/h in about ten seconds and about 180 km/h flat out.
     /// </summary>
-    public static readonly CarSpec Taxi = new()
+    public static readonly CarFigures Taxi = new()
     {
         mass = 1300f,
         centerOfMass = new Vector3(0f, 0.52f, 0.08f),
@@ -132,33 +132,33 @@ public sealed record CarSpec
         suspensionTravel = 0.22f,
         rollingResistance = 0.015f,
         dragArea = 0.75f,
-        front = new AxleSpec
+        front = new AxleFigures
         {
             z = 1.4f, halfTrack = 0.78f, mountHeight = 0.44f,
             suspensionRate = 32000f, dampingRatio = 0.45f, camber = -1f,
             brakeFrictionTorque = 1600f, handbrakeFrictionTorque = 0f,
             maxSteerAngle = 28f, powered = false, antiRollRate = 12000f,
         },
-        rear = new AxleSpec
+        rear = new AxleFigures
         {
             z = -1.35f, halfTrack = 0.78f, mountHeight = 0.44f,
             suspensionRate = 30000f, dampingRatio = 0.45f, camber = -0.5f,
             brakeFrictionTorque = 900f, handbrakeFrictionTorque = 2500f,
             maxSteerAngle = 0f, powered = true, antiRollRate = 6000f,
         },
-        engine = new EngineSpec
+        engine = new EngineFigures
         {
             idleRpm = 800f, peakTorqueRpm = 4200f, redlineRpm = 6500f, peakTorque = 175f,
             idleTorqueFraction = 0.6f, redlineTorqueFraction = 0.72f, frictionTorqueAtRedline = 45f,
             launchRpm = 2800f, freeRevRate = 6000f, stallRpm = 450f,
         },
-        gearbox = new GearboxSpec
+        gearbox = new GearboxFigures
         {
             reverseRatio = 3.3f, forwardRatios = [3.5f, 2.1f, 1.45f, 1.1f, 0.87f, 0.72f], finalDrive = 3.6f,
             efficiency = 0.88f, upshiftRpm = 6000f, upshiftRpmLight = 2500f,
             downshiftRpm = 3200f, downshiftRpmLight = 1200f, shiftTime = 0.25f,
         },
-        tyre = new TyreSpec
+        tyre = new TyreFigures
         {
             friction = 1.0f, peakSlipRatio = 0.1f, peakSlipAngle = 8f, slidingGrip = 0.75f,
             slideFalloff = 0.8f, lowSpeed = 3f, camberThrust = 0.15f, camberGrip = 2f,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FareCity.Engine;
 
-namespace FareCity.Game.Scenes;
+namespace FareCity.Game.Scenes.CityBuild;
 
 /// <summary>
 /// Collects the city's static geometry, coloured per vertex, into one mesh builder per square chunk of ground

@@ -2,7 +2,7 @@ using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.City;
 
-namespace FareCity.Game.Scenes;
+namespace FareCity.Game.Scenes.CityBuild;
 
 /// <summary>The minimap's route: a flat ribbon lifted above the roads, on the layer only the minimap camera sees.</summary>
 public sealed class RouteLine : Component, IRouteLine

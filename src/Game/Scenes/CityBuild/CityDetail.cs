@@ -1,7 +1,7 @@
 using System.Numerics;
 using FareCity.Engine;
 
-namespace FareCity.Game.Scenes;
+namespace FareCity.Game.Scenes.CityBuild;
 
 /// <summary>
 /// Shows each chunk of the city in full detail near the main camera and as its plain far version beyond the

@@ -2,7 +2,7 @@ using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.City;
 
-namespace FareCity.Game.Scenes;
+namespace FareCity.Game.Scenes.CityBuild;
 
 /// <summary>The look of a traffic light: a pole with a housing facing the approaching cars and three round lamps.</summary>
 internal static class TrafficLightModel

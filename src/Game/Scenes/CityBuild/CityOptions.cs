@@ -1,4 +1,4 @@
-namespace FareCity.Game.Scenes;
+namespace FareCity.Game.Scenes.CityBuild;
 
 /// <summary>How <see cref="CityScene.Build"/> builds the city.</summary>
 public sealed class CityOptions

@@ -1,7 +1,7 @@
 using FareCity.Engine;
 using FareCity.Game.City;
 
-namespace FareCity.Game.Scenes;
+namespace FareCity.Game.Scenes.CityBuild;
 
 /// <summary>The city's colours.</summary>
 internal static class CityPalette

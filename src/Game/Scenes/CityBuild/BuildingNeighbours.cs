@@ -1,6 +1,6 @@
 using FareCity.Game.City;
 
-namespace FareCity.Game.Scenes;
+namespace FareCity.Game.Scenes.CityBuild;
 
 /// <summary>The four upright sides of an axis-aligned building, by the way they face.</summary>
 internal enum BuildingSide { South, North, West, East }

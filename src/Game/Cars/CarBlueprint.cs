@@ -10,7 +10,7 @@ public readonly record struct ChaseView(float distance, float height, float heig
 /// lamps, plates, roof sign and cabin sit, and its colours. Car space: x right, y up, z forward, metres, origin
 /// on the ground midway between the axles. Left-hand drive: the driver sits at negative x.
 /// </summary>
-public sealed record CarModelSpec
+public sealed record CarBlueprint
 {
     public required int index { get; init; }
     public required string name { get; init; }
