@@ -36,12 +36,9 @@ public sealed class ChapterDriveTests(ITestOutputHelper output) : MenuTest
         PlayScene.autopilot = true;
         PlayScene.careerSeed = 7;
         OpenMenu();
-        ChapterSelect.instance!.Chapter_IdChange(0);
-        ChapterSelect.instance.ChapterSel(kind);
-        Benzin.instance!.StartPanelOpen();
-        Benzin.instance.Enter();
-        Assert.Equal(Benzin.FullStock - 1, SecurePrefs.GetInt(SecureKeys.Benzin));
+        OpenChapterStart(kind);
         Press("ChaptterGame");
+        Assert.Equal(Benzin.FullStock - 1, SecurePrefs.GetInt(SecureKeys.Benzin));
         Seconds(1.5f);
         Assert.Equal(SceneNames.PlayScenesMission, ActiveScene);
 
@@ -69,6 +66,7 @@ public sealed class ChapterDriveTests(ITestOutputHelper output) : MenuTest
         OpenMenu();
         ChapterSelect.instance!.Chapter_IdChange(ChapterGoals.Count - 1);
         ChapterSelect.instance.ChapterSel("TimeTrail");
+        Benzin.instance!.StartPanelOpen();
         Press("ChaptterGame");
         Seconds(1.5f);
 

@@ -14,7 +14,7 @@ public sealed partial class MenuScene
 
     private void BuildChallenge(ChallanceGarage garage, DrivingStart profile, nameGenerator names)
     {
-        var (root, panel) = Overlay("ChallanceStakes", 1000f, 470f);
+        var (root, panel) = Overlay("ChallanceStakes", 1000f, 400f);
         Heading(panel, "ChallanceStakes_Title", ModeMenuTexts.ChallengeTitle);
         Say(FitLabel(UiKit.Label(panel, "ChallanceStakes_Body", "", UiTheme.BodySize, UiTheme.TextPrimary, TextAnchor.MiddleCenter)
             .At(Anchor.Top, 0f, -80f, 860f, 56f), 12), ModeMenuTexts.ChallengeBody);
@@ -69,7 +69,7 @@ public sealed partial class MenuScene
     {
         var frame = UiKit.Box(panel, name + "_Avatar", UiTheme.PanelRaised, ImageShape.Circle).At(Anchor.Center, x, 20f, DuelAvatarSize, DuelAvatarSize);
         frame.raycastTarget = false;
-        var view = UiKit.Group(frame, name + "_Picture").Stretch(4f).gameObject.AddComponent<AvatarView>();
+        var view = AvatarPlace(frame, name + "_Picture", DuelAvatarSize);
         label = FitLabel(UiKit.Label(panel, name + "_Name", "", UiTheme.HeadingSize, UiTheme.TextPrimary, TextAnchor.MiddleCenter, bold: true)
             .At(Anchor.Center, x, -90f, 300f, 36f), 12);
         return view;

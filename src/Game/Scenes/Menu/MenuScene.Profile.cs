@@ -11,7 +11,10 @@ public sealed partial class MenuScene
 {
     private const float AvatarButtonSize = 84f, AvatarGap = 12f;
     private const int AvatarColumns = 6;
-    private const float LicenceWidth = 400f, LicenceHeight = 190f;
+    private const float LicenceWidth = 400f, LicenceHeight = 190f, LicenceAvatarSize = 110f, TopAvatarSize = 54f;
+    /// <summary>An avatar picture sits this far inside its frame.</summary>
+    private const float AvatarInset = 4f;
+    private const float ProfileTop = -84f;
 
     private void BuildProfile(DrivingStart profile)
     {
@@ -19,12 +22,12 @@ public sealed partial class MenuScene
         Heading(panel, "Profile_Title", ModeMenuTexts.ProfileTitle);
         CloseCross(panel, "Profile_Close", () => root.SetActive(false));
 
-        (profile.DrAvatar, profile.DrNameText) = Licence(panel, "DrivingLicence", -60f, ModeMenuTexts.DrivingLicence, UiTheme.Experience);
-        (profile.TaAvatar, profile.TaNameText) = Licence(panel, "TaxiLicence", -270f, ModeMenuTexts.TaxiLicence, UiTheme.TaxiYellow);
+        (profile.DrAvatar, profile.DrNameText) = Licence(panel, "DrivingLicence", ProfileTop, ModeMenuTexts.DrivingLicence, UiTheme.Experience);
+        (profile.TaAvatar, profile.TaNameText) = Licence(panel, "TaxiLicence", ProfileTop - LicenceHeight - 20f, ModeMenuTexts.TaxiLicence, UiTheme.TaxiYellow);
         ModeButton(panel, "PlayerButtonClick", ButtonStyle.Secondary, ModeMenuTexts.Edit, () => profile.ButtonEvents("PlayerButtonClick"))
             .widget.At(Anchor.BottomLeft, 40f, 30f, LicenceWidth, 52f);
 
-        var start = UiKit.Group(panel, "PanelStartP").At(Anchor.TopRight, -40f, -60f, AvatarColumns * AvatarButtonSize + (AvatarColumns - 1) * AvatarGap, 510f);
+        var start = UiKit.Group(panel, "PanelStartP").At(Anchor.TopRight, -40f, ProfileTop, AvatarColumns * AvatarButtonSize + (AvatarColumns - 1) * AvatarGap, 486f);
         Say(FitLabel(UiKit.Label(start, "Profile_NameCaption", "", UiTheme.CaptionSize + 2f, UiTheme.TextMuted, TextAnchor.MiddleLeft)
             .At(Anchor.TopLeft, 0f, 0f, 400f, 24f)), ModeMenuTexts.YourName);
         var name = UiKit.TextField(start, "ProfileName", NameCharacterLimit, UiTheme.BodySize);
@@ -40,7 +43,7 @@ public sealed partial class MenuScene
             var button = UiKit.RoundButton(start, evt, UiTheme.PanelRaised);
             button.widget.At(Anchor.TopLeft, slot % AvatarColumns * (AvatarButtonSize + AvatarGap), -128f - slot / AvatarColumns * (AvatarButtonSize + AvatarGap),
                 AvatarButtonSize, AvatarButtonSize);
-            var view = UiKit.Group(button.widget, evt + "_Picture").Stretch(4f).gameObject.AddComponent<AvatarView>();
+            var view = AvatarPlace(button.widget, evt + "_Picture", AvatarButtonSize);
             view.Show(picture);
             button.onClick.AddListener(() => profile.ButtonEvents(evt));
         }
@@ -52,7 +55,7 @@ public sealed partial class MenuScene
         profile.PanelStartP = start.gameObject;
 
         // The avatar in the top bar shows the chosen picture and opens the profile.
-        profile.MenuDrAvatar = UiKit.Group(_topAvatar, "MenuDrAvatar").Stretch(3f).gameObject.AddComponent<AvatarView>();
+        profile.MenuDrAvatar = AvatarPlace(_topAvatar, "MenuDrAvatar", TopAvatarSize);
         var open = UiKit.Box(_topAvatar, "PlayerProfile", Color.clear, ImageShape.Circle).Stretch();
         open.gameObject.AddComponent<Button>().onClick.AddListener(() => root.SetActive(true));
         root.SetActive(false);
@@ -65,10 +68,14 @@ public sealed partial class MenuScene
         UiKit.Decor(card, name + "_Stripe", stripe, ImageShape.RoundedRectangle, 4f).At(Anchor.TopLeft, 16f, -14f, LicenceWidth - 32f, 8f);
         Say(FitLabel(UiKit.Label(card, name + "_Title", "", UiTheme.HeadingSize, stripe, TextAnchor.MiddleLeft, bold: true)
             .At(Anchor.TopLeft, 20f, -28f, LicenceWidth - 40f, 34f), 12), title);
-        var frame = UiKit.Decor(card, name + "_Frame", UiTheme.PanelSunken, ImageShape.RoundedRectangle, 10f).At(Anchor.BottomLeft, 20f, 18f, 110f, 110f);
-        var avatar = UiKit.Group(frame, name + "_Avatar").Stretch(4f).gameObject.AddComponent<AvatarView>();
+        var frame = UiKit.Decor(card, name + "_Frame", UiTheme.PanelSunken, ImageShape.RoundedRectangle, 10f).At(Anchor.BottomLeft, 20f, 18f, LicenceAvatarSize, LicenceAvatarSize);
+        var avatar = AvatarPlace(frame, name + "_Avatar", LicenceAvatarSize);
         var label = FitLabel(UiKit.Label(card, name + "_Name", "", UiTheme.HeadingSize, UiTheme.TextPrimary, TextAnchor.MiddleLeft, bold: true)
             .At(Anchor.BottomLeft, 150f, 50f, LicenceWidth - 170f, 40f), 12);
         return (avatar, label);
     }
+
+    /// <summary>A place for an avatar picture inside a frame of <paramref name="frameSize"/>: pictures scale to a fixed size.</summary>
+    private static AvatarView AvatarPlace(Widget frame, string name, float frameSize) =>
+        UiKit.Group(frame, name).At(Anchor.Center, 0f, 0f, frameSize - 2f * AvatarInset, frameSize - 2f * AvatarInset).gameObject.AddComponent<AvatarView>();
 }
