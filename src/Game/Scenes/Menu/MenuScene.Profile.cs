@@ -14,6 +14,7 @@ public sealed partial class MenuScene
     private const float LicenceWidth = 400f, LicenceHeight = 190f, LicenceAvatarSize = 110f, TopAvatarSize = 54f;
     /// <summary>An avatar picture sits this far inside its frame.</summary>
     private const float AvatarInset = 4f;
+    private const float UnsetFigureScale = 0.7f;
     private const float ProfileTop = -84f;
 
     private void BuildProfile(DrivingStart profile)
@@ -55,7 +56,7 @@ public sealed partial class MenuScene
         profile.PanelStartP = start.gameObject;
 
         // The avatar in the top bar shows the chosen picture and opens the profile.
-        profile.MenuDrAvatar = AvatarPlace(_topAvatar, "MenuDrAvatar", TopAvatarSize);
+        profile.MenuDrAvatar = AvatarPlace(_topAvatar, "MenuDrAvatar", TopAvatarSize, unsetFigure: false);
         var open = UiKit.Box(_topAvatar, "PlayerProfile", Color.clear, ImageShape.Circle).Stretch();
         open.gameObject.AddComponent<Button>().onClick.AddListener(() => root.SetActive(true));
         root.SetActive(false);
@@ -75,7 +76,14 @@ public sealed partial class MenuScene
         return (avatar, label);
     }
 
-    /// <summary>A place for an avatar picture inside a frame of <paramref name="frameSize"/>: pictures scale to a fixed size.</summary>
-    private static AvatarView AvatarPlace(Widget frame, string name, float frameSize) =>
-        UiKit.Group(frame, name).At(Anchor.Center, 0f, 0f, frameSize - 2f * AvatarInset, frameSize - 2f * AvatarInset).gameObject.AddComponent<AvatarView>();
+    /// <summary>
+    /// A place for an avatar picture inside a frame of <paramref name="frameSize"/> (pictures scale to a fixed size),
+    /// over a plain figure that shows while no avatar has been chosen (the top bar has its own).
+    /// </summary>
+    private static AvatarView AvatarPlace(Widget frame, string name, float frameSize, bool unsetFigure = true)
+    {
+        float size = frameSize - 2f * AvatarInset;
+        if (unsetFigure) Icons.Person(frame, name + "_Unset", UiTheme.TextMuted).At(Anchor.Center, 0f, 0f, size * UnsetFigureScale, size * UnsetFigureScale);
+        return UiKit.Group(frame, name).At(Anchor.Center, 0f, 0f, size, size).gameObject.AddComponent<AvatarView>();
+    }
 }
