@@ -81,8 +81,7 @@ public sealed class ChapterDriveTests(ITestOutputHelper output) : MenuTest
     public void The_citys_accidents_count_for_a_crash_chapter_and_show_on_its_goal_card()
     {
         OpenMenu();
-        ChapterSelect.instance!.Chapter_IdChange(0);
-        ChapterSelect.instance.ChapterSel("Crash");
+        OpenChapterStart("Crash");
         Press("ChaptterGame");
         Seconds(1.5f);
 
