@@ -13,6 +13,9 @@ public sealed class CarCheck : Component
     /// <summary>One pick button per car index; they start hidden and are only ever shown.</summary>
     public GameObject?[] CarPack = new GameObject?[LastCar + 1];
 
+    /// <summary>The fuel start panel of the chapter flow (Benzin.StartPanelOpen), opened once a car is picked.</summary>
+    public Action? startPanelOpen;
+
     protected override void Awake()
     {
         instance = this;
@@ -31,10 +34,11 @@ public sealed class CarCheck : Component
             if (CarShop.IsOwned(car)) CarPack[car]?.SetActive(true);
     }
 
-    /// <summary>"0" to "8" selects that car; any other text is ignored.</summary>
+    /// <summary>"0" to "8" selects that car and opens the fuel start panel; any other text is ignored.</summary>
     public void CarsEL(string CpNumber)
     {
         if (CpNumber.Length != 1 || CpNumber[0] < '0' || CpNumber[0] > '0' + LastCar) return;
         CarShop.Select(CpNumber[0] - '0');
+        startPanelOpen?.Invoke();
     }
 }

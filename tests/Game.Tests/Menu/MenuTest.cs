@@ -59,6 +59,14 @@ public abstract class MenuTest : GameTest
         Seconds(0.5f);
     }
 
+    /// <summary>Through the chapter map to the start panel of the first chapter's <paramref name="kind"/>, in the first car.</summary>
+    protected void OpenChapterStart(string kind = "Standart")
+    {
+        Press("ChappterEnable");
+        Press(kind);
+        Press("CarPack0");
+    }
+
     /// <summary>A new start of the game: the process's menu-start count is forgotten, the stores are kept.</summary>
     protected void StartAgain(SystemLanguage device = SystemLanguage.English)
     {

@@ -10,12 +10,12 @@ public class SceneLaunchTests : MenuTest
     [Theory]
     [InlineData("Career", "PlayScenes", 1)]
     [InlineData("FreeMod", "PlayScenesFree", 1)]
-    [InlineData("ChallanceGame", "PlayScenesChallance", 0)]
-    [InlineData("ChaptterGame", "PlayScenesMission", 0)]
+    [InlineData("ChaptterGame", "PlayScenesMission", 1)]
     public void Each_mode_button_fades_to_the_loader_and_reaches_its_scene_which_returns_to_the_menu(string button, string scene, int adsShown)
     {
         Prefs.SetInt(PlainKeys.FreeModSop, 1); // free driving bought
         OpenMenu();
+        if (button == "ChaptterGame") OpenChapterStart();
         Assert.NotNull(UiSystem.PressWidget(input, button));
         Frames(2);
 
@@ -42,6 +42,7 @@ public class SceneLaunchTests : MenuTest
     public void The_loader_fades_in_over_half_a_second_then_fills_its_bar_with_the_load_and_a_chapter_launch_is_logged()
     {
         OpenMenu();
+        OpenChapterStart();
         Assert.NotNull(UiSystem.PressWidget(input, "ChaptterGame"));
         var fills = new List<float>();
         var alphas = new List<float>();

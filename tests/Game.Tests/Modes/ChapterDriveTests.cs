@@ -36,12 +36,9 @@ public sealed class ChapterDriveTests(ITestOutputHelper output) : MenuTest
         PlayScene.autopilot = true;
         PlayScene.careerSeed = 7;
         OpenMenu();
-        ChapterSelect.instance!.Chapter_IdChange(0);
-        ChapterSelect.instance.ChapterSel(kind);
-        Benzin.instance!.StartPanelOpen();
-        Benzin.instance.Enter();
-        Assert.Equal(Benzin.FullStock - 1, SecurePrefs.GetInt(SecureKeys.Benzin));
+        OpenChapterStart(kind);
         Press("ChaptterGame");
+        Assert.Equal(Benzin.FullStock - 1, SecurePrefs.GetInt(SecureKeys.Benzin));
         Seconds(1.5f);
         Assert.Equal(SceneNames.PlayScenesMission, ActiveScene);
 
@@ -69,6 +66,7 @@ public sealed class ChapterDriveTests(ITestOutputHelper output) : MenuTest
         OpenMenu();
         ChapterSelect.instance!.Chapter_IdChange(ChapterGoals.Count - 1);
         ChapterSelect.instance.ChapterSel("TimeTrail");
+        Benzin.instance!.StartPanelOpen();
         Press("ChaptterGame");
         Seconds(1.5f);
 
@@ -83,8 +81,7 @@ public sealed class ChapterDriveTests(ITestOutputHelper output) : MenuTest
     public void The_citys_accidents_count_for_a_crash_chapter_and_show_on_its_goal_card()
     {
         OpenMenu();
-        ChapterSelect.instance!.Chapter_IdChange(0);
-        ChapterSelect.instance.ChapterSel("Crash");
+        OpenChapterStart("Crash");
         Press("ChaptterGame");
         Seconds(1.5f);
 

@@ -54,9 +54,7 @@ public sealed class DuelDriveTests(ITestOutputHelper output) : MenuTest
         PlayScene.autopilot = true;
         PlayScene.careerSeed = 7;
         OpenMenu();
-        ChapterSelect.instance!.Chapter_IdChange(0);
-        ChapterSelect.instance.ChapterSel("Challance");
-        Benzin.instance!.Enter();
+        OpenChapterStart("Challance");
         Press("ChaptterGame");
         Seconds(1.5f);
         Assert.Equal(SceneNames.PlayScenesMission, ActiveScene);

@@ -60,6 +60,7 @@ public sealed partial class MenuScene
     private void BuildPlayer(Widget bar)
     {
         var avatar = UiKit.Group(bar, "Avatar").At(Anchor.Left, 20f, 0f, 54f, 54f);
+        _topAvatar = avatar;
         UiKit.Decor(avatar, "AvatarBack", UiTheme.PanelRaised, ImageShape.Circle).Stretch();
         Icons.Person(avatar, "AvatarPerson", UiTheme.TextMuted).Stretch(9f);
         UiKit.Decor(avatar, "AvatarRing", UiTheme.TaxiYellow, ImageShape.Ring).Stretch().thickness = 3f;
@@ -143,18 +144,21 @@ public sealed partial class MenuScene
         _texts.CenterButtons_Free = Localised(freeLabel);
         BuildFreeModLock(free, freeIcon);
 
-        var challenge = ModeCard(2, "ChallanceGame", ButtonStyle.Secondary, "CenterButtons_Multiplayer", out var challengeLabel);
+        var challenge = ModeCard(2, ChallengeCard, ButtonStyle.Secondary, "CenterButtons_Multiplayer", out var challengeLabel);
         Icons.ChequeredFlag(challenge, "Challenge_Icon", UiTheme.TaxiYellow, UiTheme.Ink).At(Anchor.Top, 0f, -16f, 84f, 84f);
         _texts.CenterButtons_Multiplayer = Localised(challengeLabel);
 
-        var chapters = ModeCard(3, "ChaptterGame", ButtonStyle.Secondary, "CenterButtons_Chapters", out var chaptersLabel);
+        var chapters = ModeCard(3, ChaptersCard, ButtonStyle.Secondary, "CenterButtons_Chapters", out var chaptersLabel);
         Icons.Chapters(chapters, "Chapters_Icon", UiTheme.TaxiYellow, UiTheme.Ink).At(Anchor.Top, 0f, -16f, 84f, 84f);
         _texts.menuSceneTexts.Add(SceneTexts.Chapters(Localised(chaptersLabel)));
     }
 
     private Widget ModeCard(int slot, string evt, ButtonStyle style, string labelName, out Text label)
     {
-        var card = Sends(UiKit.Button(_cards, evt, style), evt).widget
+        var button = UiKit.Button(_cards, evt, style);
+        // The chapter and challenge cards open their choosers (see MenuScene.Chapters and .Challenge).
+        if (evt != ChaptersCard && evt != ChallengeCard) Sends(button, evt);
+        var card = button.widget
             .At(Anchor.BottomLeft, slot * (CardWidth + CardGap), 0f, CardWidth, CardHeight);
         label = UiKit.Label(card, labelName, "", UiTheme.ButtonSize + 2f, UiKit.TextOn(style), TextAnchor.MiddleCenter, bold: true)
             .At(Anchor.Bottom, 0f, 10f, CardWidth - 20f, 40f);

@@ -43,9 +43,9 @@ public sealed partial class MenuScene
         BuildOfferPanels();
         BuildTutorial();
         BuildDialogs();
+        BuildModePanels(MenuModes.AddTo(_menu));
         BuildLoading();
         BuildObstacle();
-        MenuModes.AddTo(_menu);
         StartInEnglish();
     }
 
