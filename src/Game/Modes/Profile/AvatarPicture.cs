@@ -20,7 +20,7 @@ public sealed record AvatarPicture(int index, Color backdrop, Color shirt, Color
     /// <summary>Avatars 1 to 12 (position 0 is avatar 1).</summary>
     public static readonly IReadOnlyList<AvatarPicture> All =
     [
-        new(1, C(52, 152, 219), C(255, 196, 0), Light, Chestnut, AvatarHair.Short, AvatarExtra.None),
+        new(1, C(52, 152, 219), UiTheme.TaxiYellow, Light, Chestnut, AvatarHair.Short, AvatarExtra.None),
         new(2, C(231, 76, 60), C(44, 62, 80), Tan, Black, AvatarHair.Long, AvatarExtra.None),
         new(3, C(46, 204, 113), C(236, 240, 241), Dark, Black, AvatarHair.Bald, AvatarExtra.Beard),
         new(4, C(155, 89, 182), C(241, 196, 15), Light, Blond, AvatarHair.Long, AvatarExtra.Glasses),
@@ -31,7 +31,7 @@ public sealed record AvatarPicture(int index, Color backdrop, Color shirt, Color
         new(9, C(127, 140, 141), C(39, 174, 96), Light, Black, AvatarHair.Cap, AvatarExtra.None),
         new(10, C(211, 84, 0), C(41, 128, 185), Brown, Chestnut, AvatarHair.Long, AvatarExtra.Glasses),
         new(11, C(22, 160, 133), C(142, 68, 173), Tan, Blond, AvatarHair.Curly, AvatarExtra.Beard),
-        new(12, C(192, 57, 43), C(255, 196, 0), Light, Grey, AvatarHair.Cap, AvatarExtra.Moustache),
+        new(12, C(192, 57, 43), UiTheme.TaxiYellow, Light, Grey, AvatarHair.Cap, AvatarExtra.Moustache),
     ];
 
     /// <summary>Avatar <paramref name="n"/> (1 to 12), or null outside.</summary>
