@@ -35,8 +35,17 @@ public sealed class nameGenerator : Component
         }
     }
 
-    public string generateName() =>
-        firstnames[GameRandom.Range(0, firstnames.Count)] + " " + surnames[GameRandom.Range(0, surnames.Count)];
+    /// <summary>A first name and a surname written in the same alphabet, so no "Наталья Johnson".</summary>
+    public string generateName()
+    {
+        string first = firstnames[GameRandom.Range(0, firstnames.Count)];
+        bool cyrillic = IsCyrillic(first);
+        var sameAlphabet = surnames.FindAll(s => IsCyrillic(s) == cyrillic);
+        var pool = sameAlphabet.Count > 0 ? sameAlphabet : surnames;
+        return first + " " + pool[GameRandom.Range(0, pool.Count)];
+    }
+
+    private static bool IsCyrillic(string name) => name.Length > 0 && name[0] is >= '\u0400' and <= '\u04FF';
 
     public void NameScreen()
     {

@@ -36,6 +36,20 @@ public class NamesTests : EngineTest
     }
 
     [Fact]
+    public void A_generated_name_keeps_to_one_alphabet()
+    {
+        var names = new GameObject("Names").AddComponent<nameGenerator>();
+        Frames(1);
+        for (int i = 0; i < 200; i++)
+        {
+            string[] parts = names.generateName().Split(' ');
+            Assert.Equal(IsCyrillic(parts[0]), IsCyrillic(parts[1]));
+        }
+    }
+
+    private static bool IsCyrillic(string name) => name[0] is >= '\u0400' and <= '\u04FF';
+
+    [Fact]
     public void Without_names_the_generator_leaves_its_text_alone()
     {
         var holder = new GameObject("Names");
