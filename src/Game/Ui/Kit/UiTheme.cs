@@ -66,8 +66,12 @@ public static class UiTheme
     /// <summary>Accents of the chapter goal cards (time trial, crashes).</summary>
     public static readonly Color Sky = Color.FromBytes(52, 152, 219);
     public static readonly Color Orange = Color.FromBytes(255, 159, 26);
-    /// <summary>The face of the count-down, taximeter and result plates inside their yellow frame, and text on their yellow buttons.</summary>
-    public static readonly Color PlateFill = new(0.06f, 0.07f, 0.1f, 0.78f);
+    /// <summary>
+    /// The face of the count-down, taximeter and result plates inside their yellow frame. Opaque: a see-through face
+    /// lets the frame's yellow through and reads as olive.
+    /// </summary>
+    public static readonly Color PlateFill = new(0.06f, 0.07f, 0.1f, 1f);
+    /// <summary>Text on the plates' yellow buttons.</summary>
     public static readonly Color InkOnPlate = new(0.1f, 0.08f, 0.02f, 1f);
     /// <summary>The boarding bar and its track.</summary>
     public static readonly Color BoardingBar = new(0.28f, 0.86f, 0.36f, 1f);
