@@ -101,4 +101,31 @@ public class TrafficFlowTests : CityTest
         Assert.Equal(1, traffic.recycler.recycled);
         Assert.False(car.isStop);
     }
+
+    /// <summary>A car held up by the player's car in front of the player, where the camera sees it: the stand-off does not
+    /// last; after <see cref="TrafficRecycler.HeldInViewSeconds"/> the car is lifted to a free spot out of view and drives.</summary>
+    [Fact]
+    public void A_stand_off_with_the_player_in_view_ends_in_bounded_time()
+    {
+        var spots = new Vector3[] { new(-60f, 0f, 80f), new(60f, 0f, 80f), new(60f, 0f, -80f), new(-60f, 0f, -80f) };
+        var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag };
+        var body = player.AddComponent<BoxCollider>();
+        var traffic = new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
+        {
+            t.Roads.Add(Loop(spots));
+            t.player = player.transform;
+            t.proximityHalfSize = new Vector3(120f, 20f, 120f);
+        });
+        var car = Car(1, 2, spots[1], 10f);
+        Frames(1, Step);
+        car._ai_stopArea!._c = body;
+        car.StopCar(Ai_Stop.CarAheadWait, true);
+
+        Frames((int)((TrafficRecycler.HeldByPlayerSeconds + 1f) / Step), Step);
+        Assert.Equal(0, traffic.recycler.recycled);
+        Frames((int)((TrafficRecycler.HeldInViewSeconds - TrafficRecycler.HeldByPlayerSeconds) / Step), Step);
+        Assert.Equal(1, traffic.recycler.recycled);
+        Assert.False(car.isStop);
+        Assert.True(car.transform.position.Z < 0f, $"put in view at {car.transform.position}");
+    }
 }
