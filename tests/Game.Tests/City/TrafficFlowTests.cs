@@ -82,18 +82,7 @@ public class TrafficFlowTests : CityTest
     public void A_car_the_player_holds_up_out_of_view_is_moved_on()
     {
         var spots = new Vector3[] { new(-60f, 0f, -80f), new(60f, 0f, -80f), new(60f, 0f, -90f), new(-60f, 0f, -90f) };
-        var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag };
-        var body = player.AddComponent<BoxCollider>();
-        var traffic = new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
-        {
-            t.Roads.Add(Loop(spots));
-            t.player = player.transform;
-            t.proximityHalfSize = new Vector3(120f, 20f, 120f);
-        });
-        var car = Car(1, 2, spots[1], 10f);
-        Frames(1, Step);
-        car._ai_stopArea!._c = body;
-        car.StopCar(Ai_Stop.CarAheadWait, true);
+        var (traffic, car) = HeldByThePlayer(spots);
 
         Frames((int)((TrafficRecycler.HeldByPlayerSeconds - 1f) / Step), Step);
         Assert.Equal(0, traffic.recycler.recycled);
@@ -108,6 +97,20 @@ public class TrafficFlowTests : CityTest
     public void A_stand_off_with_the_player_in_view_ends_in_bounded_time()
     {
         var spots = new Vector3[] { new(-60f, 0f, 80f), new(60f, 0f, 80f), new(60f, 0f, -80f), new(-60f, 0f, -80f) };
+        var (traffic, car) = HeldByThePlayer(spots);
+
+        Frames((int)((TrafficRecycler.HeldByPlayerSeconds + 1f) / Step), Step);
+        Assert.Equal(0, traffic.recycler.recycled);
+        Frames((int)((TrafficRecycler.HeldInViewSeconds - TrafficRecycler.HeldByPlayerSeconds) / Step), Step);
+        Assert.Equal(1, traffic.recycler.recycled);
+        Assert.False(car.isStop);
+        Assert.True(car.transform.position.Z < 0f, $"put in view at {car.transform.position}");
+    }
+
+    /// <summary>The player's car at the origin facing +z, a loop road through <paramref name="spots"/> round it, and a car on
+    /// the loop's second point that the player's car holds up in its front volume.</summary>
+    private (TrafficSystemV2, AI_Car) HeldByThePlayer(Vector3[] spots)
+    {
         var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag };
         var body = player.AddComponent<BoxCollider>();
         var traffic = new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
@@ -120,12 +123,6 @@ public class TrafficFlowTests : CityTest
         Frames(1, Step);
         car._ai_stopArea!._c = body;
         car.StopCar(Ai_Stop.CarAheadWait, true);
-
-        Frames((int)((TrafficRecycler.HeldByPlayerSeconds + 1f) / Step), Step);
-        Assert.Equal(0, traffic.recycler.recycled);
-        Frames((int)((TrafficRecycler.HeldInViewSeconds - TrafficRecycler.HeldByPlayerSeconds) / Step), Step);
-        Assert.Equal(1, traffic.recycler.recycled);
-        Assert.False(car.isStop);
-        Assert.True(car.transform.position.Z < 0f, $"put in view at {car.transform.position}");
+        return (traffic, car);
     }
 }

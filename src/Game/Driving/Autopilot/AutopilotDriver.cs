@@ -15,7 +15,9 @@ namespace FareCity.Game.Driving.Autopilot;
 /// <see cref="StandingGap"/> and more behind it and goes on when it moves off. When the car makes no headway for
 /// <see cref="StuckSeconds"/> (a wall, something the lookout cannot see), or a car in the way stays put longer than
 /// anyone waits at a red light (<see cref="QueueWaitSeconds"/>; <see cref="CrossingWaitSeconds"/> for one standing
-/// across the path, which may be waiting for the taxi), it backs off and tries again.
+/// across the path, which may be waiting for the taxi), it backs off at a walking pace into what room there is behind it,
+/// however little, and plans on from where it stopped. Each new target is logged with the game time, so a soak's log
+/// tells how long each pickup and delivery took.
 /// </summary>
 public sealed class AutopilotDriver : CarController
 {
