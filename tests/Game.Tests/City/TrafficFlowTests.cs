@@ -53,6 +53,28 @@ public class TrafficFlowTests : CityTest
         Assert.True(north.transform.position.Z > 10f, $"the northbound car is still at {north.transform.position}");
     }
 
+    /// <summary>A car stands just past the junction's exit: the car behind it waits at the junction's entry instead of stopping
+    /// inside the junction across everybody's way, and goes in once the one ahead has driven on.</summary>
+    [Fact]
+    public void A_car_does_not_enter_a_junction_while_one_stands_just_beyond_its_exit()
+    {
+        new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
+        {
+            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
+            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
+        });
+        var ahead = Car(1, 4, new Vector3(13f, 0f, 0f), 5f);
+        var behind = Car(1, 2, new Vector3(-14f, 0f, 0f), 5f);
+        Frames(1, Step);
+        ahead.StopCar(Ai_Stop.CarAheadWait, true);
+
+        Frames((int)(2.5f / Step), Step);
+        Assert.Equal(0, behind.waitingAtJunction);
+        Assert.InRange(behind.transform.position.X, -10.1f, -9.9f);
+        Frames((int)(6f / Step), Step);
+        Assert.True(behind.transform.position.X > 10f, $"the car behind is still at {behind.transform.position}");
+    }
+
     /// <summary>A car far outside the player's volume is put on a free spot of a road near the player, behind the player's back.</summary>
     [Fact]
     public void A_car_far_from_the_player_is_brought_to_a_road_near_the_player_out_of_view()
