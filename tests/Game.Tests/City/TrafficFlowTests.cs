@@ -53,32 +53,6 @@ public class TrafficFlowTests : CityTest
         Assert.True(north.transform.position.Z > 10f, $"the northbound car is still at {north.transform.position}");
     }
 
-    /// <summary>A car in a junction and one outside it each hold for the other in their front volumes: the one in the
-    /// junction drives on after its first wait instead of both waiting for ever.</summary>
-    [Fact]
-    public void Of_two_cars_waiting_for_each_other_the_one_in_the_junction_goes()
-    {
-        new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
-        {
-            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
-            t.Roads.Add(Loop(new(0f, 0f, -40f), new(0f, 0f, -10f), new(0f, 0f, 10f), new(0f, 0f, 40f), new(-200f, 0f, 40f), new(-200f, 0f, -40f)));
-            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
-            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(0f, 0f, -10f), new(0f, 0f, 10f)) });
-        });
-        var inside = Car(1, 2, new Vector3(-12f, 0f, 0f), 5f);
-        var outside = Car(2, 2, new Vector3(0f, 0f, -30f), 5f);
-        var insideBody = inside.gameObject.AddComponent<BoxCollider>();
-        var outsideBody = outside.gameObject.AddComponent<BoxCollider>();
-        Frames((int)(1f / Step), Step);
-        Assert.NotNull(inside.passage);
-        (inside._ai_stopArea!._c, outside._ai_stopArea!._c) = (outsideBody, insideBody);
-        inside.StopCar(Ai_Stop.CarAheadWait, true);
-        outside.StopCar(Ai_Stop.CarAheadWait, true);
-
-        Frames((int)((Ai_Stop.CarAheadWait + 5f) / Step), Step);
-        Assert.True(inside.transform.position.X > 10f, $"the car in the junction is still at {inside.transform.position}");
-    }
-
     /// <summary>A car stands just past the junction's exit: the car behind it waits at the junction's entry instead of stopping
     /// inside the junction across everybody's way, and goes in once the one ahead has driven on.</summary>
     [Fact]

@@ -170,14 +170,8 @@ public sealed class AI_Car : Component
         yield return new WaitForSeconds(time);
         isStop = false;
         _stopCarIE = null;
-        if (_ai_stopArea?._c is { } blocker && !WaitsForMe(blocker)) StopCar(time / RepeatWaitDivisor, true);
+        if (_ai_stopArea?._c != null) StopCar(time / RepeatWaitDivisor, true);
     }
-
-    /// <summary>Whether the traffic car of <paramref name="blocker"/>, outside any junction, holds for this one, which is in a
-    /// junction: two cars each waiting for the other would wait for ever, so the one in the junction clears it first.</summary>
-    private bool WaitsForMe(Collider blocker) =>
-        passage != null && blocker.GetComponentInParent<AI_Car>() is { passage: null } them &&
-        them._ai_stopArea?._c?.GetComponentInParent<AI_Car>() == this;
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxStep)
     {
