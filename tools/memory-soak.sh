@@ -26,3 +26,7 @@ echo "exit $?"
 cat "$out/rss.txt"
 echo "exceptions in the log: $(grep -c 'Exception' "$out/data/state/fare-city.log" 2>/dev/null)"
 echo "deliveries: $(grep -c "Customer delivered" "$out/data/state/fare-city.log" 2>/dev/null)"
+echo "back-offs: $(grep -c "backing off" "$out/data/state/fare-city.log" 2>/dev/null)"
+# every pickup and delivery gives the autopilot a new target, logged with the game time
+grep -o 'Autopilot: new target .* at [0-9.]* s' "$out/data/state/fare-city.log" 2>/dev/null | awk '{t = $(NF - 1); if (NR > 1 && t - last > longest) {longest = t - last; from = last} last = t}
+    END {printf "longest stretch without a pickup or delivery: %.1f s from %.1f s (last target at %.1f s)\n", longest, from, last}'

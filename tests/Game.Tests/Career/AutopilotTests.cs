@@ -150,6 +150,54 @@ public sealed class AutopilotTests : GameTest
         Assert.True(_car.transform.position.Z > -7.5f, $"backed to {_car.transform.position}");
     }
 
+    /// <summary>Stands in the way until the taxi has backed off <see cref="Room"/> from where it first met it, then drives away:
+    /// a traffic car that waits for the taxi in its front volume.</summary>
+    private sealed class WaitsForTheTaxi : Component
+    {
+        public const float Room = 0.8f;
+        public Transform? taxi;
+        private float? _met;
+
+        protected override void Update()
+        {
+            if (taxi == null) return;
+            float gap = Vector3.Distance(taxi.position with { Y = 0f }, transform.position with { Y = 0f });
+            _met ??= gap;
+            if (gap > _met + Room) transform.position = new Vector3(300f, 0f, 300f);
+        }
+    }
+
+    private static GameObject StandingCar(string name, Vector3 at, float heading)
+    {
+        var car = new GameObject(name) { tag = "AI", layer = LayerMask.NameToLayer("AI") };
+        car.transform.position = at;
+        car.transform.eulerAngles = new Vector3(0f, heading, 0f);
+        car.AddComponent<Rigidbody>(rb => { rb.isKinematic = true; rb.useGravity = false; });
+        car.AddComponent<BoxCollider>(c => { c.size = new Vector3(1.8f, 1.6f, 4.5f); c.center = new Vector3(0f, 0.8f, 0f); });
+        return car;
+    }
+
+    /// <summary>A traffic car nose to nose with the taxi waits for it, and another stands 2 m behind the taxi: the taxi backs
+    /// into the little room there is, without a touch, the car ahead drives off and the taxi reaches its target.</summary>
+    [Fact]
+    public void Backs_out_of_a_stand_off_with_a_car_close_behind()
+    {
+        var ahead = StandingCar("Ahead", new Vector3(LaneRoute.DefaultLaneOffset, 0f, 4f), 180f);
+        ahead.AddComponent<WaitsForTheTaxi>(w => w.taxi = _car.transform);
+        StandingCar("Behind", new Vector3(LaneRoute.DefaultLaneOffset, 0f, -6f - 2.25f - 2f - 2.25f), 0f);
+        var bumps = _car.AddComponent<Bumps>();
+        var target = new Vector3(5f, 0f, 70f);
+        _driver.target = () => target;
+        var train = _car.GetComponent<Drivetrain>()!;
+
+        float t = Seconds(AutopilotDriver.CrossingWaitSeconds);
+        while (t < 60f && !(_driver.isHolding && MathF.Abs(train.speed) < 0.1f)) t += Seconds(0.5f);
+
+        Assert.DoesNotContain("Behind", bumps.met);
+        Assert.DoesNotContain("Ahead", bumps.met);
+        Assert.True(Vector3.Distance(_car.transform.position with { Y = 0f }, target) <= 6f, $"stopped at {_car.transform.position} after {t:0.0} s");
+    }
+
     private float CarFront() => _car.GetComponentsInChildren<Collider>().Where(c => !c.isTrigger).Max(c => c.bounds.center.Z + c.bounds.extents.Z);
 
     private static float Seconds(float seconds)

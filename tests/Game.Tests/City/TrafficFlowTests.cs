@@ -53,6 +53,28 @@ public class TrafficFlowTests : CityTest
         Assert.True(north.transform.position.Z > 10f, $"the northbound car is still at {north.transform.position}");
     }
 
+    /// <summary>A car stands just past the junction's exit: the car behind it waits at the junction's entry instead of stopping
+    /// inside the junction across everybody's way, and goes in once the one ahead has driven on.</summary>
+    [Fact]
+    public void A_car_does_not_enter_a_junction_while_one_stands_just_beyond_its_exit()
+    {
+        new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
+        {
+            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
+            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
+        });
+        var ahead = Car(1, 4, new Vector3(13f, 0f, 0f), 5f);
+        var behind = Car(1, 2, new Vector3(-14f, 0f, 0f), 5f);
+        Frames(1, Step);
+        ahead.StopCar(Ai_Stop.CarAheadWait, true);
+
+        Frames((int)(2.5f / Step), Step);
+        Assert.Equal(0, behind.waitingAtJunction);
+        Assert.InRange(behind.transform.position.X, -10.1f, -9.9f);
+        Frames((int)(6f / Step), Step);
+        Assert.True(behind.transform.position.X > 10f, $"the car behind is still at {behind.transform.position}");
+    }
+
     /// <summary>A car far outside the player's volume is put on a free spot of a road near the player, behind the player's back.</summary>
     [Fact]
     public void A_car_far_from_the_player_is_brought_to_a_road_near_the_player_out_of_view()
@@ -82,6 +104,35 @@ public class TrafficFlowTests : CityTest
     public void A_car_the_player_holds_up_out_of_view_is_moved_on()
     {
         var spots = new Vector3[] { new(-60f, 0f, -80f), new(60f, 0f, -80f), new(60f, 0f, -90f), new(-60f, 0f, -90f) };
+        var (traffic, car) = HeldByThePlayer(spots);
+
+        Frames((int)((TrafficRecycler.HeldByPlayerSeconds - 1f) / Step), Step);
+        Assert.Equal(0, traffic.recycler.recycled);
+        Frames((int)(2f / Step), Step);
+        Assert.Equal(1, traffic.recycler.recycled);
+        Assert.False(car.isStop);
+    }
+
+    /// <summary>A car held up by the player's car in front of the player, where the camera sees it: the stand-off does not
+    /// last; after <see cref="TrafficRecycler.HeldInViewSeconds"/> the car is lifted to a free spot out of view and drives.</summary>
+    [Fact]
+    public void A_stand_off_with_the_player_in_view_ends_in_bounded_time()
+    {
+        var spots = new Vector3[] { new(-60f, 0f, 80f), new(60f, 0f, 80f), new(60f, 0f, -80f), new(-60f, 0f, -80f) };
+        var (traffic, car) = HeldByThePlayer(spots);
+
+        Frames((int)((TrafficRecycler.HeldByPlayerSeconds + 1f) / Step), Step);
+        Assert.Equal(0, traffic.recycler.recycled);
+        Frames((int)((TrafficRecycler.HeldInViewSeconds - TrafficRecycler.HeldByPlayerSeconds) / Step), Step);
+        Assert.Equal(1, traffic.recycler.recycled);
+        Assert.False(car.isStop);
+        Assert.True(car.transform.position.Z < 0f, $"put in view at {car.transform.position}");
+    }
+
+    /// <summary>The player's car at the origin facing +z, a loop road through <paramref name="spots"/> round it, and a car on
+    /// the loop's second point that the player's car holds up in its front volume.</summary>
+    private (TrafficSystemV2, AI_Car) HeldByThePlayer(Vector3[] spots)
+    {
         var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag };
         var body = player.AddComponent<BoxCollider>();
         var traffic = new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
@@ -94,11 +145,6 @@ public class TrafficFlowTests : CityTest
         Frames(1, Step);
         car._ai_stopArea!._c = body;
         car.StopCar(Ai_Stop.CarAheadWait, true);
-
-        Frames((int)((TrafficRecycler.HeldByPlayerSeconds - 1f) / Step), Step);
-        Assert.Equal(0, traffic.recycler.recycled);
-        Frames((int)(2f / Step), Step);
-        Assert.Equal(1, traffic.recycler.recycled);
-        Assert.False(car.isStop);
+        return (traffic, car);
     }
 }

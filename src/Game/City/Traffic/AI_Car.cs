@@ -130,7 +130,7 @@ public sealed class AI_Car : Component
         if (junctions == null) return true;
         if (passage != null && point == passage.Last) junctions.Leave(this);
         var into = junctions.PassageFrom(SelectedRoadIndex - 1, point);
-        bool may = into == null || into == passage || junctions.TryEnter(this, into);
+        bool may = into == null || into == passage || junctions.TryEnter(this, into, _trafficSystem!.cars);
         waitingAtJunction = may ? -1 : into!.Junction;
         return may;
     }

@@ -12,6 +12,11 @@ public sealed class TrafficJunctions
 {
     /// <summary>Two ways through a junction closer than this anywhere cross: a car's width and a margin.</summary>
     public const float Clearance = 2.6f;
+    /// <summary>Room wanted past a junction's exit before a car goes in: a car that stops behind one standing there
+    /// (its front volume's length behind it) is then clear of the junction.</summary>
+    public const float ExitRoom = 12f;
+    /// <summary>A car this far short of the exit, still in the junction, stands beyond it as well.</summary>
+    private const float BehindExit = 2f;
     /// <summary>Entries closer than this are the same entry.</summary>
     private const float SameEntry = 0.5f;
 
@@ -63,16 +68,34 @@ public sealed class TrafficJunctions
     public IReadOnlyList<AI_Car> OccupantsOf(int junction) =>
         junction >= 0 && junction < _occupants.Length ? _occupants[junction] : Array.Empty<AI_Car>();
 
-    /// <summary>Lets <paramref name="car"/> into the junction along <paramref name="passage"/> if nothing is in its way; it then counts as in the junction.</summary>
-    public bool TryEnter(AI_Car car, JunctionPassage passage)
+    /// <summary>Lets <paramref name="car"/> into the junction along <paramref name="passage"/> if nothing is in its way and none of
+    /// <paramref name="cars"/> stands just beyond its exit; it then counts as in the junction.</summary>
+    public bool TryEnter(AI_Car car, JunctionPassage passage, IReadOnlyList<AI_Car> cars)
     {
         var occupants = _occupants[passage.Junction];
         foreach (var other in occupants)
             if (other != car && other.passage is { } theirs && Vector3.Distance(theirs.Entry, passage.Entry) > SameEntry && Crosses(passage.Path, other))
                 return false;
+        foreach (var other in cars)
+            if (other != car && !other.isMoving && StandsBeyond(passage, other.transform.position)) return false;
         occupants.Add(car);
         car.passage = passage;
         return true;
+    }
+
+    /// <summary>Whether a car standing at <paramref name="position"/> would stop one that follows it out of the passage
+    /// before that one is clear of the junction: it stands less than <see cref="ExitRoom"/> past the exit.</summary>
+    private static bool StandsBeyond(JunctionPassage passage, Vector3 position)
+    {
+        var path = passage.Path;
+        if (path.Length < 2) return false;
+        var way = path[^1] - path[^2];
+        way.Y = 0f;
+        if (way.LengthSquared() < 1e-6f) return false;
+        var offset = position - passage.Exit;
+        offset.Y = 0f;
+        float along = Vector3.Dot(offset, Vector3.Normalize(way));
+        return along > -BehindExit && along < ExitRoom && offset.LengthSquared() - along * along < Clearance * Clearance;
     }
 
     public void Leave(AI_Car car)

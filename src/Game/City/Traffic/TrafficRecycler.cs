@@ -9,7 +9,8 @@ namespace FareCity.Game.City;
 /// spot of a road inside the volume, at least <see cref="NearestSpot"/> from the player and out of the camera's view,
 /// where it wakes and drives. So is a car that has stood still for <see cref="StandingSeconds"/>, longer than any red
 /// light, where the camera cannot see it: it is caught in a jam that would not clear; and so is one the player's car
-/// has held up for <see cref="HeldByPlayerSeconds"/> out of the camera's view. One car moves per frame at
+/// has held up for <see cref="HeldByPlayerSeconds"/> out of the camera's view, or for <see cref="HeldInViewSeconds"/>
+/// in it, so no stand-off with the player lasts. One car moves per frame at
 /// most; a car for which no spot is found waits where it is.
 /// </summary>
 public sealed class TrafficRecycler
@@ -17,6 +18,9 @@ public sealed class TrafficRecycler
     public const float OutsideSeconds = 2f;
     public const float StandingSeconds = 40f;
     public const float HeldByPlayerSeconds = 6f;
+    /// <summary>A stand-off with the player's car in the camera's view ends after this: the car is lifted away even where
+    /// it is seen. Driving round a player's car that stays put can pin it from the side, a car lifted away never can.</summary>
+    public const float HeldInViewSeconds = 10f;
     public const float NearestSpot = 50f;
     /// <summary>A spot keeps this far inside the volume's sides, so the car does not leave it again at once.</summary>
     public const float VolumeMargin = 25f;
@@ -73,7 +77,7 @@ public sealed class TrafficRecycler
             _outside[i] = car.isWorking && car.isOutsideVolume ? _outside[i] + dt : 0f;
             _standing[i] = car.isWorking && !car.isMoving && car.enabled ? _standing[i] + dt : 0f;
             _held[i] = car.isWorking && car.isHeldByPlayer ? _held[i] + dt : 0f;
-            bool due = _outside[i] >= OutsideSeconds ||
+            bool due = _outside[i] >= OutsideSeconds || _held[i] >= HeldInViewSeconds ||
                 ((_standing[i] >= StandingSeconds || _held[i] >= HeldByPlayerSeconds) && !InView(car.transform.position, player));
             if (due && (longest < 0 || _outside[i] + _standing[i] > _outside[longest] + _standing[longest])) longest = i;
         }

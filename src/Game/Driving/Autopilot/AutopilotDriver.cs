@@ -15,7 +15,9 @@ namespace FareCity.Game.Driving.Autopilot;
 /// <see cref="StandingGap"/> and more behind it and goes on when it moves off. When the car makes no headway for
 /// <see cref="StuckSeconds"/> (a wall, something the lookout cannot see), or a car in the way stays put longer than
 /// anyone waits at a red light (<see cref="QueueWaitSeconds"/>; <see cref="CrossingWaitSeconds"/> for one standing
-/// across the path, which may be waiting for the taxi), it backs off and tries again.
+/// across the path, which may be waiting for the taxi), it backs off at a walking pace into what room there is behind it,
+/// however little, and plans on from where it stopped. Each new target is logged with the game time, so a soak's log
+/// tells how long each pickup and delivery took.
 /// </summary>
 public sealed class AutopilotDriver : CarController
 {
@@ -43,8 +45,12 @@ public sealed class AutopilotDriver : CarController
     public const float CrossingWaitSeconds = 6f;
     /// <summary>A car ahead within this angle of the taxi's heading is queued behind; any other stands across the path.</summary>
     private const float SameWayDegrees = 45f;
-    /// <summary>Room behind the car's back it wants before it backs off.</summary>
-    public const float BackOffRoom = 3f;
+    /// <summary>Room always kept behind the car's back while it backs off.</summary>
+    public const float BackOffRoom = 0.5f;
+    /// <summary>The car backs off no faster than this, in m/s.</summary>
+    public const float BackOffSpeed = 1.5f;
+    /// <summary>Back-offs that start this close together start from the same spot.</summary>
+    private const float SameSpot = 2f;
     /// <summary>Metres kept before a red stop line or a crossing car's way.</summary>
     public const float StopLineGap = 1f;
     /// <summary>A red light that would need firmer braking than this is too close to stop for: the car goes on.</summary>
@@ -66,6 +72,9 @@ public sealed class AutopilotDriver : CarController
     private JunctionLookout? _junctionLookout;
     private bool _stoppingForLight;
     private Transform? _waitingFor;
+    private Vector3? _lastGoal, _lastBackOff;
+    /// <summary>The heading the next plan starts from, when it is not the car's own (after a back-off).</summary>
+    private Vector3? _heading;
 
     public IReadOnlyList<Vector3> path => _path;
     public int nextWaypoint => _next;
@@ -87,6 +96,9 @@ public sealed class AutopilotDriver : CarController
 
         var goal = target();
         var position = Flat(transform.position);
+        if (goal != _lastGoal && goal is { } next)
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Autopilot: new target {Describe(next)} at {Time.time:0.0} s"));
+        _lastGoal = goal;
         isHolding = goal == null || Vector3.Distance(position, Flat(goal.Value)) <= StopDistance || AtRouteEnd(position, goal.Value);
         if (isHolding)
         {
@@ -103,14 +115,16 @@ public sealed class AutopilotDriver : CarController
         {
             _backOffTime -= dt;
             _lookout ??= new TrafficLookout(transform);
-            // it looks behind first: with something close behind it stops backing and tries forward again
-            if (!_lookout.ClearBehind(BackOffRoom))
+            // it looks behind all the way and backs into what room there is, however little: a car close
+            // behind leaves less, but even a metre takes the taxi out of a traffic car's front volume
+            if (_backOffTime <= 0f || !_lookout.ClearBehind(BackOffRoom + speed * speed / (2f * FollowDeceleration)))
             {
-                _backOffTime = 0f;
+                EndBackOff();
                 handbrakeInput = 1f;
                 return;
             }
-            brakeInput = 1f;   // at a standstill the brake pedal reverses
+            // at a standstill the brake pedal reverses; it backs at a walking pace, to stop short of what is behind
+            if (MathF.Abs(speed) < BackOffSpeed) brakeInput = 1f;
             // backing with the wheels turned towards the blocker swings the nose away from it
             steerInput = _backOffSteer;
             return;
@@ -138,9 +152,8 @@ public sealed class AutopilotDriver : CarController
             _waitingFor = ahead!.Value.Car;
             if (_waitTime > WaitLimit(ahead!.Value.Car))
             {
-                BackOff($"Autopilot: blocked by {ahead.Value.Car.gameObject.name} at {Describe(transform.position)}, backing off");
                 var side = Vector3.Dot(Flat(ahead.Value.Car.position) - position, Flat(transform.right));
-                _backOffSteer = side >= 0f ? 1f : -1f;
+                BackOff($"Autopilot: blocked by {ahead.Value.Car.gameObject.name} at {Describe(transform.position)}, backing off", side >= 0f ? 1f : -1f);
             }
             return;
         }
@@ -154,8 +167,8 @@ public sealed class AutopilotDriver : CarController
         _stuckTime = MathF.Abs(speed) < HoldSpeed && throttleInput > 0f ? _stuckTime + dt : 0f;
         if (_stuckTime > StuckSeconds)
         {
-            BackOff($"Autopilot: stuck at {Describe(transform.position)}, backing off");
-            _backOffSteer = -Steer(position, speed);
+            float steer = Steer(position, speed);
+            BackOff($"Autopilot: stuck at {Describe(transform.position)}, backing off", steer >= 0f ? -1f : 1f);
         }
     }
 
@@ -178,13 +191,27 @@ public sealed class AutopilotDriver : CarController
         return limit;
     }
 
-    private void BackOff(string why)
+    /// <summary>Starts backing off with the wheels at <paramref name="steer"/>; a back-off that starts where the last one
+    /// did turns them the other way, since that way led back to the same spot.</summary>
+    private void BackOff(string why, float steer)
     {
         _stuckTime = _waitTime = 0f;
         isWaiting = false;
         _backOffTime = BackOffSeconds;
+        var here = Flat(transform.position);
+        if (_lastBackOff is { } last && Vector3.Distance(last, here) < SameSpot) steer = -steer;
+        _lastBackOff = here;
+        _heading = transform.forward;
+        _backOffSteer = steer;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{why} at {Time.time:0.0} s"));
+    }
+
+    /// <summary>The way on is planned from where the back-off left the car, not from where it began, still facing the
+    /// way it was going: backing with the wheels turned swings the nose, which is no reason to take another road.</summary>
+    private void EndBackOff()
+    {
+        _backOffTime = 0f;
         _plannedFor = null;
-        Log.Info(why);
     }
 
     /// <summary>The speed that keeps <see cref="TimeGap"/> and <see cref="StandingGap"/> to a car <paramref name="gap"/> metres ahead and can still stop short of it.</summary>
@@ -213,7 +240,9 @@ public sealed class AutopilotDriver : CarController
 
     private void Plan(Vector3 position, Vector3 goal)
     {
-        var leg = route?.Plan(position, transform.forward, goal) ?? new RouteLeg(new List<int>(), new List<Vector3> { Flat(goal) });
+        var heading = _heading ?? transform.forward;
+        _heading = null;
+        var leg = route?.Plan(position, heading, goal) ?? new RouteLeg(new List<int>(), new List<Vector3> { Flat(goal) });
         _path = leg.Points;
         _next = 0;
         _plannedFor = goal;
