@@ -348,6 +348,7 @@ public sealed class PedestrianSystem : Component
         totalPay += revenueCoin;
         fares.Add(revenueCoin);
         int xp = DeliveryXp;
+        float fare = revenueCoin; // the next customer's choice starts a new meter
         if (isChaptter && chapter != null)
         {
             chapter.Xp += xp;
@@ -360,7 +361,7 @@ public sealed class PedestrianSystem : Component
         int before = SecurePrefs.GetInt(SecureKeys.TotalCustomer);
         SecurePrefs.SetInt(SecureKeys.TotalCustomer, Amounts.Add(before, 1));
         if (before == 2 && SecurePrefs.GetInt(SecureKeys.ThirdCustomer) != 1) SecurePrefs.SetInt(SecureKeys.ThirdCustomer, 1);
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{DeliveredLine}: fare {revenueCoin:0.00}, {xp} XP"));
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{DeliveredLine}: fare {fare:0.00}, {xp} XP"));
         ClearRoute();
     }
 

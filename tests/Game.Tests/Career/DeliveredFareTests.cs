@@ -9,9 +9,10 @@ public sealed class DeliveredFareTests : CareerTest
 {
     private static readonly Vector3 Pickup = new(3f, 0f, 0f);
     private static readonly Vector3 Drop = new(402f, 0f, 0f);
+    private const int Fare = 132; // the meter's fare for this ride
 
     [Theory]
-    [InlineData(0, 132, 1)]
+    [InlineData(0, Fare, 1)]
     [InlineData(int.MaxValue - 100, int.MaxValue, int.MaxValue - 99)]
     [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
     public void The_fare_and_its_xp_are_stored_as_the_drop_starts(int stored, int paid, int customers)
@@ -29,6 +30,7 @@ public sealed class DeliveredFareTests : CareerTest
         Assert.Equal(paid, SecurePrefs.GetInt(SecureKeys.Cash));
         Assert.Equal(customers, SecurePrefs.GetInt(SecureKeys.TotalCustomer));
         Assert.Equal((450, "Customer"), manager.xpCalls.Single());
-        Assert.Single(lines, l => l.StartsWith(PedestrianSystem.DeliveredLine, StringComparison.Ordinal));
+        string delivered = Assert.Single(lines, l => l.StartsWith(PedestrianSystem.DeliveredLine, StringComparison.Ordinal));
+        Assert.Contains($"fare {Fare}.00", delivered);
     }
 }
