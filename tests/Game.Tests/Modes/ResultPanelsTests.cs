@@ -62,8 +62,6 @@ public sealed class ShopTabsTests : StoreTest
 
 public sealed class TimerTests : StoreTest
 {
-    private const float Frame = 1f / 60f;
-
     private static (Game.Modes.Timer timer, Text text) CountDown(Action<Game.Modes.Timer>? setup = null)
     {
         var text = new GameObject("TimerText").AddComponent<Text>(t => t.text = "scene text");
