@@ -63,8 +63,11 @@ public sealed partial class MenuScene
         BuildIntro(profile);
     }
 
-    private const float IntroWidth = 1000f, IntroHeight = 560f, IntroRoadHeight = 90f, IntroTaxiSize = 150f, IntroRise = 220f;
+    private const float IntroWidth = 1000f, IntroHeight = 560f, IntroRoadHeight = 50f, IntroTaxiSize = 150f, IntroRise = 220f;
     private const float IntroLicenceTop = -70f, IntroRoadBottom = 90f, IntroEdge = 20f;
+    /// <summary>The car picture's wheels stand this far above its frame's bottom.</summary>
+    private const float IntroWheelLift = 12f, IntroDashLength = 60f, IntroDashThickness = 6f;
+    private const int IntroDashes = 8;
 
     /// <summary>
     /// The introduction, shown once over the whole menu: the taxi drives along a road under the player's driving and
@@ -73,8 +76,12 @@ public sealed partial class MenuScene
     private void BuildIntro(DrivingStart profile)
     {
         var (root, panel) = Overlay("PanelAnimationP", IntroWidth, IntroHeight);
-        Icons.Road(panel, "Intro_Road", UiTheme.PanelSunken, UiTheme.TaxiYellow, UiTheme.Dialog)
-            .At(Anchor.Bottom, 0f, IntroRoadBottom - IntroRoadHeight / 2f, IntroWidth - 2f * IntroEdge, IntroRoadHeight);
+        // A flat road seen from the side, the taxi's wheels on its upper edge, a dashed line along it.
+        var road = UiKit.Decor(panel, "Intro_Road", UiTheme.PanelSunken, ImageShape.Rectangle)
+            .At(Anchor.Bottom, 0f, IntroRoadBottom + IntroWheelLift - IntroRoadHeight, IntroWidth - 2f * IntroEdge, IntroRoadHeight);
+        for (int dash = 0; dash < IntroDashes; dash++)
+            UiKit.Decor(road, "Intro_Dash" + dash, UiTheme.TaxiYellow, ImageShape.Rectangle)
+                .At(Anchor.Left, (dash + 0.25f) * (IntroWidth - 2f * IntroEdge) / IntroDashes, 0f, IntroDashLength, IntroDashThickness);
         var taxi = UiKit.Group(panel, "Intro_Taxi").At(Anchor.Bottom, 0f, IntroRoadBottom, IntroTaxiSize, IntroTaxiSize);
         Icons.Car(taxi, "Intro_TaxiCar", UiTheme.TaxiYellow, UiTheme.Dialog).Stretch();
         Icons.TaxiSign(taxi, "Intro_TaxiSign", UiTheme.TaxiYellow, UiTheme.Dialog).At(Anchor.Top, 0f, 0f, IntroTaxiSize / 3f, IntroTaxiSize / 5f);
