@@ -165,4 +165,39 @@ public sealed class ModeMenuTests : MenuTest
         Assert.False(IsShown("Profile"));
         Assert.True(Pressable("Career"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Watch_intro_plays_the_introduction_at_the_next_start_only_once_and_Skip_ends_it_early(bool skip)
+    {
+        OpenMenu();
+        Press("PlayerProfile");
+        Press("AnimationStart");
+        Assert.False(IsShown("PanelAnimationP"));
+        var sound = GameObject.Find("IntroSource")!.GetComponent<AudioSource>()!;
+        sound.Stop();
+
+        StartAgain();
+        Assert.True(IsShown("PanelAnimationP"));
+        Assert.Equal(DrivingStart.DefaultName, Shown("Intro1Lisenziya_Name"));
+        var taxi = GameObject.Find("Intro_Taxi")!.GetComponent<Widget>()!;
+        float before = taxi.anchoredPosition.X;
+        Seconds(1f);
+        Assert.True(taxi.anchoredPosition.X > before, "the taxi drives across the introduction");
+        sound = GameObject.Find("IntroSource")!.GetComponent<AudioSource>()!;
+        Assert.False(sound.isPlaying);
+
+        if (skip) Press("IntroSkip");
+        else Seconds(DrivingStart.IntroSeconds);
+        Assert.False(IsShown("PanelAnimationP"));
+        Assert.True(sound.isPlaying, "the introduction's sound plays as it closes");
+        Assert.Equal(1, Prefs.GetInt(PlainKeys.IlkGirisintro));
+        Assert.True(Pressable("Career"));
+
+        StartAgain();
+        Assert.False(IsShown("PanelAnimationP"));
+        Seconds(DrivingStart.IntroSeconds);
+        Assert.False(IsShown("PanelAnimationP"));
+    }
 }

@@ -31,6 +31,8 @@ public sealed class DrivingStart : Component
     public AvatarView? ChallAvatar;
     public nameGenerator? NGen;
 
+    private DelayedCall? _introClose;
+
     private IEnumerable<Text?> NameTexts => [DrNameText, TaNameText, TopNameText, Top10NameText, Intro1Prava, Intro1Lisenziya, Intro2Prava, Intro2Lisenziya];
 
     protected override void Start()
@@ -43,7 +45,7 @@ public sealed class DrivingStart : Component
             PanelStartP?.SetActive(false);
             PanelAnimationP?.SetActive(true);
             Prefs.SetInt(PlainKeys.IlkGirisintro, 1);
-            Invoke(StartPanelClose, IntroSeconds);
+            _introClose = Invoke(StartPanelClose, IntroSeconds);
         }
         else
         {
@@ -119,8 +121,11 @@ public sealed class DrivingStart : Component
     /// <summary>1 or 2 → 1, 3 or 4 → 3, … 11 or 12 → 11.</summary>
     public static int OpponentAvatar(int drawn) => drawn % 2 == 0 ? drawn - 1 : drawn;
 
+    /// <summary>Hides both panels and plays the introduction's sound; closing early drops the pending close, so it sounds once.</summary>
     private void StartPanelClose()
     {
+        _introClose?.Cancel();
+        _introClose = null;
         PanelStartP?.SetActive(false);
         PanelAnimationP?.SetActive(false);
         IntroSource?.Play();
