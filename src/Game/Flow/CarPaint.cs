@@ -24,6 +24,12 @@ public static class CarPaint
         ["Color12"] = Color.FromBytes(255, 30, 193),
     };
 
+    /// <summary>
+    /// A car with no paint is a yellow cab, in the showroom and on the road alike (the garage's settings and the play
+    /// scene's manager both start from this).
+    /// </summary>
+    public static readonly Color Unpainted = Color.FromBytes(255, 196, 0);
+
     /// <summary>The colour for a stored paint name: the table's, white for an unknown name, the default for an empty or short one.</summary>
     public static Color For(string paint, Color defaultColor)
     {

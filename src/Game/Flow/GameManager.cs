@@ -73,7 +73,7 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
     /// <summary>Body and roof-sign finish: the settings' reflection and specular colours and the unpainted car colour.</summary>
     public Color ReflectionColor = Color.white;
     public Color SpecularColor = Color.white;
-    public Color Default_CarColor = Color.FromBytes(255, 196, 0);
+    public Color Default_CarColor = CarPaint.Unpainted;
 
     /// <summary>
     /// Raised when the selected car has been put into the scene (before the first frame), for the parts of the scene

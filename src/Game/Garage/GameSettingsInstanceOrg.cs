@@ -30,7 +30,7 @@ public sealed class GameSettingsInstanceOrg : Component
     public Color SpecularColor = Color.FromBytes(255, 184, 30);
 
     /// <summary>Body colour of a car with no stored paint.</summary>
-    public Color Default_CarColor = Color.FromBytes(19, 225, 255);
+    public Color Default_CarColor = CarPaint.Unpainted;
 
     /// <summary>One car of the catalogue as the garage shows and sells it.</summary>
     public sealed class Car_Features

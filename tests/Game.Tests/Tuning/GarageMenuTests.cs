@@ -160,7 +160,7 @@ public sealed class GarageMenuTests : MenuTest
     [Theory]
     [InlineData("Color5", 255, 184, 30)]
     [InlineData("Color13", 255, 255, 255)]
-    [InlineData("C5", 19, 225, 255)]
+    [InlineData("C5", 255, 196, 0)] // too short to be a paint: the unpainted yellow
     public void A_paint_click_on_an_owned_car_paints_body_and_roof_sign(string paint, byte r, byte g, byte b)
     {
         Press("Garage");
