@@ -4,7 +4,7 @@ using FareCity.Game.Store;
 namespace FareCity.Game.Ui;
 
 /// <summary>
-/// The overlay shown on the very first run only. The run is marked as soon as the overlay appears, so quitting
+/// The overlay shown on the very first run only. The run is marked as soon as it starts, so quitting
 /// without closing it still skips it next time. A panel that goes first (the login bonus) keeps the overlay
 /// hidden while it is open; the overlay comes up once that panel is closed.
 /// </summary>
