@@ -13,8 +13,6 @@ public sealed class RouteGuide : Component
     /// <summary>The line is redrawn once the car has come this many metres along the route.</summary>
     private const float RedrawStep = 1f;
 
-    public static RouteGuide? instance;
-
     public Transform? _car;
     public RoutePlanner? planner;
     public IRouteLine? line;
@@ -23,20 +21,13 @@ public sealed class RouteGuide : Component
     private readonly List<Vector3> _drawn = new();
     private float _drawnAlong;
 
-    public RouteFollower follower => _follower ??= new RouteFollower(planner ?? throw new InvalidOperationException("The route guide has no planner"));
+    private RouteFollower follower => _follower ??= new RouteFollower(planner ?? throw new InvalidOperationException("The route guide has no planner"));
 
     /// <summary>What to do next, or null when no route is shown.</summary>
     public NextTurn? nextTurn => _follower?.nextTurn;
 
     /// <summary>Where the route shown leads, or null.</summary>
     public Vector3? destination => _follower?.route?.Destination;
-
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     /// <summary>Plans and shows the route from the car to <paramref name="to"/>.</summary>
     public void Show(Vector3 to)
