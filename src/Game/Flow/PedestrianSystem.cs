@@ -112,6 +112,8 @@ public sealed class PedestrianSystem : Component
     public ICareerHandbrakeButton? handbrakeButton;
     public ICareerChapter? chapter;
     public MiniMapNavigation? navigation;
+    /// <summary>Shows the route to the drop place and plans it again when the car leaves it; without it the route is drawn once.</summary>
+    public RouteGuide? guide;
     /// <summary>The car's speed in m/s; by default its drivetrain's forward speed.</summary>
     public Func<float>? PlayerCarSpeed;
 
@@ -324,7 +326,11 @@ public sealed class PedestrianSystem : Component
         distanceTravelled = KM = revenueCoin = 0f;
         CountdownStarting += CustomerTime_Take;
         StartCoroutine(ResultDisplay(CustomerTime_Take, NoAmount, NoAmount));
-        if (Pedestrian_Place != null) navigation?.Nav(car, Pedestrian_Place.position);
+        if (Pedestrian_Place != null)
+        {
+            if (guide != null) guide.Show(Pedestrian_Place.position);
+            else navigation?.Nav(car, Pedestrian_Place.position);
+        }
 
         if (SecurePrefs.GetInt(SecureKeys.FirstCustomer) != 1) SecurePrefs.SetInt(SecureKeys.FirstCustomer, 1);
         if (SecurePrefs.GetInt(SecureKeys.TotalCustomer) == 9 && SecurePrefs.GetInt(SecureKeys.TenCustomer) != 1)
@@ -444,6 +450,7 @@ public sealed class PedestrianSystem : Component
 
     private void ClearRoute()
     {
+        guide?.Clear();
         if (navigation?._line != null) navigation._line.positionCount = 0;
     }
 }

@@ -58,6 +58,7 @@ public static class CareerLoop
             p.PlayerCar = playerCar.transform;
             p.PlayerCarArrowScript = city.Arrow;
             p.navigation = city.Navigation;
+            p.guide = city.Guide;
             p.hud = hud;
             p.ControlsButton = links.controls;
             p.gameManager = links.gameManager;

@@ -15,6 +15,8 @@ public sealed class CityHandles
     /// <summary>The lighter traffic (low graphics).</summary>
     public required GameObject TrafficSystemTamsel { get; init; }
     public required MiniMapNavigation Navigation { get; init; }
+    /// <summary>The route shown on the minimap while a customer is aboard, with its next turn.</summary>
+    public required RouteGuide Guide { get; init; }
     public required MiniMapCamera MiniMapCamera { get; init; }
     /// <summary>What the minimap camera draws into; show it on the HUD.</summary>
     public required RenderTexture MiniMapTexture { get; init; }
@@ -29,13 +31,14 @@ public sealed class CityHandles
 
     /// <summary>
     /// Lets the city ride with the player's car (tag "Player"): the "Optimi" volume and the red-light waiting volume
-    /// become its children, the minimap follows it, and hard hits report accidents.
+    /// become its children, the minimap and its route follow it, and hard hits report accidents.
     /// </summary>
     public void AttachPlayerCar(GameObject car)
     {
         Ride(Optimi, car, Optimi.GetComponent<BoxCollider>()!.size.Y * 0.5f + CityScene.VolumeClearance);
         Ride(RedAnimation.gameObject, car, 0f);
         MiniMapCamera._car = car.transform;
+        Guide._car = car.transform;
         Traffic.player = car.transform;
         Traffic.proximityHalfSize = Optimi.GetComponent<BoxCollider>()!.size * 0.5f;
         car.AddComponent<PlayerCrashSensor>(s => s.crash = Crash);

@@ -23,8 +23,10 @@ public static class CityScene
     /// block ground, so the physics step does not test them against that geometry every step.</summary>
     public const float VolumeClearance = 0.3f;
     private const float MiniMapHeight = 220f;
-    private const float MiniMapViewHalfSize = 75f;
-    private const float RouteWidth = 5f;
+    /// <summary>Metres from the car to the minimap picture's edge (half its side).</summary>
+    public const float MiniMapViewHalfSize = 75f;
+    /// <summary>Metres: about a side street's width, so the route reads as a thick band on the small map.</summary>
+    public const float RouteWidth = 9f;
     private static readonly Color RouteColor = Color.FromBytes(40, 170, 255);
     private static readonly Vector3 SunAngles = new(48f, -35f, 0f);
     private const float SunIntensity = 1.1f;
@@ -63,7 +65,12 @@ public static class CityScene
             l.startColor = l.endColor = RouteColor;
             l.positionCount = 0;
         });
-        navigation.gameObject.AddComponent<RouteLine>(r => r.line = line);
+        var routeLine = navigation.gameObject.AddComponent<RouteLine>(r => r.line = line);
+        var guide = navigation.gameObject.AddComponent<RouteGuide>(g =>
+        {
+            g.planner = new RoutePlanner(layout.Navigation);
+            g.line = routeLine;
+        });
 
         var texture = new RenderTexture(options.MiniMapTextureSize, options.MiniMapTextureSize) { name = "MiniMap" };
         var miniMap = MiniMap(layout, root.transform, texture);
@@ -79,7 +86,7 @@ public static class CityScene
         return new CityHandles
         {
             Layout = layout, Root = root, Traffic = traffic, TrafficSystemReady = ready, TrafficSystemTamsel = tamsel,
-            Navigation = navigation, MiniMapCamera = miniMap, MiniMapTexture = texture, Arrow = arrow, Optimi = optimi,
+            Navigation = navigation, Guide = guide, MiniMapCamera = miniMap, MiniMapTexture = texture, Arrow = arrow, Optimi = optimi,
             RedAnimation = red, Crash = crash, RedLight = redLight,
         };
     }

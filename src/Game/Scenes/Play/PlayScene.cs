@@ -81,6 +81,7 @@ public static class PlayScene
             car.controller.Brake2 = screen.handbrake2;
         }
         var miniMap = MiniMapView.Build(screen.canvas, city.MiniMapTexture);
+        MiniMapView.AddMarks(miniMap, city.Guide);
         screen.CameraDragArea.gameObject.AddComponent<UISmoothRotator>();
         var features = PlayFeatures.Build(screen);
         foreach (var car in cars) screen.dashboard.Wire(car.drivetrain, features);
@@ -196,6 +197,12 @@ public static class PlayScene
             random = new Random(careerSeed ?? Environment.TickCount),
         });
         rig.career = loop;
+        if (rig.carCamera.MiniMap?.GetComponent<MiniMapMarks>() is { } marks)
+        {
+            marks.car = car.transform;
+            marks.customer = () => loop.Pedestrian_Model?.position;
+            marks.drop = () => loop.Pedestrian_Place_Model?.position;
+        }
         if (loop.hud != null && rig.languages != null) PlayPanels.WireResult(loop.hud, rig.manager, rig.languages, rig.screen.buttons);
         rig.manager.leavingDrive += loop.statsSave;
         if (!autopilot || rig.mode == PlayMode.Free) return;

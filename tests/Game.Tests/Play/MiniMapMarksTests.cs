@@ -1,0 +1,95 @@
+using System.Numerics;
+using FareCity.Engine;
+using FareCity.Game.City;
+using FareCity.Game.Config;
+using FareCity.Game.Driving;
+using FareCity.Game.Scenes.Play;
+using FareCity.Game.Store;
+using FareCity.Game.Tests.Store;
+using Xunit;
+
+namespace FareCity.Game.Tests.Play;
+
+/// <summary>The minimap's place marks, its next-turn sign and its route in the real "PlayScenes" scene, and where marks go on the map.</summary>
+public sealed class MiniMapMarksTests : StoreTest
+{
+    private const float DriveFrame = 1f / 30f;
+    private const float RideLimitSeconds = 400f;
+    /// <summary>The drawn route starts at the car's place on it: at most the car's distance from the street's centre.</summary>
+    private const float RouteStartsAtCar = 8f;
+
+    [Theory]
+    [InlineData(0f, 0f, 30f, 0f, 40f, false)]       // ahead, facing north: straight up
+    [InlineData(0f, 30f, 0f, 40f, 0f, false)]       // east of a car facing north: to the right
+    [InlineData(90f, 0f, 30f, -40f, 0f, false)]     // north of a car facing east: to the left
+    [InlineData(180f, 0f, -30f, 0f, 40f, false)]    // south of a car facing south: ahead
+    [InlineData(0f, 0f, -300f, 0f, -86f, true)]     // far behind: on the rim below
+    [InlineData(0f, 300f, 300f, 60.81f, 60.81f, true)] // far ahead right: on the rim, in its direction
+    public void Places_show_where_they_lie_from_the_car_as_the_map_turns_and_far_ones_sit_on_the_rim(
+        float yaw, float east, float north, float x, float y, bool onRim)
+    {
+        var (point, rim) = MiniMapMarks.MapPoint(new Vector3(east, 0f, north), yaw, 100f / 75f, 86f);
+
+        Assert.Equal(x, point.X, 1);
+        Assert.Equal(y, point.Y, 1);
+        Assert.Equal(onRim, rim);
+    }
+
+    [Theory]
+    [InlineData(0, 123f, "120 m")]
+    [InlineData(2, 4f, "0 м")]
+    [InlineData(3, 1455f, "1460 m")]
+    public void The_sign_gives_the_distance_in_tens_of_metres_in_the_players_language(int language, float metres, string text)
+    {
+        Assert.Equal(text, MiniMapMarks.DistanceText(metres, language));
+    }
+
+    [Fact]
+    public void The_customer_is_marked_while_waiting_then_the_drop_place_the_route_from_the_car_and_its_next_turn_until_the_drop()
+    {
+        PlayScene.autopilot = true;
+        PlayScene.careerSeed = 7;
+        SecurePrefs.Init(GameConfig.current.storePassword, GameConfig.current.storeSalt);
+        PlayScene.Rig? rig = null;
+        SceneManager.Register("PlayScenes", s => rig = PlayScene.Build(s, PlayMode.Career));
+        SceneManager.Register("Garage", _ => { });
+        SceneManager.LoadScene("PlayScenes");
+        for (int i = 0; i < 10; i++) GameLoop.Step(DriveFrame);
+        var loop = rig!.career!;
+        var map = rig.carCamera.MiniMap!;
+        var marks = map.GetComponent<MiniMapMarks>()!;
+        var line = rig.city.Navigation.GetComponent<LineRenderer>()!;
+        var car = rig.manager.PlayerCar!.transform;
+
+        Assert.True(marks.customerMark!.holder.gameObject.activeSelf, "the waiting customer is not marked");
+        Assert.False(marks.dropMark!.holder.gameObject.activeSelf);
+        Assert.False(marks.sign!.panel.gameObject.activeSelf);
+
+        while (!loop.MusteriAlindimi && Time.time < RideLimitSeconds) GameLoop.Step(DriveFrame);
+        Assert.True(loop.MusteriAlindimi, "no pickup");
+        var kinds = new HashSet<TurnKind>();
+        while (loop.MusteriAlindimi && Time.time < RideLimitSeconds)
+        {
+            GameLoop.Step(DriveFrame);
+            if (!loop.MusteriAlindimi) break;
+            Assert.False(marks.customerMark.holder.gameObject.activeSelf);
+            Assert.True(marks.dropMark.holder.gameObject.activeSelf, "the drop place is not marked");
+            Assert.True(marks.sign.panel.gameObject.activeSelf, "no next turn is shown");
+            var shown = marks.sign.pictures.Where(p => p.Value.gameObject.activeSelf).Select(p => p.Key).ToList();
+            Assert.Single(shown);
+            kinds.Add(shown[0]);
+            Assert.True(line.positionCount >= 2, "the route is not drawn");
+            Assert.True(Planar.Distance(line.GetPosition(0), car.position) <= RouteStartsAtCar,
+                $"the route starts {Planar.Distance(line.GetPosition(0), car.position):0.0} m from the car");
+        }
+        Assert.Equal(1, loop.CustomerCount);
+        Assert.Contains(TurnKind.Arrive, kinds);
+        Assert.True(kinds.Count >= 2, "the ride had no turn: " + string.Join(", ", kinds));
+
+        GameLoop.Step(DriveFrame);
+        Assert.Equal(0, line.positionCount);
+        Assert.False(marks.sign.panel.gameObject.activeSelf);
+        Assert.False(marks.dropMark.holder.gameObject.activeSelf);
+        Assert.True(marks.customerMark.holder.gameObject.activeSelf, "the next customer is not marked");
+    }
+}
