@@ -23,6 +23,8 @@ public static class DrivingScreen
     private static readonly Vector2 KnobReverse = new(0f, -30f);
     private static readonly Vector2 GasPedalSize = new(124f, 210f);
     private static readonly Vector2 BrakePedalSize = new(124f, 150f);
+    /// <summary>Height of a pedal's first tread, the spacing of the next, and the room kept clear above them.</summary>
+    private const float FirstTread = 29f, TreadSpacing = 27f, PedalCaptionRoom = 40f, CruiseLockRoom = 100f;
     /// <summary>The mouse steering bar's length, and how far its knob slides either way at full lock.</summary>
     private const float SteerBarLength = 400f;
     private const float SteerKnobTravel = SteerBarLength / 2f - 14f;
@@ -117,8 +119,8 @@ public static class DrivingScreen
     /// </summary>
     private static Pedals BuildPedals(Canvas canvas, Widget controls, MobileButtons buttons)
     {
-        var gas = BuildPedal(controls, "gasButton", "GAS", new Vector2(-90, 30), GasPedalSize);
-        var brake = BuildPedal(controls, "brakeButton", "BRAKE", new Vector2(-235, 30), BrakePedalSize);
+        var gas = BuildPedal(controls, "gasButton", "GAS", new Vector2(-90, 30), GasPedalSize, CruiseLockRoom);
+        var brake = BuildPedal(controls, "brakeButton", "BRAKE", new Vector2(-235, 30), BrakePedalSize, PedalCaptionRoom);
         var cruise = BuildCruiseLock(gas, brake);
         var handbrakeGroup = Group(controls, "Control_Handbrake");
         var handbrake = Pressable(HandbrakeButton(handbrakeGroup, "handbrakeButton", Anchor.BottomRight, new Vector2(-375, 80)));
@@ -226,8 +228,8 @@ public static class DrivingScreen
         return rim.gameObject.AddComponent<UISteeringWheelController>();
     }
 
-    /// <summary>A pedal standing on its bottom edge at <paramref name="position"/>, treads across it up to its caption.</summary>
-    private static UIController BuildPedal(Widget controls, string name, string caption, Vector2 position, Vector2 size)
+    /// <summary>A pedal standing on its bottom edge at <paramref name="position"/>, treads across it up to <paramref name="topRoom"/> below its top.</summary>
+    private static UIController BuildPedal(Widget controls, string name, string caption, Vector2 position, Vector2 size, float topRoom)
     {
         var pedal = UiKit.Child<Image>(controls, name, i =>
         {
@@ -236,8 +238,7 @@ public static class DrivingScreen
             i.color = UiTheme.Pedal;
         }).CenterAt(Anchor.BottomRight, position, size);
         pedal.pivot = new Vector2(0.5f, 0f);
-        const float treadSpacing = 27f;
-        int treads = (int)((size.Y - 50f) / treadSpacing) + 1;
+        int treads = (int)((size.Y - topRoom - FirstTread) / TreadSpacing) + 1;
         for (int row = 0; row < treads; row++)
         {
             UiKit.Child<Image>(pedal, "Tread" + row, i =>
@@ -246,7 +247,7 @@ public static class DrivingScreen
                 i.cornerRadius = 4f;
                 i.color = UiTheme.PedalTread;
                 i.raycastTarget = false;
-            }).CenterAt(new Vector2(0.5f, 0f), new Vector2(0, 29 + row * treadSpacing), new Vector2(84, 9));
+            }).CenterAt(new Vector2(0.5f, 0f), new Vector2(0, FirstTread + row * TreadSpacing), new Vector2(84, 9));
         }
         UiKit.Label(pedal, name + "Label", caption, 15, UiTheme.IconMuted).CenterAt(new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(100, 22));
         var control = pedal.gameObject.AddComponent<UIController>();
