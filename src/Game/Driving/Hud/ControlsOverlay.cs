@@ -25,8 +25,8 @@ public sealed class ControlsOverlay : Component
     /// <summary>Driving with only the mouse, listed after the keys: what it does and how.</summary>
     public static readonly IReadOnlyList<(string label, string how)> MouseEntries =
     [
-        ("Mouse steering", "mode Mouse: hold the left button on the road, move sideways"),
-        ("Cruise lock", "the lock on the gas pedal holds it; brake to let go"),
+        ("Mouse steering", "mode Mouse: hold the road, move sideways"),
+        ("Cruise lock", "padlock on the gas pedal; brake lets go"),
     ];
 
     /// <summary>The panel F1 shows and hides.</summary>
