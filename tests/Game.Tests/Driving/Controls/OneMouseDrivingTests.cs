@@ -110,18 +110,33 @@ public sealed class OneMouseDrivingTests : PlayerCarTest
         MouseUp();
     }
 
-    /// <summary>Once the pedal has fallen back (two thirds of a second), the car no longer speeds up.</summary>
+    /// <summary>
+    /// Once the pedal has fallen back (two thirds of a second), the car no longer speeds up. An advertisement covering
+    /// the screen lets go of it too, and so does stopping the engine: started again, the car does not drive off.
+    /// </summary>
     [Theory]
     [InlineData("brakeButton")]
     [InlineData("gasButton")]
     [InlineData("CruiseLock")]
     [InlineData("brake key")]
+    [InlineData("advertisement")]
+    [InlineData("engine off and on")]
     public void The_brake_pedal_or_key_a_press_of_the_gas_pedal_or_the_lock_again_lets_go_of_the_gas(string how)
     {
         MouseClick("CruiseLock");
         Assert.True(RunUntil(() => speed >= RollingSpeed, 20f), $"the car reached only {speed:0.00} m/s");
-        if (how == "brake key") Tap(KeyCode.S);
-        else MouseClick(how);
+        switch (how)
+        {
+            case "brake key": Tap(KeyCode.S); break;
+            case "advertisement": screen.buttons.ReleaseDrivingControls(); break;
+            case "engine off and on":
+                features.TurnCar();
+                Assert.True(RunUntil(() => !features.isCarTurned && !features.isBusyIE, 10f));
+                features.TurnCar();
+                Assert.True(RunUntil(() => features.isCarTurned && !features.isBusyIE, 10f));
+                break;
+            default: MouseClick(how); break;
+        }
         Seconds(1f);
         float after = speed;
         Seconds(2f);
