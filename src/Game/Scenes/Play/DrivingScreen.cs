@@ -25,9 +25,9 @@ public static class DrivingScreen
     private static readonly Vector2 BrakePedalSize = new(124f, 150f);
     /// <summary>Height of a pedal's first tread, the spacing of the next, and the room kept clear above them.</summary>
     private const float FirstTread = 29f, TreadSpacing = 27f, PedalCaptionRoom = 40f, CruiseLockRoom = 100f;
-    /// <summary>The mouse steering bar's length, and how far its knob slides either way at full lock.</summary>
-    private const float SteerBarLength = 400f;
-    private const float SteerKnobTravel = SteerBarLength / 2f - 14f;
+    /// <summary>The mouse steering bar above the gauges, and its knob, which slides to the bar's ends at full lock.</summary>
+    private static readonly Vector2 SteerBarSize = new(400f, 12f);
+    private const float SteerBarHeight = 260f, SteerKnobSize = 28f;
 
     public static DrivingScreenWidgets Build(GameObject root)
     {
@@ -52,7 +52,8 @@ public static class DrivingScreen
             Controls = controls.gameObject, Control_Right = steering.rightGroup.gameObject, Control_Left = steering.leftGroup.gameObject,
             Control_SteeringWheel = steering.wheelGroup.gameObject, Control_Handbrake = pedals.handbrakeGroup.gameObject,
             Control_HandbrakeLeft = steering.handbrakeLeftGroup.gameObject, Control_Mouse = mouseGroup.gameObject, mouseSteering = mouseSteering,
-            gas = pedals.gas, brake = pedals.brake, cruise = pedals.cruise, left = steering.left, right = steering.right, handbrake = pedals.handbrake, handbrake2 = steering.handbrake2,
+            gas = pedals.gas, brake = pedals.brake, cruise = pedals.cruise,
+            left = steering.left, right = steering.right, handbrake = pedals.handbrake, handbrake2 = steering.handbrake2,
             wheel = steering.wheel, driveReverse = pedals.selector,
             TurnCarButton = pedals.ignition, FrontLightButton = features.lights, LeftSignalBtn = features.left, RightSignalBtn = features.right,
             QuadSignalBtn = features.hazard, GripBrakeButton = features.grip, ArcadeButton = features.arcade,
@@ -71,14 +72,14 @@ public static class DrivingScreen
     {
         var group = Group(controls, "Control_Mouse");
         var area = UiKit.Child<Image>(group, "mouseSteering", i => i.color = Color.clear).Stretch();
-        var bar = UiKit.Shape(area, "SteerBar", ImageShape.RoundedRectangle, UiTheme.Glass, Vector2.Zero, new Vector2(SteerBarLength, 12));
-        bar.CenterAt(Anchor.Bottom, new Vector2(0, 260), new Vector2(SteerBarLength, 12));
-        UiKit.Shape(bar, "Centre", ImageShape.Rectangle, UiTheme.GlassEdge, Vector2.Zero, new Vector2(3, 26));
-        var knob = UiKit.Shape(bar, "SteerKnob", ImageShape.Circle, UiTheme.TaxiYellow, Vector2.Zero, new Vector2(26, 26));
+        var bar = UiKit.Shape(area, "SteerBar", ImageShape.RoundedRectangle, UiTheme.Glass, Vector2.Zero, SteerBarSize)
+            .CenterAt(Anchor.Bottom, new Vector2(0, SteerBarHeight), SteerBarSize);
+        UiKit.Shape(bar, "Centre", ImageShape.Rectangle, UiTheme.GlassEdge, Vector2.Zero, new Vector2(3, SteerKnobSize));
+        var knob = UiKit.Shape(bar, "SteerKnob", ImageShape.Circle, UiTheme.TaxiYellow, Vector2.Zero, new Vector2(SteerKnobSize, SteerKnobSize));
         var steering = area.gameObject.AddComponent<UIMouseSteeringController>(m =>
         {
             m.marker = knob;
-            m.markerTravel = SteerKnobTravel;
+            m.markerTravel = (SteerBarSize.X - SteerKnobSize) / 2f;
         });
         buttons.mouseSteering = area.gameObject;
         return (group, steering);
@@ -110,8 +111,8 @@ public static class DrivingScreen
         return new Steering(wheelGroup, wheel, leftGroup, left, rightGroup, right, handbrakeLeftGroup, handbrake2);
     }
 
-    private readonly record struct Pedals(UIController gas, UIController brake, CruiseLock cruise, Widget handbrakeGroup, UIController handbrake, DR_Object selector,
-        UIController horn, Image ignition);
+    private readonly record struct Pedals(UIController gas, UIController brake, CruiseLock cruise, Widget handbrakeGroup, UIController handbrake,
+        DR_Object selector, UIController horn, Image ignition);
 
     /// <summary>
     /// Bottom right: the gas pedal with its cruise lock, the brake pedal beside it, handbrake, selector, horn and the
