@@ -22,6 +22,9 @@ public static partial class Input
     /// </summary>
     public static Vector3 acceleration { get; private set; } = LevelAcceleration;
 
+    /// <summary>Whether the device has a real accelerometer (a phone's): the desktop's tilt keys do not make one.</summary>
+    public static bool hasAccelerometer => backend.PollAcceleration(out _);
+
     private static void UpdateAcceleration()
     {
         if (backend.PollAcceleration(out var sensor))

@@ -55,6 +55,7 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
     public Image? Pause_Control1;
     public Image? Pause_Control2;
     public Image? Pause_Control3;
+    public Image? Pause_Control4;
     public Image? Pause_Sound;
     public Text? Pause_SoundText;
     public SteerMode _SteerMode;
@@ -64,6 +65,8 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
     public GameObject? Control_SteeringWheel;
     public GameObject? Control_Handbrake;
     public GameObject? Control_HandbrakeLeft;
+    /// <summary>The road area that the mouse steering mode drags across.</summary>
+    public GameObject? Control_Mouse;
     public Text? XPText;
     public GameObject? LoadingMenu;
 
@@ -92,6 +95,9 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
     private static readonly Color ChoiceOff = Color.FromBytes(255, 0, 0);
     private static readonly string[] SoundOffLabels = ["Mute", "Kapalı", "выключено", "aus"];
     private static readonly string[] SoundOnLabels = ["On", "Açık", "включен", "aktiviert"];
+
+    /// <summary>The stored "SteerMode" of each choice.</summary>
+    private const int SteerChoice = 1, ButtonChoice = 2, TiltChoice = 3, MouseChoice = 4;
 
     public SteerMode SteerMode => _SteerMode;
 
@@ -181,12 +187,13 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
     private void ApplySteerMode()
     {
         Controls?.SetActive(true);
-        var (mode, right, wheel, handbrake, handbrakeLeft) = Prefs.GetInt(PlainKeys.SteerMode) switch
+        var (mode, right, wheel, handbrake, handbrakeLeft, mouse) = StoredSteerChoice() switch
         {
-            1 => (SteerMode.Steer, false, true, true, false),
-            2 => (SteerMode.Button, true, false, true, false),
-            3 => (SteerMode.Tilt, false, false, false, true),
-            _ => ((SteerMode?)null, false, false, false, false),
+            SteerChoice => (SteerMode.Steer, false, true, true, false, false),
+            ButtonChoice => (SteerMode.Button, true, false, true, false, false),
+            TiltChoice => (SteerMode.Tilt, false, false, false, true, false),
+            MouseChoice => (SteerMode.Mouse, false, false, true, false, true),
+            _ => ((SteerMode?)null, false, false, false, false, false),
         };
         // Until the first choice no steering control shows: the choice panel covers the screen.
         if (mode != null) _SteerMode = mode.Value;
@@ -195,12 +202,27 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
         Control_SteeringWheel?.SetActive(wheel);
         Control_Handbrake?.SetActive(handbrake);
         Control_HandbrakeLeft?.SetActive(handbrakeLeft);
+        Control_Mouse?.SetActive(mouse);
     }
 
-    /// <summary>The steering choice: "steer", "button" or "tilt".</summary>
+    /// <summary>
+    /// The stored steering choice. A tilt choice on a device without a tilt sensor (a save brought from a phone)
+    /// becomes the wheel, stored so, with one log line.
+    /// </summary>
+    private static int StoredSteerChoice()
+    {
+        int stored = Prefs.GetInt(PlainKeys.SteerMode);
+        if (stored != TiltChoice || SteerModes.IsOffered(SteerMode.Tilt)) return stored;
+        Log.Warning($"The saved \"{PlainKeys.SteerMode}\" is {TiltChoice} (tilt), but this device has no tilt sensor; using {SteerChoice} (wheel)");
+        Prefs.SetInt(PlainKeys.SteerMode, SteerChoice);
+        SecurePrefs.Flush();
+        return SteerChoice;
+    }
+
+    /// <summary>The steering choice: "steer", "button", "tilt" or "mouse".</summary>
     public void SelectControl(string _cntrl)
     {
-        int stored = _cntrl switch { "steer" => 1, "button" => 2, "tilt" => 3, _ => 0 };
+        int stored = _cntrl switch { "steer" => SteerChoice, "button" => ButtonChoice, "tilt" => TiltChoice, "mouse" => MouseChoice, _ => 0 };
         if (stored != 0) Prefs.SetInt(PlainKeys.SteerMode, stored);
         SecurePrefs.Flush();
         if (PausePanel != null && PausePanel.activeSelf)
@@ -236,12 +258,13 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
 
     private void RefreshPausePanel()
     {
-        int mode = Prefs.GetInt(PlainKeys.SteerMode);
-        if (mode is >= 1 and <= 3)
+        int mode = StoredSteerChoice();
+        if (mode is >= SteerChoice and <= MouseChoice)
         {
-            Tint(Pause_Control1, mode == 1 ? Selected : Color.white);
-            Tint(Pause_Control2, mode == 2 ? Selected : Color.white);
-            Tint(Pause_Control3, mode == 3 ? Selected : Color.white);
+            Tint(Pause_Control1, mode == SteerChoice ? Selected : Color.white);
+            Tint(Pause_Control2, mode == ButtonChoice ? Selected : Color.white);
+            Tint(Pause_Control3, mode == TiltChoice ? Selected : Color.white);
+            Tint(Pause_Control4, mode == MouseChoice ? Selected : Color.white);
         }
         int language = LanguageManager.instance?.CurLanguage ?? 0;
         if (Prefs.GetInt(PlainKeys.sounds) == 1)

@@ -220,6 +220,7 @@ public sealed class DriveEndTests : MenuTest
         Assert.Equal("Руль", Caption(rig.manager.Pause_Control1!));
         Assert.Equal("Кнопки", Caption(rig.manager.Pause_Control2!));
         Assert.Equal("Наклон", Caption(rig.manager.Pause_Control3!));
+        Assert.Equal("Мышь", Caption(rig.manager.Pause_Control4!));
         Assert.Equal("Заново", pause.GetComponentsInChildren<Text>(true).Single(t => t.gameObject.name == "RestartLabel").text);
         Assert.Equal("Привет, *! Довезёте меня до центра?", rig.manager.Question(1));
         Assert.Equal("Конечно, пристегнитесь!", rig.manager.Answer(1));
@@ -235,7 +236,7 @@ public sealed class DriveEndTests : MenuTest
     [Fact]
     public void Every_play_text_has_four_languages_that_differ_from_English_where_the_words_do()
     {
-        foreach (var row in new[] { PlayTexts.Restart, PlayTexts.Wheel, PlayTexts.Buttons, PlayTexts.Tilt }
+        foreach (var row in new[] { PlayTexts.Restart, PlayTexts.Wheel, PlayTexts.Buttons, PlayTexts.Tilt, PlayTexts.Mouse }
                      .Concat(PlayTexts.Greetings.SelectMany(g => new[] { g.question, g.answer })))
         {
             for (int language = 1; language < 4; language++)

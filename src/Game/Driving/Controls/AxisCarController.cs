@@ -6,12 +6,12 @@ namespace FareCity.Game.Driving;
 
 /// <summary>
 /// The player car's input adapter: once per physics step it turns the driving screen's controls into the kit's
-/// seven inputs. There is no brake pedal on the screen: with reverse selected the gas pedal brakes (which backs
-/// the car up once it stands), otherwise it drives. Steering follows the steering mode.
+/// seven inputs. With reverse selected the gas pedal brakes (which backs the car up once it stands), otherwise it
+/// drives. Steering follows the steering mode.
 /// <para>
-/// On the desktop the named inputs add to this: the <see cref="brakeAxis"/> brakes while the car rolls forward in
-/// drive and holds it (handbrake) once it stands, so the brake key never backs the car up on its own (reverse is the
-/// selector's job); the <see cref="steerAxis"/> steers whenever it is deflected further than the screen's control.
+/// The brake (the screen's brake pedal, and on the desktop the <see cref="brakeAxis"/>) slows the car whichever way it
+/// rolls and holds it (handbrake) once it stands, so it never backs the car up on its own (reverse is the selector's
+/// job). On the desktop the <see cref="steerAxis"/> steers whenever it is deflected further than the screen's control.
 /// The gas and handbrake keys press the screen's own widgets (<see cref="DesktopControls"/>).
 /// </para>
 /// <para>The grip brake is the in-car feature panel's (<see cref="NewFeatures.isGripBrake"/>).</para>
@@ -38,7 +38,7 @@ public sealed class AxisCarController : CarController
     public UIController? Brake2;
     public UISteeringWheelController? SteerController;
 
-    /// <summary>Whether the driver holds the <see cref="brakeAxis"/> (keys or the gamepad's trigger), as of the last poll: the brake lamps light.</summary>
+    /// <summary>Whether the driver holds the brake (pedal, keys or the gamepad's trigger), as of the last poll: the brake lamps light.</summary>
     public bool isBraking { get; private set; }
 
     private static bool isGripBrake => NewFeatures.instance?.isGripBrake == true;
@@ -65,14 +65,9 @@ public sealed class AxisCarController : CarController
         if (grip) handbrakeInput = GripBrakeHandbrake;
         else handbrakeInput = (Pressing(buttons?.handbrakeButton) ? 1f : 0f) + (Pressing(buttons?.handbrakeButton2) ? 1f : 0f);
 
-        float brakeAxisValue = Input.GetAxis(brakeAxis);
-        isBraking = brakeAxisValue > 0f;
-        float keyBrake = grip || rear ? 0f : brakeAxisValue;
-        if (keyBrake > 0f)
-        {
-            if ((drivetrain?.speed ?? 0f) > StandstillSpeed) brakeInput = MathF.Max(brakeInput, keyBrake);
-            else handbrakeInput = MathF.Max(handbrakeInput, 1f);
-        }
+        float brakeValue = MathF.Max(Input.GetAxis(brakeAxis), Controller(buttons?.brakeButton)?.input ?? 0f);
+        isBraking = brakeValue > 0f;
+        if (brakeValue > 0f && !grip) ApplyBrake(brakeValue, ref throttleInput, ref brakeInput, ref handbrakeInput);
 
         clutchInput = Input.GetAxisRaw(clutchAxis);
         startEngineInput = Input.GetButton(startEngineButton);
@@ -90,6 +85,23 @@ public sealed class AxisCarController : CarController
         base.OnDisable();
     }
 
+    /// <summary>
+    /// The brake: on the kit's stopping pedal while the car rolls the way its gear drives it (in reverse, without the
+    /// manual gate, that pedal is the throttle), and the handbrake once it stands or rolls against its gear.
+    /// </summary>
+    private void ApplyBrake(float value, ref float throttleInput, ref float brakeInput, ref float handbrakeInput)
+    {
+        var train = drivetrain;
+        float speed = train?.speed ?? 0f;
+        bool pedalsSwapped = train is { gear: Gearbox.Reverse, shifter: false };
+        bool rollingWithGear = pedalsSwapped
+            ? speed < -StandstillSpeed
+            : speed > StandstillSpeed || (train is { shifter: true } && speed < -StandstillSpeed);
+        if (!rollingWithGear) handbrakeInput = MathF.Max(handbrakeInput, 1f);
+        else if (pedalsSwapped) throttleInput = MathF.Max(throttleInput, value);
+        else brakeInput = MathF.Max(brakeInput, value);
+    }
+
     private float ScreenSteer(MobileButtons? buttons)
     {
         switch (GameManager.instance?._SteerMode ?? SteerMode.Steer)
@@ -100,6 +112,8 @@ public sealed class AxisCarController : CarController
                 return Math.Clamp(right - left, -1f, 1f);
             case SteerMode.Tilt:
                 return TiltSteerPerG * Input.acceleration.X;
+            case SteerMode.Mouse:
+                return buttons?.mouseSteering?.GetComponent<UIMouseSteeringController>()?.input ?? 0f;
             default:
                 return SteerController?.input ?? 0f;
         }

@@ -5,8 +5,8 @@ using FareCity.Engine;
 namespace FareCity.Game.Driving;
 
 /// <summary>
-/// The list of desktop controls, read from the bindings in use: shown and hidden with F1 over the drive, and
-/// written into the pause panel's copy when the scene starts.
+/// The list of desktop controls, read from the bindings in use, and the driving screen's ways to drive with one
+/// mouse: shown and hidden with F1 over the drive, and written into the pause panel's copy when the scene starts.
 /// </summary>
 public sealed class ControlsOverlay : Component
 {
@@ -20,6 +20,13 @@ public sealed class ControlsOverlay : Component
         ("Left signal", "LeftSignal"), ("Right signal", "RightSignal"), ("Hazard lights", "Hazard"),
         ("Horn", "Horn"), ("Seat belt", "SeatBelt"), ("Grip brake", "GripBrake"), ("Arcade assist", "Arcade"),
         ("Parking sensor", "ParkingSensor"), ("Camera", "Camera"), ("Reset car", "ResetCar"), ("Pause", Input.BackButton),
+    ];
+
+    /// <summary>Driving with only the mouse, listed after the keys: what it does and how.</summary>
+    public static readonly IReadOnlyList<(string label, string how)> MouseEntries =
+    [
+        ("Mouse steering", "mode Mouse: hold the road, move sideways"),
+        ("Cruise lock", "padlock on the gas pedal; brake lets go"),
     ];
 
     /// <summary>The panel F1 shows and hides.</summary>
@@ -39,7 +46,7 @@ public sealed class ControlsOverlay : Component
         if (panel != null && Input.GetKeyDown(ToggleKey)) panel.SetActive(!panel.activeSelf);
     }
 
-    /// <summary>One line per control: what it does, its keys and its gamepad inputs.</summary>
+    /// <summary>One line per control: what it does, its keys and its gamepad inputs; then the mouse's ways.</summary>
     public static string Describe(InputBindings bindings)
     {
         var text = new StringBuilder();
@@ -55,6 +62,7 @@ public sealed class ControlsOverlay : Component
             if (padText.Length > 0) all += $"   <color=#9AA4B2>{padText}</color>";
             text.Append(CultureInfo.InvariantCulture, $"<b>{label}</b>  {all}\n");
         }
+        foreach (var (label, how) in MouseEntries) text.Append(CultureInfo.InvariantCulture, $"<b>{label}</b>  {how}\n");
         return text.ToString().TrimEnd('\n');
     }
 

@@ -18,11 +18,14 @@ public sealed class MobileButtons : Component, IDrivingControls, ICriminalNotice
 
     public static MobileButtons? instance { get; private set; }
 
-    // Driving controls (each pressable one carries a UIController; the wheel a UISteeringWheelController).
+    // Driving controls (each pressable one carries a UIController; the wheel a UISteeringWheelController, the mouse
+    // steering area a UIMouseSteeringController).
     public GameObject? gasButton;
+    public GameObject? brakeButton;
     public GameObject? leftButton;
     public GameObject? rightButton;
     public GameObject? steeringWheel;
+    public GameObject? mouseSteering;
     public GameObject? handbrakeButton;
     public GameObject? handbrakeButton2;
     /// <summary>The player car, set when the car is loaded.</summary>
@@ -125,10 +128,14 @@ public sealed class MobileButtons : Component, IDrivingControls, ICriminalNotice
     /// <summary>The camera button: the driving camera's next view.</summary>
     public void ChangeCamera() => CarCamera.instance?.ChangeCamera(false);
 
-    /// <summary>Lets go of the gas, handbrake and steering buttons, so none stays held under a covering advertisement.</summary>
+    /// <summary>Lets go of the pedals, handbrake and steering buttons (and the cruise lock), so none stays held under a covering advertisement.</summary>
     public void ReleaseDrivingControls()
     {
-        foreach (var widget in new[] { gasButton, handbrakeButton, leftButton, rightButton })
-            if (widget?.GetComponent<UIController>() is { } control) control.pressing = false;
+        foreach (var widget in new[] { gasButton, brakeButton, handbrakeButton, leftButton, rightButton })
+        {
+            if (widget?.GetComponent<UIController>() is not { } control) continue;
+            control.Latch(false);
+            control.pressing = false;
+        }
     }
 }

@@ -8,9 +8,10 @@ using FareCity.Game.Ui;
 namespace FareCity.Game.Scenes.Play;
 
 /// <summary>
-/// Builds the driving screen: the steering wheel (or the left and right buttons) bottom left, the pedal, handbrake,
-/// drive/reverse selector, horn and ignition bottom right, the in-car feature buttons along the top, the speed and
-/// fuel gauges bottom centre, the notices and panels, all registered in <see cref="MobileButtons"/>.
+/// Builds the driving screen: the steering wheel (or the left and right buttons) bottom left, or the road to drag
+/// across for mouse steering; the gas pedal with its cruise lock, the brake pedal, handbrake, drive/reverse selector,
+/// horn and ignition bottom right, the in-car feature buttons along the top, the speed and fuel gauges bottom centre,
+/// the notices and panels, all registered in <see cref="MobileButtons"/>.
 /// Each widget is named after the field that holds it; a button that passes a string is named by that string.
 /// </summary>
 public static class DrivingScreen
@@ -20,6 +21,13 @@ public static class DrivingScreen
     private const float FeatureSpacing = 72f;
     private static readonly Vector2 KnobDrive = new(0f, 30f);
     private static readonly Vector2 KnobReverse = new(0f, -30f);
+    private static readonly Vector2 GasPedalSize = new(124f, 210f);
+    private static readonly Vector2 BrakePedalSize = new(124f, 150f);
+    /// <summary>Height of a pedal's first tread, the spacing of the next, and the room kept clear above them.</summary>
+    private const float FirstTread = 29f, TreadSpacing = 27f, PedalCaptionRoom = 40f, CruiseLockRoom = 100f;
+    /// <summary>The mouse steering bar above the gauges, and its knob, which slides to the bar's ends at full lock.</summary>
+    private static readonly Vector2 SteerBarSize = new(400f, 12f);
+    private const float SteerBarHeight = 260f, SteerKnobSize = 28f;
 
     public static DrivingScreenWidgets Build(GameObject root)
     {
@@ -31,6 +39,7 @@ public static class DrivingScreen
 
         var controls = Group(canvas, "Controls");
         buttons.ControlsButton = controls.gameObject;
+        var (mouseGroup, mouseSteering) = BuildMouseSteering(controls, buttons);
         var steering = BuildSteering(controls, buttons);
         var pedals = BuildPedals(canvas, controls, buttons);
         var features = BuildFeatureRow(canvas);
@@ -42,8 +51,9 @@ public static class DrivingScreen
             canvas = canvas, buttons = buttons,
             Controls = controls.gameObject, Control_Right = steering.rightGroup.gameObject, Control_Left = steering.leftGroup.gameObject,
             Control_SteeringWheel = steering.wheelGroup.gameObject, Control_Handbrake = pedals.handbrakeGroup.gameObject,
-            Control_HandbrakeLeft = steering.handbrakeLeftGroup.gameObject,
-            gas = pedals.gas, left = steering.left, right = steering.right, handbrake = pedals.handbrake, handbrake2 = steering.handbrake2,
+            Control_HandbrakeLeft = steering.handbrakeLeftGroup.gameObject, Control_Mouse = mouseGroup.gameObject, mouseSteering = mouseSteering,
+            gas = pedals.gas, brake = pedals.brake, cruise = pedals.cruise,
+            left = steering.left, right = steering.right, handbrake = pedals.handbrake, handbrake2 = steering.handbrake2,
             wheel = steering.wheel, driveReverse = pedals.selector,
             TurnCarButton = pedals.ignition, FrontLightButton = features.lights, LeftSignalBtn = features.left, RightSignalBtn = features.right,
             QuadSignalBtn = features.hazard, GripBrakeButton = features.grip, ArcadeButton = features.arcade,
@@ -52,6 +62,27 @@ public static class DrivingScreen
             dashboard = panels.dashboard, sensor = panels.sensor, fuel = panels.fuel, notices = panels.notices, redPanel = panels.redPanel,
             XPText = corners.xpText, CameraDragArea = drag, ControlsHelp = panels.help, ControlsHelpText = panels.helpText,
         };
+    }
+
+    /// <summary>
+    /// Under every other control: the road area that mouse steering drags across, with the bar that shows the
+    /// steering, in the group its steering mode shows.
+    /// </summary>
+    private static (Widget group, UIMouseSteeringController area) BuildMouseSteering(Widget controls, MobileButtons buttons)
+    {
+        var group = Group(controls, "Control_Mouse");
+        var area = UiKit.Child<Image>(group, "mouseSteering", i => i.color = Color.clear).Stretch();
+        var bar = UiKit.Shape(area, "SteerBar", ImageShape.RoundedRectangle, UiTheme.Glass, Vector2.Zero, SteerBarSize)
+            .CenterAt(Anchor.Bottom, new Vector2(0, SteerBarHeight), SteerBarSize);
+        UiKit.Shape(bar, "Centre", ImageShape.Rectangle, UiTheme.GlassEdge, Vector2.Zero, new Vector2(3, SteerKnobSize));
+        var knob = UiKit.Shape(bar, "SteerKnob", ImageShape.Circle, UiTheme.TaxiYellow, Vector2.Zero, new Vector2(SteerKnobSize, SteerKnobSize));
+        var steering = area.gameObject.AddComponent<UIMouseSteeringController>(m =>
+        {
+            m.marker = knob;
+            m.markerTravel = (SteerBarSize.X - SteerKnobSize) / 2f;
+        });
+        buttons.mouseSteering = area.gameObject;
+        return (group, steering);
     }
 
     private readonly record struct Steering(Widget wheelGroup, UISteeringWheelController wheel, Widget leftGroup, UIController left,
@@ -80,15 +111,20 @@ public static class DrivingScreen
         return new Steering(wheelGroup, wheel, leftGroup, left, rightGroup, right, handbrakeLeftGroup, handbrake2);
     }
 
-    private readonly record struct Pedals(UIController gas, Widget handbrakeGroup, UIController handbrake, DR_Object selector,
-        UIController horn, Image ignition);
+    private readonly record struct Pedals(UIController gas, UIController brake, CruiseLock cruise, Widget handbrakeGroup, UIController handbrake,
+        DR_Object selector, UIController horn, Image ignition);
 
-    /// <summary>Bottom right: pedal, handbrake, selector, horn and the ignition (which stays shown in every steering mode).</summary>
+    /// <summary>
+    /// Bottom right: the gas pedal with its cruise lock, the brake pedal beside it, handbrake, selector, horn and the
+    /// ignition (which stays shown in every steering mode).
+    /// </summary>
     private static Pedals BuildPedals(Canvas canvas, Widget controls, MobileButtons buttons)
     {
-        var gas = BuildPedal(controls);
+        var gas = BuildPedal(controls, "gasButton", "GAS", new Vector2(-90, 30), GasPedalSize, CruiseLockRoom);
+        var brake = BuildPedal(controls, "brakeButton", "BRAKE", new Vector2(-235, 30), BrakePedalSize, PedalCaptionRoom);
+        var cruise = BuildCruiseLock(gas, brake);
         var handbrakeGroup = Group(controls, "Control_Handbrake");
-        var handbrake = Pressable(HandbrakeButton(handbrakeGroup, "handbrakeButton", Anchor.BottomRight, new Vector2(-235, 80)));
+        var handbrake = Pressable(HandbrakeButton(handbrakeGroup, "handbrakeButton", Anchor.BottomRight, new Vector2(-375, 80)));
         var selector = BuildSelector(controls);
         var horn = Pressable(UiKit.GlassButton(controls, "HornButton", b =>
         {
@@ -104,8 +140,9 @@ public static class DrivingScreen
         UiKit.Label(ignition, "TurnCarLabel", "ENGINE", 13, UiTheme.IconMuted).CenterAt(Anchor.Center, new Vector2(0, -70), new Vector2(120, 20));
 
         buttons.gasButton = gas.gameObject;
+        buttons.brakeButton = brake.gameObject;
         buttons.handbrakeButton = handbrake.gameObject;
-        return new Pedals(gas, handbrakeGroup, handbrake, selector, horn, ignition);
+        return new Pedals(gas, brake, cruise, handbrakeGroup, handbrake, selector, horn, ignition);
     }
 
     /// <summary>Top left: pause, the XP plate and the help hint; top right: camera and reset.</summary>
@@ -192,32 +229,51 @@ public static class DrivingScreen
         return rim.gameObject.AddComponent<UISteeringWheelController>();
     }
 
-    private static UIController BuildPedal(Widget controls)
+    /// <summary>A pedal standing on its bottom edge at <paramref name="position"/>, treads across it up to <paramref name="topRoom"/> below its top.</summary>
+    private static UIController BuildPedal(Widget controls, string name, string caption, Vector2 position, Vector2 size, float topRoom)
     {
-        var pedal = UiKit.Child<Image>(controls, "gasButton", i =>
+        var pedal = UiKit.Child<Image>(controls, name, i =>
         {
             i.shape = ImageShape.RoundedRectangle;
             i.cornerRadius = 20f;
             i.color = UiTheme.Pedal;
-        }).CenterAt(Anchor.BottomRight, new Vector2(-90, 30), new Vector2(124, 210));
+        }).CenterAt(Anchor.BottomRight, position, size);
         pedal.pivot = new Vector2(0.5f, 0f);
-        for (int row = 0; row < 6; row++)
+        int treads = (int)((size.Y - topRoom - FirstTread) / TreadSpacing) + 1;
+        for (int row = 0; row < treads; row++)
         {
-            var line = UiKit.Child<Image>(pedal, "Tread" + row, i =>
+            UiKit.Child<Image>(pedal, "Tread" + row, i =>
             {
                 i.shape = ImageShape.RoundedRectangle;
                 i.cornerRadius = 4f;
                 i.color = UiTheme.PedalTread;
                 i.raycastTarget = false;
-            }).CenterAt(new Vector2(0.5f, 0.14f + row * 0.13f), Vector2.Zero, new Vector2(84, 9));
-            line.sizeDelta = new Vector2(84, 9);
+            }).CenterAt(new Vector2(0.5f, 0f), new Vector2(0, FirstTread + row * TreadSpacing), new Vector2(84, 9));
         }
-        UiKit.Label(pedal, "GasLabel", "GAS", 15, UiTheme.IconMuted).CenterAt(new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(100, 22));
+        UiKit.Label(pedal, name + "Label", caption, 15, UiTheme.IconMuted).CenterAt(new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(100, 22));
         var control = pedal.gameObject.AddComponent<UIController>();
         control.effect1 = true;
         control.effect1_value = 14f;
         control.effect1_speed = 140f;
         return control;
+    }
+
+    /// <summary>The cruise lock, a padlock button on the gas pedal's top; lit while it holds the pedal down.</summary>
+    private static CruiseLock BuildCruiseLock(UIController gas, UIController brake)
+    {
+        var pedal = gas.GetComponent<Widget>()!;
+        var button = UiKit.GlassButton(pedal, "CruiseLock", b =>
+        {
+            UiKit.Shape(b, "Shackle", ImageShape.Ring, UiTheme.Icon, new Vector2(0, 7), new Vector2(22, 24)).thickness = 4f;
+            UiKit.Shape(b, "Body", ImageShape.RoundedRectangle, UiTheme.Icon, new Vector2(0, -6), new Vector2(28, 20)).cornerRadius = 4f;
+        }).CenterAt(new Vector2(0.5f, 1f), new Vector2(0, -62), new Vector2(64, 64));
+        var cruise = button.gameObject.AddComponent<CruiseLock>(c =>
+        {
+            (c.gas, c.brake, c.lamp) = (gas, brake, button);
+            (c.litColor, c.unlitColor) = (UiTheme.GlassLit, UiTheme.Glass);
+        });
+        UiKit.Clicks(button, cruise.Toggle);
+        return cruise;
     }
 
     private static Image HandbrakeButton(Widget parent, string name, Vector2 anchor, Vector2 position)
@@ -231,7 +287,7 @@ public static class DrivingScreen
 
     private static DR_Object BuildSelector(Widget controls)
     {
-        var slot = UiKit.GlassPlate(controls, "DR_Object").CenterAt(Anchor.BottomRight, new Vector2(-235, 200), new Vector2(70, 140));
+        var slot = UiKit.GlassPlate(controls, "DR_Object").CenterAt(Anchor.BottomRight, new Vector2(-375, 210), new Vector2(70, 140));
         slot.cornerRadius = 35f;
         var knob = UiKit.Child<Image>(slot, "Knob", i =>
         {

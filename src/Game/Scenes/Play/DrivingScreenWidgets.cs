@@ -14,9 +14,12 @@ public sealed class DrivingScreenWidgets
     public required MobileButtons buttons;
 
     // Steering-mode groups.
-    public required GameObject Controls, Control_Right, Control_Left, Control_SteeringWheel, Control_Handbrake, Control_HandbrakeLeft;
-    public required UIController gas, left, right, handbrake, handbrake2;
+    public required GameObject Controls, Control_Right, Control_Left, Control_SteeringWheel, Control_Handbrake, Control_HandbrakeLeft,
+        Control_Mouse;
+    public required UIController gas, brake, left, right, handbrake, handbrake2;
+    public required CruiseLock cruise;
     public required UISteeringWheelController wheel;
+    public required UIMouseSteeringController mouseSteering;
     public required DR_Object driveReverse;
 
     // In-car feature buttons.

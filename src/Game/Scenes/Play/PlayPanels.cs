@@ -69,12 +69,28 @@ internal static class PlayPanels
 
     private static ITextTarget Target(Text text) => new UiTextTarget(text);
 
-    /// <summary>Three big cards: wheel, buttons, tilt, each named by the choice it sends.</summary>
-    private static void ModeCards(Widget card, GameManager manager, LanguageManager languages, float y, float width,
-        out Image wheel, out Image buttons, out Image tilt)
+    private const float ModeCardGap = 24f;
+
+    /// <summary>How wide the row of the offered steering cards is, at <paramref name="width"/> a card.</summary>
+    private static float ModeRowWidth(float width)
     {
-        Image Mode(string choice, float x, LocalisedText caption, Action<Image> icon)
+        int count = Enum.GetValues<SteerMode>().Count(SteerModes.IsOffered);
+        return count * width + (count - 1) * ModeCardGap;
+    }
+
+    /// <summary>
+    /// Big cards for the steering modes (wheel, buttons, tilt, mouse), each named by the choice it sends, by mode;
+    /// the row of those the device offers (tilt needs a tilt sensor) is centred, each card at most
+    /// <paramref name="width"/> wide and the row at most <paramref name="span"/>. A card not offered is built hidden.
+    /// </summary>
+    private static Dictionary<SteerMode, Image> ModeCards(Widget card, GameManager manager, LanguageManager languages, float y, float width, float span)
+    {
+        var offered = Enum.GetValues<SteerMode>().Where(SteerModes.IsOffered).ToList();
+        width = MathF.Min(width, (span - (offered.Count - 1) * ModeCardGap) / offered.Count);
+        float step = width + ModeCardGap;
+        Image Mode(SteerMode mode, string choice, LocalisedText caption, Action<Image> icon)
         {
+            float x = (offered.IndexOf(mode) - (offered.Count - 1) / 2f) * step;
             var button = UiKit.GlassPlate(card, choice, Choice).CenterAt(Anchor.Center, new Vector2(x, y), new Vector2(width, width * 0.95f));
             button.color = Color.white;
             var face = UiKit.Shape(button, "Face", ImageShape.RoundedRectangle, UiTheme.SheetRaised, Vector2.Zero, new Vector2(width - 8, width * 0.95f - 8));
@@ -84,33 +100,43 @@ internal static class PlayPanels
                 .CenterAt(Anchor.Bottom, new Vector2(0, 22), new Vector2(width - 16, 26));
             languages.playSceneTexts.Add(PlayTexts.For(caption, Target(label)));
             UiKit.Clicks(button, () => manager.SelectControl(choice));
+            button.gameObject.SetActive(offered.Contains(mode));
             return button;
         }
-        float step = width + 24f;
-        wheel = Mode("steer", -step, PlayTexts.Wheel, f =>
+        var cards = new Dictionary<SteerMode, Image>();
+        cards[SteerMode.Steer] = Mode(SteerMode.Steer, "steer", PlayTexts.Wheel, f =>
         {
             UiKit.Shape(f, "Rim", ImageShape.Ring, UiTheme.Icon, new Vector2(0, 14), new Vector2(70, 70)).thickness = 9f;
             UiKit.Shape(f, "Hub", ImageShape.Circle, UiTheme.TaxiYellow, new Vector2(0, 14), new Vector2(20, 20));
         });
-        buttons = Mode("button", 0f, PlayTexts.Buttons, f =>
+        cards[SteerMode.Button] = Mode(SteerMode.Button, "button", PlayTexts.Buttons, f =>
         {
             UiKit.Shape(f, "Left", ImageShape.Arrow, UiTheme.Icon, new Vector2(-24, 14), new Vector2(34, 40), 90f);
             UiKit.Shape(f, "Right", ImageShape.Arrow, UiTheme.Icon, new Vector2(24, 14), new Vector2(34, 40), -90f);
         });
-        tilt = Mode("tilt", step, PlayTexts.Tilt, f =>
+        cards[SteerMode.Tilt] = Mode(SteerMode.Tilt, "tilt", PlayTexts.Tilt, f =>
         {
             UiKit.Shape(f, "Phone", ImageShape.RoundedRectangle, UiTheme.Icon, new Vector2(0, 14), new Vector2(76, 40), -15f).cornerRadius = 8f;
             UiKit.Shape(f, "Screen", ImageShape.RoundedRectangle, UiTheme.SheetRaised, new Vector2(0, 14), new Vector2(58, 28), -15f).cornerRadius = 4f;
         });
+        cards[SteerMode.Mouse] = Mode(SteerMode.Mouse, "mouse", PlayTexts.Mouse, f =>
+        {
+            UiKit.Shape(f, "Body", ImageShape.RoundedRectangle, UiTheme.Icon, new Vector2(0, 14), new Vector2(40, 58)).cornerRadius = 18f;
+            UiKit.Shape(f, "Split", ImageShape.Rectangle, UiTheme.SheetRaised, new Vector2(0, 32), new Vector2(3, 22));
+            UiKit.Shape(f, "Wheel", ImageShape.RoundedRectangle, UiTheme.TaxiYellow, new Vector2(0, 30), new Vector2(7, 12)).cornerRadius = 3f;
+        });
+        return cards;
     }
 
     private static void BuildSteerChoice(Canvas canvas, GameManager manager, LanguageManager languages)
     {
-        var card = UiKit.Sheet(canvas, "FirstSelectSteerPanel", new Vector2(620, 330), out var veil);
+        const float cardWidth = 170f, margin = 31f;
+        float row = ModeRowWidth(cardWidth);
+        var card = UiKit.Sheet(canvas, "FirstSelectSteerPanel", new Vector2(row + 2 * margin, 330), out var veil);
         var title = UiKit.Label(card, "ChooseSteeringMode", "", 28, UiTheme.Icon).CenterAt(Anchor.Top, new Vector2(0, -40), new Vector2(580, 40));
         title.fontStyle = FontStyle.Bold;
         languages.ChooseSteeringMode = Target(title);
-        ModeCards(card, manager, languages, -26f, 170f, out _, out _, out _);
+        ModeCards(card, manager, languages, -26f, cardWidth, row);
         manager.FirstSelectSteerPanel = veil.gameObject;
     }
 
@@ -140,10 +166,11 @@ internal static class PlayPanels
             .CenterAt(Anchor.Top, new Vector2(-230, -96), new Vector2(520, 30));
 
         var modes = UiKit.Child<Widget>(card, "PauseModes").CenterAt(Anchor.Center, new Vector2(-230, 70), new Vector2(520, 170));
-        ModeCards(modes, manager, languages, 0f, 150f, out var wheel, out var buttons, out var tilt);
-        manager.Pause_Control1 = wheel;
-        manager.Pause_Control2 = buttons;
-        manager.Pause_Control3 = tilt;
+        var cards = ModeCards(modes, manager, languages, 0f, 150f, 520f);
+        manager.Pause_Control1 = cards[SteerMode.Steer];
+        manager.Pause_Control2 = cards[SteerMode.Button];
+        manager.Pause_Control3 = cards[SteerMode.Tilt];
+        manager.Pause_Control4 = cards[SteerMode.Mouse];
 
         var sound = UiKit.GlassPlate(card, "PauseSound", UiTheme.Go).CenterAt(Anchor.Center, new Vector2(-230, -90), new Vector2(480, 62));
         var soundTitle = UiKit.Label(sound, "Pause_Sound", "", 22, UiTheme.InkOnLight, TextAnchor.MiddleLeft)

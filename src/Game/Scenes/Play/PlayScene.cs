@@ -99,6 +99,7 @@ public static class PlayScene
             m.Control_SteeringWheel = screen.Control_SteeringWheel;
             m.Control_Handbrake = screen.Control_Handbrake;
             m.Control_HandbrakeLeft = screen.Control_HandbrakeLeft;
+            m.Control_Mouse = screen.Control_Mouse;
             m.XPText = screen.XPText;
             m.TrafficSystemReady = city.TrafficSystemReady;
             m.TrafficSystemTamsel = city.TrafficSystemTamsel;

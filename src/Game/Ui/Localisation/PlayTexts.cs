@@ -11,6 +11,7 @@ public static class PlayTexts
     public static readonly LocalisedText Wheel = new("SteerMode_Wheel", _ => null, "Wheel", "Direksiyon", "Руль", "Lenkrad");
     public static readonly LocalisedText Buttons = new("SteerMode_Buttons", _ => null, "Buttons", "Düğmeler", "Кнопки", "Tasten");
     public static readonly LocalisedText Tilt = new("SteerMode_Tilt", _ => null, "Tilt", "Eğim", "Наклон", "Neigen");
+    public static readonly LocalisedText Mouse = new("SteerMode_Mouse", _ => null, "Mouse", "Fare", "Мышь", "Maus");
     /// <summary>The minimap's distance to the next turn; {0} is whole metres.</summary>
     public static readonly LocalisedText TurnDistance = new("MiniMapTurnDistance", _ => null, "{0} m", "{0} m", "{0} м", "{0} m");
 

@@ -5,16 +5,6 @@ namespace FareCity.Game.Tests.Driving.Controls;
 
 public sealed class BrakeLampTests : PlayerCarTest
 {
-    /// <summary>The brake lamps are drawn and glow.</summary>
-    private bool lampsLit
-    {
-        get
-        {
-            var lamps = car.model.brakeLights;
-            return lamps.activeInHierarchy && lamps.GetComponent<MeshRenderer>()!.material!.emission >= 1f;
-        }
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -28,6 +28,7 @@ public abstract class PlayerCarTest : StoreTest
         car = PlayerCarBuilder.Build(0, new GameObject("SelectedCar").transform, new Vector3(0f, PlayScene.StartLift, 0f), 0f);
         screen = DrivingScreen.Build(new GameObject("PlayUi"));
         car.controller.SteerController = screen.wheel;
+        screen.buttons.CurrentVehicle = car.root.transform;
         features = PlayFeatures.Build(screen);
         features.links = new TestLinks { selectedCar = car.model.features };
         PlayScene.BindDesktop(new GameObject("Desktop").AddComponent<DesktopControls>(), screen);
@@ -41,6 +42,16 @@ public abstract class PlayerCarTest : StoreTest
     public const float RollingSpeed = 8f;
 
     protected float speed => car.drivetrain.speed;
+
+    /// <summary>The brake lamps are drawn and glow.</summary>
+    protected bool lampsLit
+    {
+        get
+        {
+            var lamps = car.model.brakeLights;
+            return lamps.activeInHierarchy && lamps.GetComponent<MeshRenderer>()!.material!.emission >= 1f;
+        }
+    }
 
     /// <summary>Holds the gas key (and leaves it held) until the car rolls at <see cref="RollingSpeed"/>.</summary>
     protected void RollWithTheGasHeld()

@@ -15,6 +15,7 @@ public sealed class TiltSteeringTests : ScreenControlsTest
     public void Tilt_mode_steers_twice_the_sideways_tilt_unclamped(float tiltG, float steer)
     {
         Prefs.SetInt(PlainKeys.SteerMode, 3);
+        input.acceleration = Input.LevelAcceleration; // a phone, with its tilt sensor
         new GameObject("GameManager").AddComponent<GameManager>();
         Frames(1);
         Assert.Equal(SteerMode.Tilt, GameManager.instance!._SteerMode);
