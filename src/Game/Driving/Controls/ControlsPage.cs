@@ -83,7 +83,12 @@ public sealed class ControlsPage : Component
         Refresh();
     }
 
-    protected override void OnDisable() => StopListening();
+    /// <summary>On the way out: no key is left waiting, and the sliders' values go to the disk.</summary>
+    protected override void OnDisable()
+    {
+        StopListening();
+        if (Prefs.isDirty) Prefs.SaveInBackground();
+    }
 
     protected override void Update()
     {
@@ -91,8 +96,7 @@ public sealed class ControlsPage : Component
         if (_listening is not { } slot) return;
         if (Input.GetKeyDown(KeyCode.Escape))
         {
-            StopListening();
-            Refresh();
+            Cancel();
             return;
         }
         if (_conflict != null || Pressed() is not { } control || !slot.Takes(control)) return;
@@ -110,8 +114,8 @@ public sealed class ControlsPage : Component
     /// <summary>Settles the conflict shown by taking the control away from the other action.</summary>
     public void ClearOther() => Settle(Rebinding.Clear);
 
-    /// <summary>Leaves both actions as they were.</summary>
-    public void CancelConflict()
+    /// <summary>Stops listening and leaves every action as it was (the conflict's "Cancel", and on the way out).</summary>
+    public void Cancel()
     {
         StopListening();
         Refresh();

@@ -46,7 +46,11 @@ public sealed partial class MenuScene
 
         var restore = ModeButton(side, "Controls_RestoreDefaults", ButtonStyle.Secondary, ControlsTexts.RestoreDefaults, page.RestoreDefaults);
         restore.widget.At(Anchor.Bottom, 0f, DialogBottom + ControlsButtonHeight + 16f, ControlsSideWidth, ControlsButtonHeight);
-        var back = ModeButton(side, "Controls_Back", ButtonStyle.Primary, ControlsTexts.Back, () => _menu.OpenCloseDiaglog(root, false));
+        var back = ModeButton(side, "Controls_Back", ButtonStyle.Primary, ControlsTexts.Back, () =>
+        {
+            page.Cancel();
+            _menu.OpenCloseDiaglog(root, false);
+        });
         back.widget.At(Anchor.Bottom, 0f, DialogBottom, ControlsSideWidth, ControlsButtonHeight);
 
         var (conflict, conflictText) = ControlsConflict(panel, page);
@@ -132,13 +136,13 @@ public sealed partial class MenuScene
         const float width = 640f, height = 230f, buttonWidth = 180f;
         var root = UiKit.Group(panel, "Controls_Conflict").Stretch();
         UiKit.Box(root, "Controls_ConflictShade", UiTheme.Dim, ImageShape.RoundedRectangle).Stretch();
-        var box = UiKit.Panel(root, "Controls_ConflictBox", UiTheme.PanelRaised).At(Anchor.Center, 0f, 0f, width, height);
+        var box = UiKit.Panel(root, "Controls_ConflictBox", UiTheme.Dialog).At(Anchor.Center, 0f, 0f, width, height);
         var body = Body(box, "Controls_ConflictText", -24f, 110f);
         var choices = new (string name, ButtonStyle style, string[] texts, Action choose)[]
         {
             ("Controls_Swap", ButtonStyle.Primary, ControlsTexts.Swap, page.Swap),
             ("Controls_Clear", ButtonStyle.Danger, ControlsTexts.Clear, page.ClearOther),
-            ("Controls_Cancel", ButtonStyle.Secondary, ControlsTexts.Cancel, page.CancelConflict),
+            ("Controls_Cancel", ButtonStyle.Secondary, ControlsTexts.Cancel, page.Cancel),
         };
         for (int i = 0; i < choices.Length; i++)
         {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace FareCity.Game.Ui;
 
 /// <summary>
@@ -54,5 +52,5 @@ public static class ControlsTexts
 
     /// <summary>The text in the language (English for an index outside 0..3), filled with the values.</summary>
     public static string In(string[] texts, int language, params object[] values) =>
-        string.Format(CultureInfo.InvariantCulture, texts[Language.IsValid(language) ? language : Language.English], values);
+        ModeMenuTexts.Fill(texts[Language.IsValid(language) ? language : Language.English], values);
 }
