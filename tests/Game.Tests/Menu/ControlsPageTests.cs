@@ -161,6 +161,36 @@ public sealed class ControlsPageTests : MenuTest
     }
 
     [Fact]
+    public void A_key_that_goes_down_with_the_click_on_a_slot_is_not_taken_for_it()
+    {
+        OpenControls();
+        Assert.NotNull(UiSystem.PressWidget(input, Slot(0, SlotKind.Key)));
+        Frames(1);
+        input.KeyDown(KeyCode.J); // with the release that clicks, as a keyboard's Enter would choose the slot
+        Frames(2);
+        input.KeyUp(KeyCode.J);
+        Frames(1);
+        Assert.Equal(ControlsPage.ListeningMark, SlotText(0, SlotKind.Key));
+
+        Tap(KeyCode.J);
+        Assert.Equal("J", SlotText(0, SlotKind.Key));
+    }
+
+    [Fact]
+    public void A_bindings_file_that_cannot_be_written_is_said_on_the_page_and_the_change_still_holds()
+    {
+        OpenControls();
+        File.Delete(BindingsPath);
+        Directory.CreateDirectory(BindingsPath);
+        Press(Slot(0, SlotKind.Key));
+        Tap(KeyCode.I);
+
+        Assert.Equal("The controls could not be saved: they hold until the game ends.", Shown("Controls_Status"));
+        Assert.True(HeldAxis(KeyCode.I, "Throttle") > 0.5f);
+        Assert.Contains(warnings, w => w.Contains("Could not write the input bindings"));
+    }
+
+    [Fact]
     public void The_back_button_returns_to_the_settings()
     {
         OpenControls();
