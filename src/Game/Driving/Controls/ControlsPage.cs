@@ -46,13 +46,10 @@ public sealed class ControlsPage : Component
     private ControlSlot? _listening;
     private (ControlAction holder, BoundControl control)? _conflict;
     private bool _notSaved;
-    /// <summary>Keys and buttons held when the listening began (the press that chose the slot, by keyboard or pad): not taken until let go.</summary>
-    private readonly HashSet<BoundControl> _heldAtStart = new();
+    /// <summary>The frame the listening began: a key or button going down then is the press that chose the slot (by keyboard or pad).</summary>
+    private int _listeningSince;
 
-    public int pageCount => Math.Max(1, (_actions.Count + rows.Length - 1) / Math.Max(1, rows.Length));
-
-    /// <summary>The slot waiting for a key or button, if any.</summary>
-    public ControlSlot? listening => _listening;
+    private int pageCount => Math.Max(1, (_actions.Count + rows.Length - 1) / Math.Max(1, rows.Length));
 
     private static int language => LanguageManager.instance?.CurLanguage ?? Language.English;
 
@@ -140,11 +137,7 @@ public sealed class ControlsPage : Component
         if (index >= _actions.Count) return;
         _listening = new ControlSlot(_actions[index], kind);
         _conflict = null;
-        _heldAtStart.Clear();
-        foreach (var key in Enum.GetValues<KeyCode>())
-            if (Input.GetKey(key)) _heldAtStart.Add(BoundControl.Of(key));
-        foreach (var button in Enum.GetValues<GamepadButton>())
-            if (Input.GetGamepadButton(button)) _heldAtStart.Add(BoundControl.Of(button));
+        _listeningSince = Time.frameCount;
         Input.listening = true;
         Refresh();
     }
@@ -172,16 +165,16 @@ public sealed class ControlsPage : Component
     }
 
     /// <summary>
-    /// The first key or gamepad button that went down this frame, leaving out the game's own keys and those held
-    /// since the listening began.
+    /// The first key or gamepad button that went down this frame, leaving out the game's own keys and the press
+    /// that chose the slot.
     /// </summary>
     private BoundControl? Pressed()
     {
-        _heldAtStart.RemoveWhere(c => c.key is { } k ? !Input.GetKey(k) : !Input.GetGamepadButton(c.button!.Value));
+        if (Time.frameCount == _listeningSince) return null;
         foreach (var key in Enum.GetValues<KeyCode>())
-            if (!ReservedKeys.Contains(key) && Input.GetKeyDown(key) && !_heldAtStart.Contains(BoundControl.Of(key))) return BoundControl.Of(key);
+            if (!ReservedKeys.Contains(key) && Input.GetKeyDown(key)) return BoundControl.Of(key);
         foreach (var button in Enum.GetValues<GamepadButton>())
-            if (Input.GetGamepadButtonDown(button) && !_heldAtStart.Contains(BoundControl.Of(button))) return BoundControl.Of(button);
+            if (Input.GetGamepadButtonDown(button)) return BoundControl.Of(button);
         return null;
     }
 
