@@ -40,9 +40,7 @@ public sealed partial class MenuScene
         var (deadZone, deadZoneValue) = ControlsSlider(side, 0, "Controls_DeadZone", ControlsTexts.DeadZone, StickPrefs.MinDeadZone, StickPrefs.MaxDeadZone);
         var (sensitivity, sensitivityValue) = ControlsSlider(side, 1, "Controls_Sensitivity", ControlsTexts.Sensitivity,
             StickPrefs.MinSensitivity, StickPrefs.MaxSensitivity);
-        // Room for the keyboard steering rate's slider, the third of the column.
-        UiKit.Group(side, "Controls_KeyboardSteeringSlot")
-            .At(Anchor.TopLeft, 0f, ControlsSliderTop - 2f * ControlsSliderStep, ControlsSideWidth, ControlsSliderStep);
+        // The column's third slider place (index 2) is free, for the keyboard steering rate.
 
         var restore = ModeButton(side, "Controls_RestoreDefaults", ButtonStyle.Secondary, ControlsTexts.RestoreDefaults, page.RestoreDefaults);
         restore.widget.At(Anchor.Bottom, 0f, DialogBottom + ControlsButtonHeight + 16f, ControlsSideWidth, ControlsButtonHeight);
