@@ -195,4 +195,48 @@ public sealed class InputAxesTests : EngineTest
         Frames(1);
         Assert.Equal(reading, Input.acceleration);
     }
+
+    [Theory]
+    [InlineData(GamepadAxis.LeftStickX, 0.35f, 0.4f, 1f, "Horizontal", 0f)] // inside the stick dead zone set for all sticks
+    [InlineData(GamepadAxis.LeftStickX, 0.7f, 0.4f, 1f, "Horizontal", 0.5f)]
+    [InlineData(GamepadAxis.LeftStickX, 0.575f, null, 1.5f, "Horizontal", 0.75f)] // its own 0.15 dead zone, steered harder
+    [InlineData(GamepadAxis.LeftStickX, -0.9f, null, 2f, "Horizontal", -1f)] // never past full
+    [InlineData(GamepadAxis.LeftStickX, 0.575f, null, 0.5f, "Horizontal", 0.25f)]
+    [InlineData(GamepadAxis.RightTrigger, 0.525f, 0.4f, 2f, "Throttle", 0.5f)] // triggers keep their own dead zone and strength
+    public void The_stick_dead_zone_and_sensitivity_shape_the_sticks_only(GamepadAxis axis, float position, float? deadZone, float sensitivity, string name, float expected)
+    {
+        (Input.stickDeadZone, Input.stickSensitivity) = (deadZone, sensitivity);
+        Pad.SetGamepadAxis(axis, position);
+        Frames(1);
+        Assert.Equal(expected, Input.GetAxis(name), 4);
+    }
+
+    [Fact]
+    public void While_a_screen_listens_the_named_inputs_rest_and_the_key_that_ends_it_acts_only_once_pressed_again()
+    {
+        Input.listening = true;
+        Pad.KeyDown(KeyCode.Escape);
+        Pad.GamepadButtonDown(GamepadButton.A);
+        Frames(1);
+        Assert.True(Input.GetKeyDown(KeyCode.Escape));
+        Assert.True(Input.GetGamepadButtonDown(GamepadButton.A));
+        Assert.False(Input.backPressed);
+        Assert.False(Input.GetButton("Handbrake"));
+
+        Input.listening = false;
+        Pad.KeyDown(KeyCode.W);
+        Frames(2);
+        Assert.False(Input.GetButton(Input.BackButton));
+        Assert.False(Input.GetButton("Handbrake"));
+        Assert.True(Input.GetAxis("Throttle") > 0f);
+
+        Pad.KeyUp(KeyCode.Escape);
+        Pad.GamepadButtonUp(GamepadButton.A);
+        Frames(1);
+        Pad.KeyDown(KeyCode.Escape);
+        Pad.GamepadButtonDown(GamepadButton.A);
+        Frames(1);
+        Assert.True(Input.backPressed);
+        Assert.True(Input.GetButton("Handbrake"));
+    }
 }

@@ -121,6 +121,48 @@ public sealed class InputBindingsTests : EngineTest
         Assert.Contains(named, warning);
     }
 
+    [Fact]
+    public void A_change_made_in_the_game_is_written_whole_and_read_back_at_the_next_start()
+    {
+        var loaded = InputBindings.Load(PathInConfig);
+        var horn = loaded.Find("Horn")! with { keys = [KeyCode.J] };
+
+        Assert.True(loaded.With(horn).SaveToFile());
+
+        var again = InputBindings.Load(PathInConfig);
+        Assert.Equal(new[] { KeyCode.J }, again.Find("Horn")!.keys);
+        Assert.Equal(loaded.all.Select(b => b.name), again.all.Select(b => b.name));
+        Assert.Equal([InputBindings.FileName], Directory.GetFiles(Path.GetDirectoryName(PathInConfig)!).Select(Path.GetFileName));
+        Assert.Empty(Warnings);
+    }
+
+    [Theory]
+    [InlineData("{ \"Horn\": { \"keys\": [\"H\"] ")]
+    [InlineData("{ \"Horn\": { \"keys\": [\"Spcae\"] } }")]
+    public void A_damaged_file_is_kept_aside_before_the_first_change_is_written_over_it(string damaged)
+    {
+        var path = WriteFile(damaged);
+        var loaded = InputBindings.Load(path);
+        var lights = loaded.Find("Lights")! with { keys = [KeyCode.K] };
+
+        Assert.True(loaded.With(lights).SaveToFile());
+
+        var kept = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, InputBindings.FileName + DamagedFile.BrokenSuffix + "*"));
+        Assert.Equal(damaged, File.ReadAllText(kept));
+        Assert.Equal(new[] { KeyCode.K }, InputBindings.Load(path).Find("Lights")!.keys);
+        Assert.Contains(Warnings, w => w.Contains(kept));
+        // Written once and whole, the file is the player's again: a second change leaves no second backup.
+        Assert.True(InputBindings.Load(path).RestoredDefaults().SaveToFile());
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, InputBindings.FileName + DamagedFile.BrokenSuffix + "*"));
+    }
+
+    [Fact]
+    public void Bindings_only_in_memory_are_not_written_anywhere()
+    {
+        Assert.False(InputBindings.Defaults().With(InputBinding.Button("Wipers", [KeyCode.U])).SaveToFile());
+        Assert.False(Directory.Exists(_dir));
+    }
+
     private static string Describe(InputBinding b) =>
         $"{b.name} {b.kind} [{string.Join(",", b.keys)}] [{string.Join(",", b.negativeKeys)}] "
         + $"[{string.Join(",", b.gamepadButtons)}] [{string.Join(",", b.negativeGamepadButtons)}] {b.gamepadAxis} "

@@ -27,6 +27,7 @@ internal static class BindingsJson
         catch (JsonException e)
         {
             Log.Warning($"Input bindings in {source} are damaged ({e.Message}); using the defaults");
+            defaults.MarkDamaged(e.Message);
             return defaults;
         }
         using (doc)
@@ -34,6 +35,7 @@ internal static class BindingsJson
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning($"Input bindings in {source} are damaged (not a JSON object); using the defaults");
+                defaults.MarkDamaged("not a JSON object");
                 return defaults;
             }
 
@@ -42,6 +44,7 @@ internal static class BindingsJson
             {
                 // a lone surrogate ("\ud800") is valid JSON but no text
                 Log.Warning($"Input bindings in {source} are damaged (a name or value is not valid text: {e.Message}); using the defaults");
+                defaults.MarkDamaged($"a name or value is not valid text: {e.Message}");
                 return defaults;
             }
         }
@@ -50,6 +53,7 @@ internal static class BindingsJson
     private static InputBindings ParseEntries(JsonElement root, InputBindings defaults, string source)
     {
         var result = new List<InputBinding>(defaults.all);
+        string? damage = null;
         foreach (var entry in root.EnumerateObject())
         {
             var fallback = defaults.Find(entry.Name);
@@ -64,9 +68,12 @@ internal static class BindingsJson
             {
                 Log.Warning($"Input binding \"{entry.Name}\" in {source}: {e.Message}; "
                             + (fallback != null ? "using its default" : "ignored"));
+                damage ??= $"its entry \"{entry.Name}\": {e.Message}";
             }
         }
-        return new InputBindings(result);
+        var bindings = new InputBindings(result);
+        if (damage != null) bindings.MarkDamaged(damage);
+        return bindings;
     }
 
     private static InputBinding ParseEntry(string name, JsonElement e, InputBinding? fallback)
@@ -85,7 +92,7 @@ internal static class BindingsJson
                 "negativeGamepadButtons" => b with { negativeGamepadButtons = ParseNames<GamepadButton>(v, "gamepad button") },
                 "gamepadAxis" => b with { gamepadAxis = v.ValueKind == JsonValueKind.Null ? null : ParseName<GamepadAxis>(v, "gamepad axis") },
                 "invertGamepadAxis" => b with { invertGamepadAxis = ParseBool(v, p.Name) },
-                "deadZone" => b with { deadZone = ParseNumber(v, p.Name, 0f, MaximumDeadZone) },
+                "deadZone" => b with { deadZone = ParseNumber(v, p.Name, 0f, InputBinding.MaximumDeadZone) },
                 "sensitivity" => b with { sensitivity = ParseNumber(v, p.Name, 0f, float.MaxValue) },
                 "gravity" => b with { gravity = ParseNumber(v, p.Name, 0f, float.MaxValue) },
                 "snap" => b with { snap = ParseBool(v, p.Name) },
@@ -94,9 +101,6 @@ internal static class BindingsJson
         }
         return b;
     }
-
-    /// <summary>A dead zone must leave some travel, or the axis could never move.</summary>
-    private const float MaximumDeadZone = 0.95f;
 
     private static T ParseName<T>(JsonElement v, string what) where T : struct, Enum
     {

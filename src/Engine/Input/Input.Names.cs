@@ -57,15 +57,80 @@ public static partial class Input
         }
     }
 
+    private static bool _listening;
+    private static readonly HashSet<KeyCode> SwallowedKeys = new(), NamedKeys = new();
+    private static readonly HashSet<GamepadButton> SwallowedButtons = new();
+    private static readonly GamepadState NamedPad = new(), RestingPad = new();
+
+    /// <summary>
+    /// While true the named inputs all rest (nothing that reads them reacts), so a screen can take the next key or
+    /// gamepad button for itself, as a rebinding page does. When it turns false the keys and buttons held then
+    /// stay unseen by the named inputs until they are let go, so the key that ended the listening does not act.
+    /// </summary>
+    public static bool listening
+    {
+        get => _listening;
+        set
+        {
+            if (_listening && !value)
+            {
+                SwallowedKeys.UnionWith(_held);
+                foreach (var button in Enum.GetValues<GamepadButton>())
+                    if (_pad[button]) SwallowedButtons.Add(button);
+            }
+            _listening = value;
+        }
+    }
+
+    /// <summary>
+    /// The dead zone of every gamepad stick axis, in place of each binding's own; null leaves the bindings' own.
+    /// Triggers keep theirs. Kept within 0..<see cref="InputBinding.MaximumDeadZone"/>, so a stick can always move.
+    /// </summary>
+    public static float? stickDeadZone
+    {
+        get => _stickDeadZone;
+        set => _stickDeadZone = value is { } v ? Math.Clamp(v, 0f, InputBinding.MaximumDeadZone) : null;
+    }
+
+    private static float? _stickDeadZone;
+
+    /// <summary>How strongly the sticks steer: a stick axis past its dead zone is multiplied by this (and kept within −1..1).</summary>
+    public static float stickSensitivity { get; set; } = 1f;
+
     private static void UpdateNamedInputs()
     {
         float dt = Time.unscaledDeltaTime;
-        foreach (var input in NamedList) input.Update(_held, _pad, dt);
+        SwallowedKeys.IntersectWith(_held);
+        SwallowedButtons.RemoveWhere(b => !_pad[b]);
+        var keys = _held;
+        var pad = _pad;
+        if (_listening)
+        {
+            NamedKeys.Clear();
+            keys = NamedKeys;
+            pad = RestingPad;
+        }
+        else if (SwallowedKeys.Count > 0 || SwallowedButtons.Count > 0)
+        {
+            NamedKeys.Clear();
+            NamedKeys.UnionWith(_held);
+            NamedKeys.ExceptWith(SwallowedKeys);
+            keys = NamedKeys;
+            NamedPad.CopyFrom(_pad);
+            foreach (var button in SwallowedButtons) NamedPad[button] = false;
+            pad = NamedPad;
+        }
+        foreach (var input in NamedList) input.Update(keys, pad, dt);
     }
 
     private static void ResetNamedInputs()
     {
         ReportedUnknown.Clear();
+        _listening = false;
+        SwallowedKeys.Clear();
+        SwallowedButtons.Clear();
+        _stickDeadZone = null;
+        stickSensitivity = 1f;
         bindings = InputBindings.Defaults();
     }
 }

@@ -18,6 +18,8 @@ public sealed record InputBinding
     public const float DefaultGravity = 3f;
     public const float DefaultStickDeadZone = 0.15f;
     public const float DefaultTriggerDeadZone = 0.05f;
+    /// <summary>A dead zone must leave some travel, or the axis could never move.</summary>
+    public const float MaximumDeadZone = 0.95f;
 
     public required string name { get; init; }
     public InputKind kind { get; init; }

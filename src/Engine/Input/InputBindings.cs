@@ -5,7 +5,9 @@ namespace FareCity.Engine;
 /// The defaults are the engine's own named inputs (<see cref="Input.BackButton"/>, <see cref="Input.TiltAxis"/>)
 /// and the layout the game hands over with <see cref="SetDefaults"/> before the file is loaded.
 /// <see cref="Load"/> writes the defaults on first run; a damaged file, or a damaged entry in it, is reported
-/// in the log and replaced by the defaults in memory only, so the player's file is never overwritten.
+/// in the log and replaced by the defaults in memory only, so loading never overwrites the player's file.
+/// Bindings changed in the game (<see cref="With"/>, <see cref="RestoredDefaults"/>) are written back with
+/// <see cref="SaveToFile"/>, which first keeps such a damaged file aside as a dated backup.
 /// </summary>
 public sealed class InputBindings
 {
@@ -47,13 +49,45 @@ public sealed class InputBindings
         yield return InputBinding.FullAxis(Input.TiltAxis, [KeyCode.Z], [KeyCode.X], GamepadAxis.LeftStickX);
     }
 
+    /// <summary>The file these bindings were loaded from and are saved to; null for bindings only in memory.</summary>
+    public string? filePath { get; private set; }
+
+    /// <summary>Why the file (or an entry in it) could not be used when it was loaded; null when it could.</summary>
+    public string? damage { get; private set; }
+
+    internal void MarkDamaged(string reason) => damage ??= reason;
+
     public IReadOnlyCollection<InputBinding> all => _byName.Values;
     public int count => _byName.Count;
 
     public InputBinding? Find(string name) => _byName.GetValueOrDefault(name);
 
+    /// <summary>A copy with <paramref name="changed"/> in place of the binding of its name (or added at the end), bound to the same file.</summary>
+    public InputBindings With(InputBinding changed)
+    {
+        var copy = new InputBindings(_byName.Values.Select(b => b.name == changed.name ? changed : b)) { filePath = filePath, damage = damage };
+        copy._byName[changed.name] = changed;
+        return copy;
+    }
+
+    /// <summary>The shipped layout, bound to the same file (entries the player added to the file are dropped).</summary>
+    public InputBindings RestoredDefaults()
+    {
+        var defaults = Defaults();
+        defaults.filePath = filePath;
+        defaults.damage = damage;
+        return defaults;
+    }
+
     /// <summary>Reads the bindings file, or writes the defaults there if there is none yet.</summary>
     public static InputBindings Load(string path)
+    {
+        var loaded = Read(path);
+        loaded.filePath = Path.GetFullPath(path);
+        return loaded;
+    }
+
+    private static InputBindings Read(string path)
     {
         var defaults = Defaults();
         if (!File.Exists(path))
@@ -75,18 +109,35 @@ public sealed class InputBindings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not read the input bindings in {path}: {e.Message}; using the defaults");
+            defaults.MarkDamaged($"it could not be read: {e.Message}");
             return defaults;
         }
         return BindingsJson.Parse(text, defaults, path);
     }
 
-    /// <summary>Writes these bindings as readable JSON, one named input a line (replacing the file in one step).</summary>
-    public void Save(string path)
+    /// <summary>Writes these bindings as readable JSON, one named input a line, atomically (see <see cref="AtomicFile"/>).</summary>
+    public void Save(string path) => AtomicFile.WriteAllText(path, BindingsJson.Write(_byName.Values));
+
+    /// <summary>
+    /// Writes these bindings to the file they were loaded from. A file that was damaged when it was loaded is kept
+    /// aside as a dated backup first, so the player's own text is never lost. Returns false when nothing was
+    /// written (no file, or the disk refused; that is logged).
+    /// </summary>
+    public bool SaveToFile()
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temp = full + ".tmp";
-        File.WriteAllText(temp, BindingsJson.Write(_byName.Values));
-        File.Move(temp, full, overwrite: true);
+        if (filePath == null) return false;
+        try
+        {
+            if (damage != null && File.Exists(filePath))
+                DamagedFile.KeepAside(filePath, "The input bindings file", damage, "wrote the bindings set in the game");
+            Save(filePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not write the input bindings to {filePath}: {e.Message}");
+            return false;
+        }
+        damage = null;
+        return true;
     }
 }

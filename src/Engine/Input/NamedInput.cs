@@ -46,9 +46,12 @@ internal sealed class NamedInput
         if (b.gamepadAxis is not { } axis || !pad.connected) return 0f;
         float v = pad[axis];
         if (b.invertGamepadAxis) v = -v;
+        bool stick = axis is not (GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger);
+        float deadZone = stick ? Input.stickDeadZone ?? b.deadZone : b.deadZone;
         float magnitude = MathF.Abs(v);
-        if (magnitude <= b.deadZone) return 0f;
-        v = MathF.Sign(v) * (magnitude - b.deadZone) / (1f - b.deadZone);
+        if (magnitude <= deadZone) return 0f;
+        v = MathF.Sign(v) * (magnitude - deadZone) / (1f - deadZone);
+        if (stick) v = Math.Clamp(v * Input.stickSensitivity, -1f, 1f);
         return b.kind == InputKind.HalfAxis ? Math.Max(0f, v) : v;
     }
 

@@ -121,4 +121,10 @@ public static class PlainKeys
 
     // Popups and tutorial
     public const string FirstEnter3 = "FirstEnter3";
+
+    // Gamepad, set on the controls page
+    /// <summary>float, the dead zone of the gamepad's sticks (absent: each binding's own).</summary>
+    public const string GamepadDeadZone = "GamepadDeadZone";
+    /// <summary>float, how strongly the sticks steer (1 as they are).</summary>
+    public const string SteeringSensitivity = "SteeringSensitivity";
 }

@@ -15,6 +15,7 @@ public sealed partial class MenuScene
     {
         BuildExitDialog();
         BuildSettingsDialog();
+        BuildControlsDialog();
         BuildMultiplayerDialog();
         BuildStatsDialog();
         BuildRatingDialog();
@@ -47,6 +48,8 @@ public sealed partial class MenuScene
         _texts.SettingsDialog_LanguageText = Localised(SettingsRow(panel, 2, "SettingsDialog_LanguageText", "Settings_LanguageButton",
             "Settings_LanguageButtonText", _menu.Settings_LanguageClick, out var language));
         _menu.Settings_LanguageButtonText = language;
+        ModeButton(panel, "Settings_Controls", ButtonStyle.Secondary, ControlsTexts.Title, () => _menu.OpenCloseDiaglog(_controlsDialog!, true))
+            .widget.At(Anchor.TopRight, -24f, -22f, 200f, 52f);
 
         var save = EventButton(panel, "Settings_SaveClose", ButtonStyle.Primary, "SettingsDialog_SaveCloseText", out var saveLabel);
         save.widget.At(Anchor.Bottom, (SettingsBottomButtonWidth + DialogButtonGap) / 2f, DialogBottom, SettingsBottomButtonWidth, DialogButtonHeight);

@@ -61,6 +61,7 @@ public static class PlayScene
     {
         _ = scene;
         CityHooks.Reset();
+        StickPrefs.Apply();
         var city = CityScene.Build();
         var day = RenderSettings.skybox ?? RenderSettings.DefaultSky();
         var dusk = Material.Sky(Color.FromBytes(64, 72, 128), Color.FromBytes(236, 160, 112), Color.FromBytes(70, 64, 70), "Dusk Sky");
