@@ -112,6 +112,11 @@ public sealed class PedestrianSystem : Component
     public ICareerHandbrakeButton? handbrakeButton;
     public ICareerChapter? chapter;
     public MiniMapNavigation? navigation;
+    /// <summary>
+    /// True while the player is busy with something over the drive that does not stop game time (a first-drive
+    /// panel, the controls list, an advertisement): the count-down and the drive's seconds stand still meanwhile.
+    /// </summary>
+    public Func<bool>? clockWaits;
     /// <summary>The car's speed in m/s; by default its drivetrain's forward speed.</summary>
     public Func<float>? PlayerCarSpeed;
 
@@ -204,6 +209,7 @@ public sealed class PedestrianSystem : Component
 
     private void StepCountdown(float dt)
     {
+        if (clockWaits?.Invoke() == true) return;
         CountdownStarting -= dt;
         TotalTimer += dt;
         if (CountdownStarting <= 0f) CountdownStarting = 0f;
