@@ -225,7 +225,7 @@ public static class DrivingScreen
         var button = UiKit.GlassPlate(parent, name).CenterAt(anchor, position, new Vector2(118, 92));
         UiKit.Shape(button, "Ring", ImageShape.Ring, UiTheme.Stop, new Vector2(0, 8), new Vector2(46, 46)).thickness = 5f;
         UiKit.Label(button, "Mark", "!", 26, UiTheme.Stop).CenterAt(Anchor.Center, new Vector2(0, 8), new Vector2(40, 40)).fontStyle = FontStyle.Bold;
-        UiKit.Label(button, "Label", "HANDBRAKE", 12, UiTheme.IconMuted).CenterAt(Anchor.Center, new Vector2(0, -30), new Vector2(110, 18));
+        UiKit.Label(button, "HandbrakeLabel", "HANDBRAKE", 12, UiTheme.IconMuted).CenterAt(Anchor.Center, new Vector2(0, -30), new Vector2(110, 18));
         return button;
     }
 

@@ -12,6 +12,39 @@ public static class PlayTexts
     public static readonly LocalisedText Buttons = new("SteerMode_Buttons", _ => null, "Buttons", "Düğmeler", "Кнопки", "Tasten");
     public static readonly LocalisedText Tilt = new("SteerMode_Tilt", _ => null, "Tilt", "Eğim", "Наклон", "Neigen");
 
+    /// <summary>The driving screen's fixed captions, each under the name of the label that shows it.</summary>
+    public static readonly IReadOnlyList<LocalisedText> HudCaptions =
+    [
+        Caption("GasLabel", "GAS", "GAZ", "ГАЗ", "GAS"),
+        Caption("HandbrakeLabel", "HANDBRAKE", "EL FRENİ", "РУЧНИК", "HANDBREMSE"),
+        Caption("TurnCarLabel", "ENGINE", "MOTOR", "ДВИГАТЕЛЬ", "MOTOR"),
+        Caption("ParkSensorBackLabel", "BACK", "ARKA", "СЗАДИ", "HINTEN"),
+        Caption("HelpHint", "F1  controls", "F1  kontroller", "F1  управление", "F1  Steuerung"),
+        Caption("ControlsHelpTitle", "Controls", "Kontroller", "Управление", "Steuerung"),
+        Caption("PauseControlsTitle", "Controls", "Kontroller", "Управление", "Steuerung"),
+        Caption("ControlsHelpClose", "F1 to close", "Kapatmak için F1", "F1 — закрыть", "F1 zum Schließen"),
+    ];
+
+    /// <summary>What each control does, as the controls list names it.</summary>
+    public static readonly LocalisedText Gas = Caption("Gas", "Gas", "Gaz", "Газ", "Gas");
+    public static readonly LocalisedText Brake = Caption("Brake", "Brake", "Fren", "Тормоз", "Bremse");
+    public static readonly LocalisedText Steer = Caption("Steer", "Steer", "Direksiyon", "Руль", "Lenken");
+    public static readonly LocalisedText Handbrake = Caption("Handbrake", "Handbrake", "El freni", "Ручной тормоз", "Handbremse");
+    public static readonly LocalisedText DriveReverse = Caption("DriveReverse", "Drive / reverse", "İleri / geri", "Вперёд / назад", "Vorwärts / rückwärts");
+    public static readonly LocalisedText Ignition = Caption("Ignition", "Ignition", "Kontak", "Зажигание", "Zündung");
+    public static readonly LocalisedText Lights = Caption("Lights", "Lights", "Farlar", "Фары", "Licht");
+    public static readonly LocalisedText LeftSignal = Caption("LeftSignal", "Left signal", "Sol sinyal", "Левый поворотник", "Blinker links");
+    public static readonly LocalisedText RightSignal = Caption("RightSignal", "Right signal", "Sağ sinyal", "Правый поворотник", "Blinker rechts");
+    public static readonly LocalisedText Hazard = Caption("Hazard", "Hazard lights", "Dörtlü flaşör", "Аварийка", "Warnblinker");
+    public static readonly LocalisedText Horn = Caption("Horn", "Horn", "Korna", "Сигнал", "Hupe");
+    public static readonly LocalisedText SeatBelt = Caption("SeatBelt", "Seat belt", "Emniyet kemeri", "Ремень безопасности", "Sicherheitsgurt");
+    public static readonly LocalisedText GripBrake = Caption("GripBrake", "Grip brake", "Park freni", "Стояночный тормоз", "Feststellbremse");
+    public static readonly LocalisedText Arcade = Caption("Arcade", "Arcade assist", "Arcade yardımı", "Аркадная помощь", "Arcade-Hilfe");
+    public static readonly LocalisedText ParkingSensor = Caption("ParkingSensor", "Parking sensor", "Park sensörü", "Парктроник", "Parksensor");
+    public static readonly LocalisedText Camera = Caption("Camera", "Camera", "Kamera", "Камера", "Kamera");
+    public static readonly LocalisedText ResetCar = Caption("ResetCar", "Reset car", "Arabayı sıfırla", "Вернуть машину", "Auto zurücksetzen");
+    public static readonly LocalisedText Pause = Caption("Pause", "Pause", "Duraklat", "Пауза", "Pause");
+
     /// <summary>
     /// What customers say when they get in and what the driver answers, in the four languages; "*" stands for the
     /// driver's name. The customer speaks to the driver familiarly in Turkish and German, politely in Russian.
@@ -78,6 +111,9 @@ public static class PlayTexts
             set => set(value);
         }
     }
+
+    private static LocalisedText Caption(string widget, string english, string turkish, string russian, string german) =>
+        new(widget, _ => null, english, turkish, russian, german);
 
     private static (LocalisedText, LocalisedText) Pair(int n, string[] question, string[] answer) =>
         (new("Question" + n, _ => null, question[0], question[1], question[2], question[3]),
