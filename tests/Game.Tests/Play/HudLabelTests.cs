@@ -16,10 +16,10 @@ public sealed class HudLabelTests : MenuTest
 
     public static TheoryData<int, string[]> Captions() => new()
     {
-        { Language.English, ["GAS", "HANDBRAKE", "ENGINE", "BACK", "F1  controls", "Controls", "F1 to close", "KM: 00.00", "Price: $0.00", "Gas", "Wheel"] },
-        { Language.Turkish, ["GAZ", "EL FRENİ", "MOTOR", "ARKA", "F1  kontroller", "Kontroller", "Kapatmak için F1", "KM: 00.00", "Fiyat: $0.00", "Gaz", "Direksiyon"] },
-        { Language.Russian, ["ГАЗ", "РУЧНИК", "ДВИГАТЕЛЬ", "СЗАДИ", "F1  управление", "Управление", "F1 — закрыть", "КМ: 00.00", "Цена: $0.00", "Газ", "Руль"] },
-        { Language.German, ["GAS", "HANDBREMSE", "MOTOR", "HINTEN", "F1  Steuerung", "Steuerung", "F1 zum Schließen", "KM: 00.00", "Preis: $0.00", "Gas", "Lenkrad"] },
+        { Language.English, ["GAS", "HANDBRAKE", "ENGINE", "BACK", "F1  controls", "Controls", "F1 to close", "KM: 00.00", "Price: $0.00", "Gas", "Wheel", "FRONT"] },
+        { Language.Turkish, ["GAZ", "EL FRENİ", "MOTOR", "ARKA", "F1  kontroller", "Kontroller", "Kapatmak için F1", "KM: 00.00", "Fiyat: $0.00", "Gaz", "Direksiyon", "ÖN"] },
+        { Language.Russian, ["ГАЗ", "РУЧНИК", "ДВИГАТЕЛЬ", "СЗАДИ", "F1  управление", "Управление", "F1 — закрыть", "КМ: 00.00", "Цена: $0.00", "Газ", "Руль", "СПЕРЕДИ"] },
+        { Language.German, ["GAS", "HANDBREMSE", "MOTOR", "HINTEN", "F1  Steuerung", "Steuerung", "F1 zum Schließen", "KM: 00.00", "Preis: $0.00", "Gas", "Lenkrad", "VORNE"] },
     };
 
     private static readonly string[] CaptionNames =
@@ -44,6 +44,7 @@ public sealed class HudLabelTests : MenuTest
             Assert.True(label.lineCount == 1, $"{CaptionNames[i]} \"{label.text}\" wraps onto {label.lineCount} lines");
         }
         Assert.All(texts.Where(t => t.gameObject.name is "ControlsHelpTitle" or "PauseControlsTitle"), t => Assert.Equal(expected[5], t.text));
+        Assert.Equal(expected[11], Named("ParkSensorFrontLabel").text);
 
         // A customer aboard starts the meter: its captions stay in the language.
         var career = PedestrianSystem.instance!;

@@ -208,12 +208,12 @@ internal static class PlayPanels
                 i.cornerRadius = 24f;
                 i.color = UiTheme.Bubble;
                 i.raycastTarget = false;
-            }).CenterAt(Anchor.Center, new Vector2(GameManager.BubbleHidden.X, GameManager.BubbleHidden.Y), new Vector2(470, 110));
+            }).CenterAt(Anchor.Center, new Vector2(GameManager.BubbleHidden.X, GameManager.BubbleHidden.Y), GameManager.BubbleSize);
         bubble.pivot = new Vector2(1f, 0.5f);
         bubble.gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
         var picture = UiKit.Shape(bubble, "PedestrianImage", ImageShape.Circle, manager.PedestrianAvatarSprite1, new Vector2(-180, 0), new Vector2(76, 76));
         var text = UiKit.Label(bubble, "PedestrianText", "", 19, UiTheme.BubbleInk, TextAnchor.MiddleLeft)
-            .CenterAt(Anchor.Center, new Vector2(50, 0), new Vector2(350, 96));
+            .CenterAt(Anchor.Center, new Vector2(50, 0), new Vector2(350, GameManager.BubbleSize.Y - 10));
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         manager.PedestrianDialog = bubble.gameObject;
         manager.PedestrianImage = picture;

@@ -197,6 +197,13 @@ public static class PlayScene
             clockWaits = () => PlayerIsReading(rig),
         });
         rig.career = loop;
+        // The loop's popups join the popup column: seconds first, then the XP the manager shows, then the cash, the order a drop shows them in.
+        if (loop.hud is { AddSecondText: { } seconds, AddCashText: { } cash })
+        {
+            var column = rig.screen.popupColumn.items;
+            column.Insert(column.Count - 1, seconds.gameObject.GetComponent<Widget>()!);
+            column.Add(cash.gameObject.GetComponent<Widget>()!);
+        }
         if (loop.hud != null && rig.languages != null) PlayPanels.WireResult(loop.hud, rig.manager, rig.languages, rig.screen.buttons);
         rig.manager.leavingDrive += loop.statsSave;
         if (!autopilot || rig.mode == PlayMode.Free) return;

@@ -18,6 +18,7 @@ public static class PlayTexts
         Caption("GasLabel", "GAS", "GAZ", "ГАЗ", "GAS"),
         Caption("HandbrakeLabel", "HANDBRAKE", "EL FRENİ", "РУЧНИК", "HANDBREMSE"),
         Caption("TurnCarLabel", "ENGINE", "MOTOR", "ДВИГАТЕЛЬ", "MOTOR"),
+        Caption("ParkSensorFrontLabel", "FRONT", "ÖN", "СПЕРЕДИ", "VORNE"),
         Caption("ParkSensorBackLabel", "BACK", "ARKA", "СЗАДИ", "HINTEN"),
         Caption("HelpHint", "F1  controls", "F1  kontroller", "F1  управление", "F1  Steuerung"),
         Caption("ControlsHelpTitle", "Controls", "Kontroller", "Управление", "Steuerung"),
