@@ -11,13 +11,8 @@ namespace FareCity.Game.Tests.Play;
 /// The career count-down in the real "PlayScenes" scene stands still while the player reads something over the
 /// drive that does not stop game time, and runs again once it is closed through its own way out.
 /// </summary>
-public sealed class CountdownWaitTests : MenuTest
+public sealed class CountdownWaitTests : DriveTest
 {
-    public CountdownWaitTests() => Prefs.SetInt(PlainKeys.FirstEnter3, 1);
-
-    private static PedestrianSystem career => PedestrianSystem.instance!;
-    private static GameManager manager => GameManager.instance!;
-
     /// <summary>What is opened over the drive, how, and how it is closed again.</summary>
     public static TheoryData<string> Waits() => new() { "steering choice", "first-drive dialog", "controls list", "advertisement" };
 
@@ -26,10 +21,7 @@ public sealed class CountdownWaitTests : MenuTest
     public void The_count_down_stands_still_while_it_is_open_and_runs_again_once_it_is_closed(string what)
     {
         bool firstDrive = what is "steering choice" or "first-drive dialog";
-        Prefs.SetInt(PlainKeys.SteerMode, firstDrive ? 0 : 1);
-        SecurePrefs.SetInt(SecureKeys.language, Language.German);
-        SceneManager.LoadScene(SceneNames.PlayScenes);
-        Frames(3);
+        StartDrive(Language.German, steerMode: firstDrive ? 0 : 1);
         Assert.Equal(firstDrive, manager.FirstSelectSteerPanel!.activeSelf);
 
         Open(what);

@@ -10,10 +10,8 @@ namespace FareCity.Game.Tests.Play;
 /// The driving screen's own captions, the taximeter's, the controls list and the steering modes in the real
 /// "PlayScenes" scene, and the menu's statistics button and avatar flag, in each of the four languages.
 /// </summary>
-public sealed class HudLabelTests : MenuTest
+public sealed class HudLabelTests : DriveTest
 {
-    public HudLabelTests() => Prefs.SetInt(PlainKeys.FirstEnter3, 1);
-
     public static TheoryData<int, string[]> Captions() => new()
     {
         { Language.English, ["GAS", "HANDBRAKE", "ENGINE", "BACK", "F1  controls", "Controls", "F1 to close", "KM: 00.00", "Price: $0.00", "Gas", "Wheel", "FRONT"] },
@@ -29,10 +27,7 @@ public sealed class HudLabelTests : MenuTest
     [MemberData(nameof(Captions))]
     public void The_driving_screens_captions_are_in_the_players_language_each_on_one_line(int language, string[] expected)
     {
-        Prefs.SetInt(PlainKeys.SteerMode, 1);
-        SecurePrefs.SetInt(SecureKeys.language, language);
-        SceneManager.LoadScene(SceneNames.PlayScenes);
-        Frames(3);
+        StartDrive(language);
         var texts = GameObject.FindObjectsOfType<Canvas>().SelectMany(c => c.GetComponentsInChildren<Text>(true)).ToList();
         Text Named(string name) => texts.First(t => t.gameObject.name == name);
 
@@ -47,7 +42,6 @@ public sealed class HudLabelTests : MenuTest
         Assert.Equal(expected[11], Named("ParkSensorFrontLabel").text);
 
         // A customer aboard starts the meter: its captions stay in the language.
-        var career = PedestrianSystem.instance!;
         Assert.Equal(expected[7], career.hud!.TaximeterKM!.text);
         Assert.Equal(expected[8], career.hud.TaximeterMoney!.text);
         career.Pedestrian_Model = null;

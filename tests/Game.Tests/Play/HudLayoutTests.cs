@@ -12,13 +12,9 @@ namespace FareCity.Game.Tests.Play;
 /// The driving screen of the real "PlayScenes" scene in the moments that put the most on it at once: no two of its
 /// shown parts (a control, a gauge, a notice, a popup, the bubble) cover each other, and none leaves the screen.
 /// </summary>
-public sealed class HudLayoutTests : MenuTest
+public sealed class HudLayoutTests : DriveTest
 {
-    public HudLayoutTests() => Prefs.SetInt(PlainKeys.FirstEnter3, 1);
-
     private static MobileButtons buttons => MobileButtons.instance!;
-    private static PedestrianSystem career => PedestrianSystem.instance!;
-    private static GameManager manager => GameManager.instance!;
 
     public static TheoryData<string, int> Moments() => new()
     {
@@ -95,14 +91,6 @@ public sealed class HudLayoutTests : MenuTest
         Assert.NotNull(UiSystem.PressWidget(input, "GripBrakeButton"));
         Seconds(0.2f);
         Assert.True(NewFeatures.instance.isGripBrake);
-    }
-
-    private void StartDrive(int language)
-    {
-        Prefs.SetInt(PlainKeys.SteerMode, 1);
-        SecurePrefs.SetInt(SecureKeys.language, language);
-        SceneManager.LoadScene(SceneNames.PlayScenes);
-        Frames(3);
     }
 
     private static void Notice(GameObject panel, Text text, string message)
