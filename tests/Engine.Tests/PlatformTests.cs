@@ -266,6 +266,38 @@ public class PlatformLogFileTests : TempFolderTest
         Assert.Equal(2, Directory.GetFiles(Path.GetDirectoryName(path)!).Length);
     }
 
+    [Theory]
+    [InlineData(false, "info line|", "[warn] warning line|[error] error line|")]
+    [InlineData(true, "", "[warn] warning line|[error] error line|")]
+    public void Information_reaches_the_console_only_while_there_is_no_log_file(bool file, string stdout, string stderr)
+    {
+        string path = Path.Combine(Folder, "state", LogSetup.FileName);
+        if (file) LogSetup.Open(path);
+        var (oldOut, oldError, wasOn) = (Console.Out, Console.Error, Log.toConsole);
+        var (outText, errorText) = (new StringWriter { NewLine = "|" }, new StringWriter { NewLine = "|" });
+        try
+        {
+            Console.SetOut(outText);
+            Console.SetError(errorText);
+            Log.toConsole = true;
+            Log.Info("info line");
+            Log.Warning("warning line");
+            Log.Error("error line");
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldError);
+            Log.toConsole = wasOn;
+        }
+        Assert.Equal(stdout, outText.ToString());
+        Assert.Equal(stderr, errorText.ToString());
+        if (!file) return;
+        Log.CloseFile();
+        string written = File.ReadAllText(path);
+        Assert.All(new[] { "info line", "[warn] warning line", "[error] error line" }, line => Assert.Contains(line, written));
+    }
+
     [Fact]
     public void The_default_log_lives_in_the_state_folder()
     {

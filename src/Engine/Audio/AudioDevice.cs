@@ -41,6 +41,7 @@ internal static unsafe class AudioDevice
     public static bool Open()
     {
         if (ready) return true;
+        NativeLog.Install();
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
         return ready;

@@ -5,7 +5,8 @@ namespace FareCity.Engine;
 public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
-/// Diagnostic lines: to the console, to the log file once one is opened, and to any listener (tests capture them).
+/// Diagnostic lines: to the log file once one is opened, and to any listener (tests capture them). The console
+/// gets warnings and errors, and plain information only while there is no log file to take it.
 /// Lines are machine text: numbers in <c>$"…"</c> arguments are written in the invariant culture (<see cref="InvariantText"/>).
 /// </summary>
 public static class Log
@@ -54,7 +55,8 @@ public static class Log
         string prefix = level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "" };
         lock (Gate)
         {
-            if (toConsole) (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(prefix + message);
+            if (toConsole && (level != LogLevel.Info || _file == null))
+                (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(prefix + message);
             _file?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {prefix}{message}"));
         }
         lineWritten?.Invoke(level, message);

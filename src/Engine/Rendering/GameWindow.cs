@@ -31,6 +31,7 @@ public sealed class GameWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (vSync) flags |= ConfigFlags.VSyncHint;
         if (QualitySettings.antiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
+        NativeLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         OpenWithoutRaylibScreenshots(title, width, height);

@@ -54,6 +54,9 @@ public static class AdsFacade
     /// <summary>Shows the loaded rewarded video; <paramref name="watched"/> runs when the player has watched it to the end.</summary>
     public static void ShowVideo(Action? watched = null) => provider.ShowRewardedVideo(units.rewardedVideo, watched);
 
+    /// <summary>True while an advertisement covers the screen.</summary>
+    public static bool adShowing => provider.isShowingAd;
+
     public static void CreateBanner() => provider.CreateBanner(units.banner);
     public static void Show_Banner() => provider.ShowBanner();
     public static void Hide_Banner() => provider.HideBanner();

@@ -20,4 +20,7 @@ public interface IAdProvider
     void CreateBanner(string unit);
     void ShowBanner();
     void HideBanner();
+
+    /// <summary>True while an interstitial or a rewarded video covers the screen.</summary>
+    bool isShowingAd { get; }
 }

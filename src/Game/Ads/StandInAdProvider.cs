@@ -24,6 +24,8 @@ public sealed class StandInAdProvider(IAdPresenter presenter) : IAdProvider
 
     public bool rewardedVideoReady { get; private set; }
 
+    public bool isShowingAd => presenter.isCardShowing;
+
     public void LoadInterstitial(string unit)
     {
         _loadedInterstitials.Add(unit);

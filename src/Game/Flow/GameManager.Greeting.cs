@@ -8,13 +8,14 @@ namespace FareCity.Game.Flow;
 public sealed partial class GameManager
 {
     /// <summary>
-    /// Where the bubble (its right edge's middle, from the screen's centre) shows: below the taxi and above the speed
-    /// dial, between the steering controls on the left and the pedal controls on the right, and under the guidance
-    /// arrow of the first-person view, so it covers neither the car, the arrow nor any control. It fades in as it slides down to there from a little higher, and out on the way back.
+    /// Where the bubble (its right edge's middle, from the screen's centre) shows: below the taxi and clear above the
+    /// speed dial, between the steering controls on the left and the pedal controls on the right, and under the guidance
+    /// arrow of the first-person view, so it covers neither the car, the arrow, the dial nor any control. It fades in as it slides down to there from a little higher, and out on the way back.
     /// </summary>
-    public static readonly Vector3 BubbleShown = new(175f, -123f, 0f);
+    public static readonly Vector3 BubbleShown = new(175f, -86f, 0f);
+    public static readonly Vector2 BubbleSize = new(470f, 96f);
     public static readonly Vector3 BubbleHidden = BubbleShown + new Vector3(0f, BubbleSlideRise, 0f);
-    public const float BubbleSlideRise = 60f;
+    public const float BubbleSlideRise = 30f;
     public const float BubbleSlideSeconds = 0.17f;
     public const float BubbleReadSeconds = 3f;
     public const float BubbleGapSeconds = 0.1f;

@@ -114,6 +114,11 @@ public sealed class PedestrianSystem : Component
     public MiniMapNavigation? navigation;
     /// <summary>Shows the route to the drop place and plans it again when the car leaves it; without it the route is drawn once.</summary>
     public RouteGuide? guide;
+    /// <summary>
+    /// True while the player is busy with something over the drive that does not stop game time (a first-drive
+    /// panel, the controls list, an advertisement): the count-down and the drive's seconds stand still meanwhile.
+    /// </summary>
+    public Func<bool>? clockWaits;
     /// <summary>The car's speed in m/s; by default its drivetrain's forward speed.</summary>
     public Func<float>? PlayerCarSpeed;
 
@@ -206,6 +211,7 @@ public sealed class PedestrianSystem : Component
 
     private void StepCountdown(float dt)
     {
+        if (clockWaits?.Invoke() == true) return;
         CountdownStarting -= dt;
         TotalTimer += dt;
         if (CountdownStarting <= 0f) CountdownStarting = 0f;
@@ -259,7 +265,7 @@ public sealed class PedestrianSystem : Component
         lastPosition = car;
         KM = Taximeter.Kilometres(distanceTravelled, OneMeter, OneUnit);
         revenueCoin = Taximeter.Fare(KM, TaximeterStartingPrice);
-        if (hud?.TaximeterKM != null) hud.TaximeterKM.text = Taximeter.KmText(KM);
+        if (hud?.TaximeterKM != null) hud.TaximeterKM.text = Taximeter.KmText(CurrentLanguage, KM);
         if (hud?.TaximeterMoney != null) hud.TaximeterMoney.text = Taximeter.PriceText(CurrentLanguage, revenueCoin);
     }
 

@@ -7,19 +7,18 @@ using FareCity.Game.Ui;
 namespace FareCity.Game.Modes;
 
 /// <summary>
-/// The offence notices under the HUD's top bar, stacked: speeding, seat belt, accident and red light. Each is a
-/// card with its message and a badge with its count. <see cref="Build"/> puts the speeding and belt
+/// The offence notices under the HUD's top bar: speeding, seat belt, accident and red light, for the driving screen's
+/// notice column to stack in that order. Each is a card with its message and a badge with its count. <see cref="Build"/> puts the speeding and belt
 /// notice components on their holders (which stay shown: they run the notices' timers). As
 /// <see cref="ICriminalNotices"/> it shows and closes all four kinds; <see cref="Fill"/> hands them to the
 /// driving screen's registry.
 /// </summary>
 public sealed class NoticePanels : ICriminalNotices
 {
-    public static readonly Vector2 CardSize = new(380f, 64f);
+    public static readonly Vector2 CardSize = new(320f, 64f);
+    /// <summary>The message's smallest size when it shrinks to fit its card.</summary>
+    public const int MessageMinSize = 16;
     public static readonly Vector2 BadgeSize = new(46f, 46f);
-    /// <summary>The first card's top edge below the top of the screen, clear of the feature bar.</summary>
-    public const float FirstTop = -100f;
-    public const float Spacing = 72f;
 
     public GameObject MaxSpeed { get; private init; } = null!;
     public Text MaxSpeedText { get; private init; } = null!;
@@ -36,13 +35,13 @@ public sealed class NoticePanels : ICriminalNotices
     public Text RedLightText { get; private init; } = null!;
     public Text StatRed { get; private init; } = null!;
 
-    /// <summary>Builds the four notices (hidden) near the top centre of <paramref name="parent"/>.</summary>
+    /// <summary>Builds the four notices (hidden) at the top centre of <paramref name="parent"/>, which fills the screen.</summary>
     public static NoticePanels Build(Widget parent)
     {
-        var speed = Notice("MaxSpeed", "MaxSpeedText", "StatSpeed", parent, 0, UiTheme.Danger);
-        var belt = Notice("SaffetyP", "SaffetyText", "StatSaffety", parent, 1, UiTheme.Amber);
-        var crash = Notice("CrashtPanel", "CrashText", "StatCrash", parent, 2, UiTheme.Danger);
-        var red = Notice("RedLightPanel", "RedLightText", "StatRed", parent, 3, UiTheme.Danger);
+        var speed = Notice("MaxSpeed", "MaxSpeedText", "StatSpeed", parent, UiTheme.Danger);
+        var belt = Notice("SaffetyP", "SaffetyText", "StatSaffety", parent, UiTheme.Amber);
+        var crash = Notice("CrashtPanel", "CrashText", "StatCrash", parent, UiTheme.Danger);
+        var red = Notice("RedLightPanel", "RedLightText", "StatRed", parent, UiTheme.Danger);
         var speedScript = speed.holder.AddComponent<Criminal_MaxSpeed>();
         var beltScript = belt.holder.AddComponent<Criminal_Saffety>();
         return new NoticePanels
@@ -90,18 +89,19 @@ public sealed class NoticePanels : ICriminalNotices
         _ => (RedLightPanel, RedLightText, StatRed),
     };
 
-    /// <summary>A holder (always shown) in the stack's <paramref name="row"/> with the hidden card, message and count badge in it.</summary>
+    /// <summary>A holder (always shown, filling the parent) with the hidden card, message and count badge in it.</summary>
     private static (GameObject holder, GameObject panel, Text message, Text count) Notice(string panelName, string textName, string countName,
-        Widget parent, int row, Color accent)
+        Widget parent, Color accent)
     {
-        var top = new Vector2(0.5f, 1f);
         var centre = new Vector2(0.5f, 0.5f);
-        var holder = UiKit.Child<Widget>(parent, panelName + "Holder").At(top, new Vector2(0f, FirstTop - row * Spacing), CardSize);
-        var card = UiKit.BandedCard(holder, panelName).At(centre, Vector2.Zero, CardSize);
+        var holder = UiKit.Child<Widget>(parent, panelName + "Holder").Stretch();
+        var card = UiKit.BandedCard(holder, panelName).At(Anchor.Top, Vector2.Zero, CardSize);
         card.raycastTarget = false;
         UiKit.Child<Image>(card, "Stripe", i => i.color = accent).At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(10f, CardSize.Y));
         var text = UiKit.Label(card, textName, "", 28f, UiTheme.CardInk, bold: true)
             .At(new Vector2(0.5f, 0.5f), new Vector2(-22f, 0f), CardSize - new Vector2(100f, 8f));
+        text.resizeTextForBestFit = true;
+        (text.resizeTextMinSize, text.resizeTextMaxSize) = (MessageMinSize, (int)text.fontSize);
         var badge = UiKit.Child<Image>(card, countName + "Badge", i =>
         {
             i.shape = ImageShape.Circle;

@@ -65,7 +65,7 @@ public sealed class CareerChoiceTests
         float k = Taximeter.Kilometres(units, 1f, 2.01f);
         Assert.Equal(km, k, 4);
         Assert.Equal(fare, Taximeter.Fare(k, 10f), 3);
-        Assert.Equal(kmText, Taximeter.KmText(k));
+        Assert.Equal(kmText, Taximeter.KmText(0, k));
         Assert.Equal(priceText, Taximeter.PriceText(0, Taximeter.Fare(k, 10f)));
     }
 
@@ -78,8 +78,9 @@ public sealed class CareerChoiceTests
     [Theory]
     [InlineData(0, "Price: ")]
     [InlineData(1, "Fiyat: ")]
-    [InlineData(2, "Price: ")]
-    [InlineData(3, "Price: ")]
+    [InlineData(2, "Цена: ")]
+    [InlineData(3, "Preis: ")]
+    [InlineData(4, "Price: ")]
     public void Price_label_by_language(int language, string label) =>
         Assert.Equal(label + "$132.70", Taximeter.PriceText(language, 132.7f));
 

@@ -119,7 +119,7 @@ public class LanguageManagerTests : GameTest
     [InlineData("RatingDialog_Rate", Language.Turkish, "Rate")]
     [InlineData("SettingsDialog_SaveCloseText", Language.German, "Speichern & Schließen")]
     [InlineData("SettingsDialog_SoundsText", Language.Turkish, "Sesler :")]
-    [InlineData("CenterButtons_Stats", Language.Turkish, "Istatistikler")]
+    [InlineData("CenterButtons_Stats", Language.Turkish, "İstatistikler")]
     [InlineData("ExitDialog_Body", Language.Turkish, "Çıkmak istediğinden emin misin?")]
     [InlineData("Collect_50_Cash", Language.English, "Collect 150 Cash")]
     [InlineData("Free_Mod_Text", Language.Russian, "$5500 или 10 клиентов")]

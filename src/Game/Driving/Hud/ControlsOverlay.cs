@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using FareCity.Engine;
+using FareCity.Game.Ui;
 
 namespace FareCity.Game.Driving;
 
@@ -13,20 +14,20 @@ public sealed class ControlsOverlay : Component
     public const KeyCode ToggleKey = KeyCode.F1;
 
     /// <summary>What each named input does, in the order the list shows them.</summary>
-    public static readonly IReadOnlyList<(string label, string input)> Entries =
+    public static readonly IReadOnlyList<(LocalisedText label, string input)> Entries =
     [
-        ("Gas", "Throttle"), ("Brake", "Brake"), ("Steer", "Horizontal"), ("Handbrake", "Handbrake"),
-        ("Drive / reverse", "DriveReverse"), ("Ignition", "StartEngine"), ("Lights", "Lights"),
-        ("Left signal", "LeftSignal"), ("Right signal", "RightSignal"), ("Hazard lights", "Hazard"),
-        ("Horn", "Horn"), ("Seat belt", "SeatBelt"), ("Grip brake", "GripBrake"), ("Arcade assist", "Arcade"),
-        ("Parking sensor", "ParkingSensor"), ("Camera", "Camera"), ("Reset car", "ResetCar"), ("Pause", Input.BackButton),
+        (PlayTexts.Gas, "Throttle"), (PlayTexts.Brake, "Brake"), (PlayTexts.Steer, "Horizontal"), (PlayTexts.Handbrake, "Handbrake"),
+        (PlayTexts.DriveReverse, "DriveReverse"), (PlayTexts.Ignition, "StartEngine"), (PlayTexts.Lights, "Lights"),
+        (PlayTexts.LeftSignal, "LeftSignal"), (PlayTexts.RightSignal, "RightSignal"), (PlayTexts.Hazard, "Hazard"),
+        (PlayTexts.Horn, "Horn"), (PlayTexts.SeatBelt, "SeatBelt"), (PlayTexts.GripBrake, "GripBrake"), (PlayTexts.Arcade, "Arcade"),
+        (PlayTexts.ParkingSensor, "ParkingSensor"), (PlayTexts.Camera, "Camera"), (PlayTexts.ResetCar, "ResetCar"), (PlayTexts.Pause, Input.BackButton),
     ];
 
     /// <summary>Driving with only the mouse, listed after the keys: what it does and how.</summary>
-    public static readonly IReadOnlyList<(string label, string how)> MouseEntries =
+    public static readonly IReadOnlyList<(LocalisedText label, LocalisedText how)> MouseEntries =
     [
-        ("Mouse steering", "mode Mouse: hold the road, move sideways"),
-        ("Cruise lock", "padlock on the gas pedal; brake lets go"),
+        (PlayTexts.MouseSteering, PlayTexts.MouseSteeringHow),
+        (PlayTexts.CruiseLock, PlayTexts.CruiseLockHow),
     ];
 
     /// <summary>The panel F1 shows and hides.</summary>
@@ -36,7 +37,7 @@ public sealed class ControlsOverlay : Component
 
     protected override void Start()
     {
-        string text = Describe(Input.bindings);
+        string text = Describe(Input.bindings, LanguageManager.instance?.CurLanguage ?? Language.English);
         foreach (var list in lists) list.text = text;
         panel?.SetActive(false);
     }
@@ -46,8 +47,8 @@ public sealed class ControlsOverlay : Component
         if (panel != null && Input.GetKeyDown(ToggleKey)) panel.SetActive(!panel.activeSelf);
     }
 
-    /// <summary>One line per control: what it does, its keys and its gamepad inputs; then the mouse's ways.</summary>
-    public static string Describe(InputBindings bindings)
+    /// <summary>One line per control: what it does (in <paramref name="language"/>, English for an unknown one), its keys and its gamepad inputs; then the mouse's ways.</summary>
+    public static string Describe(InputBindings bindings, int language)
     {
         var text = new StringBuilder();
         foreach (var (label, input) in Entries)
@@ -60,9 +61,10 @@ public sealed class ControlsOverlay : Component
             string all = string.Join(" / ", keys);
             string padText = string.Join(" / ", pad);
             if (padText.Length > 0) all += $"   <color=#9AA4B2>{padText}</color>";
-            text.Append(CultureInfo.InvariantCulture, $"<b>{label}</b>  {all}\n");
+            text.Append(CultureInfo.InvariantCulture, $"<b>{label.In(language) ?? label.In(Language.English)}</b>  {all}\n");
         }
-        foreach (var (label, how) in MouseEntries) text.Append(CultureInfo.InvariantCulture, $"<b>{label}</b>  {how}\n");
+        foreach (var (label, how) in MouseEntries)
+            text.Append(CultureInfo.InvariantCulture, $"<b>{label.In(language) ?? label.In(Language.English)}</b>  {how.In(language) ?? how.In(Language.English)}\n");
         return text.ToString().TrimEnd('\n');
     }
 

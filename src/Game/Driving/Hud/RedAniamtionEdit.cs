@@ -6,13 +6,13 @@ using FareCity.Game.Ui;
 namespace FareCity.Game.Driving;
 
 /// <summary>
-/// The red-light waiting panel under the HUD's top bar: a traffic light with its red lamp lit and, beside it, the
+/// The red-light waiting panel, at the top of the driving screen's popup column: a traffic light with its red lamp lit and, beside it, the
 /// <see cref="Waiting"/> ring that sweeps round while the car waits. The city calls <see cref="AniIn"/> when the car
 /// stops in a red light's waiting zone and <see cref="AniOut"/> when it leaves; the panel fades in and out.
 /// </summary>
 public sealed class RedAniamtionEdit : Component, IRedPanel
 {
-    public static readonly Vector2 Size = new(220f, 64f);
+    public static readonly Vector2 Size = new(210f, 64f);
     /// <summary>Alpha per second of the fade in and out.</summary>
     public const float FadeSpeed = 4f;
     /// <summary>Seconds for one sweep of the waiting ring.</summary>
@@ -46,7 +46,7 @@ public sealed class RedAniamtionEdit : Component, IRedPanel
                 i.color = lamp;
             }).At(new Vector2(0.5f, 1f), new Vector2(0f, -4f - l * 17f), new Vector2(14f, 14f));
         }
-        UiKit.Label(card, "RedPanelText", "STOP", 28f, UiTheme.CardInk, bold: true).At(centre, new Vector2(0f, 0f), new Vector2(100f, 50f));
+        UiKit.Label(card, "RedPanelText", "STOP", 28f, UiTheme.CardInk, bold: true).At(centre, new Vector2(0f, 0f), new Vector2(90f, 50f));
         var waiting = UiKit.Child<Image>(card, "Waiting", i =>
         {
             i.shape = ImageShape.Ring;

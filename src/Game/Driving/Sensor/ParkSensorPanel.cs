@@ -14,8 +14,13 @@ public sealed class ParkSensorPanel
     [
         Color.Parse("#E5484D"), Color.Parse("#F76B15"), Color.Parse("#F5A524"), Color.Parse("#C2D94A"), Color.Parse("#46A758"),
     ];
-    public static readonly Vector2 SegmentSize = new(38f, 16f);
-    public const float SegmentGap = 6f;
+    public static readonly Vector2 SegmentSize = new(34f, 16f);
+    public const float SegmentGap = 5f;
+    /// <summary>A flat card on the right, between the taximeter above and the horn and ignition below.</summary>
+    public static readonly Vector2 CardSize = new(284f, 76f);
+    public static readonly Vector2 CardTopRight = new(-16f, -260f);
+    private static readonly Vector2 LabelSize = new(64f, 22f);
+    private const float Inset = 12f, RowOffset = 14f, LabelSizeText = 13f;
 
     public GameObject ParkSensorObject { get; private init; } = null!;
     /// <summary>Segments 1 (nearest) to 5, in index order 0..4.</summary>
@@ -24,25 +29,26 @@ public sealed class ParkSensorPanel
 
     public static ParkSensorPanel Build(Widget parent)
     {
-        var card = UiKit.BandedCard(parent, "ParkSensorObject").At(new Vector2(1f, 0.5f), new Vector2(-24f, 120f), new Vector2(260f, 130f));
-        UiKit.Label(card, "ParkSensorFrontLabel", "FRONT", 16f, UiTheme.CardInkMuted, TextAnchor.MiddleLeft)
-            .At(new Vector2(0f, 1f), new Vector2(12f, -14f), new Vector2(70f, 22f));
-        UiKit.Label(card, "ParkSensorBackLabel", "BACK", 16f, UiTheme.CardInkMuted, TextAnchor.MiddleLeft)
-            .At(new Vector2(0f, 0f), new Vector2(12f, 14f), new Vector2(70f, 22f));
-        var front = Bar("Front", card, new Vector2(0f, 28f));
-        var back = Bar("Back", card, new Vector2(0f, -28f));
+        var card = UiKit.BandedCard(parent, "ParkSensorObject").At(Anchor.TopRight, CardTopRight, CardSize);
+        UiKit.Label(card, "ParkSensorFrontLabel", "FRONT", LabelSizeText, UiTheme.CardInkMuted, TextAnchor.MiddleLeft)
+            .At(Anchor.Left, new Vector2(Inset, RowOffset), LabelSize);
+        UiKit.Label(card, "ParkSensorBackLabel", "BACK", LabelSizeText, UiTheme.CardInkMuted, TextAnchor.MiddleLeft)
+            .At(Anchor.Left, new Vector2(Inset, -RowOffset), LabelSize);
+        var front = Bar("Front", card, RowOffset);
+        var back = Bar("Back", card, -RowOffset);
         card.gameObject.SetActive(false);
         return new ParkSensorPanel { ParkSensorObject = card.gameObject, Front = front, Back = back };
     }
 
-    /// <summary>Segment 1 sits nearest the car's outline in the middle of the card, 5 farthest out.</summary>
-    private static Image[] Bar(string side, Widget card, Vector2 offset)
+    /// <summary>A row of segments right of its label, segment 1 (nearest) first; each is a little taller and farther out than the one before.</summary>
+    private static Image[] Bar(string side, Widget card, float rowY)
     {
         var segments = new Image[NewFeatures.SensorSegments];
+        float first = -CardSize.X / 2f + Inset + LabelSize.X + SegmentGap + SegmentSize.X / 2f;
         for (int i = 0; i < segments.Length; i++)
         {
-            float x = 40f + i * (SegmentSize.X + SegmentGap) - 80f;
-            float y = offset.Y + MathF.Sign(offset.Y) * i * 2f;
+            float x = first + i * (SegmentSize.X + SegmentGap);
+            float y = rowY + MathF.Sign(rowY) * i;
             var color = SegmentColors[i];
             segments[i] = UiKit.Child<Image>(card, side + (i + 1), s =>
             {

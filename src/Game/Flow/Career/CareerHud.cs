@@ -5,8 +5,9 @@ using FareCity.Game.Ui;
 namespace FareCity.Game.Flow.Career;
 
 /// <summary>
-/// The customer loop's part of the driving screen: the count-down at the top, the taximeter at the top left,
-/// the boarding panel with its bar above the controls, the seconds, cash and XP popups, and the end-of-drive
+/// The customer loop's part of the driving screen: the count-down and the taximeter at the top right, the boarding
+/// panel with its bar above the speed dial, the seconds and cash popups (which the driving screen's popup column
+/// places, with the XP popup of the game manager), and the end-of-drive
 /// panel with its four result lines and the menu button. <see cref="Build"/> creates it under a widget of the
 /// driving screen; the widgets carry the names the rest of the game knows them by.
 /// </summary>
@@ -14,6 +15,10 @@ public sealed class CareerHud : Component
 {
     public const float PopupSeconds = 4f;
     public static readonly Vector2 LoadingBarSize = new(400f, 26f);
+    /// <summary>The boarding panel's bottom edge above the bottom of the screen: clear of the speed dial.</summary>
+    public const float LoadingBottom = 226f;
+    public static readonly Vector2 PopupSize = new(210f, 44f);
+    private const float PopupFontSize = 32f;
 
     public Text? Countdown;
     public GameObject? Loading;
@@ -22,7 +27,6 @@ public sealed class CareerHud : Component
     public Text? TaximeterMoney;
     public TimedPopup? AddSecondText;
     public TimedPopup? AddCashText;
-    public TimedPopup? AddXPText;
     public GameObject? GameOver;
     public Text? GameOver_Title;
     public Text? GameOver_Time;
@@ -56,13 +60,13 @@ public sealed class CareerHud : Component
         hud.Countdown.fontStyle = FontStyle.Bold;
 
         var taximeter = UiKit.FramedPlate(root, "Taximeter").At(new Vector2(1f, 1f), new Vector2(-16f, -172f), new Vector2(260f, 84f));
-        hud.TaximeterKM = Label(taximeter, "TaximeterKM", Taximeter.KmText(0f), 26f, Color.white, TextAnchor.MiddleLeft);
+        hud.TaximeterKM = Label(taximeter, "TaximeterKM", Taximeter.KmText(Language.English, 0f), 26f, Color.white, TextAnchor.MiddleLeft);
         Place(hud.TaximeterKM, new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(16f, 0f));
-        hud.TaximeterMoney = Label(taximeter, "TaximeterMoney", Taximeter.PriceText(0, 0f), 26f, UiTheme.TaxiYellow, TextAnchor.MiddleLeft);
+        hud.TaximeterMoney = Label(taximeter, "TaximeterMoney", Taximeter.PriceText(Language.English, 0f), 26f, UiTheme.TaxiYellow, TextAnchor.MiddleLeft);
         Place(hud.TaximeterMoney, new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(16f, 0f));
 
         hud.Loading = UiKit.FramedPlate(root, "Loading")
-            .At(new Vector2(0.5f, 0f), new Vector2(0f, 190f), LoadingBarSize + new Vector2(24f, 24f)).gameObject;
+            .At(new Vector2(0.5f, 0f), new Vector2(0f, LoadingBottom), LoadingBarSize + new Vector2(24f, 24f)).gameObject;
         var track = UiKit.Box(hud.Loading.GetComponent<Widget>()!, "LoadingBarTrack", UiTheme.BoardingBarTrack, ImageShape.RoundedRectangle,
             UiTheme.SmallRadius);
         track.sizeDelta = LoadingBarSize;
@@ -71,9 +75,8 @@ public sealed class CareerHud : Component
         hud.LoadingBar.sizeDelta = LoadingBarSize;
         hud.Loading.SetActive(false);
 
-        hud.AddSecondText = Popup(root, "AddSecondText", new Vector2(0f, -92f), UiTheme.SecondsPopup);
-        hud.AddCashText = Popup(root, "AddCashText", new Vector2(0f, -140f), UiTheme.CashPopup);
-        hud.AddXPText = Popup(root, "AddXPText", new Vector2(0f, -188f), UiTheme.XpPopup);
+        hud.AddSecondText = Popup(root, "AddSecondText", UiTheme.SecondsPopup);
+        hud.AddCashText = Popup(root, "AddCashText", UiTheme.CashPopup);
 
         var gameOver = UiKit.FramedPlate(panelParent ?? root, "GameOver").At(new Vector2(0.5f, 0.5f), Vector2.Zero, ResultPanelSize);
         hud.GameOver = gameOver.gameObject;
@@ -160,10 +163,10 @@ public sealed class CareerHud : Component
         return button;
     }
 
-    private static TimedPopup Popup(Widget root, string name, Vector2 position, Color color)
+    private static TimedPopup Popup(Widget root, string name, Color color)
     {
-        var holder = UiKit.Group(root, name).At(Anchor.Top, position, new Vector2(320f, 44f));
-        var label = Label(holder, name + "Label", "", 38f, color, TextAnchor.MiddleCenter);
+        var holder = UiKit.Group(root, name).At(Anchor.Top, Vector2.Zero, PopupSize);
+        var label = Label(holder, name + "Label", "", PopupFontSize, color, TextAnchor.MiddleCenter);
         label.fontStyle = FontStyle.Bold;
         var popup = holder.gameObject.AddComponent<TimedPopup>(p => p.label = label);
         holder.gameObject.SetActive(false);

@@ -21,6 +21,8 @@ public sealed class CareerLoopLinks
     public Widget? panels;
     /// <summary>The driving controls group, hidden while a customer boards.</summary>
     public Transform? controls;
+    /// <summary>True while the count-down waits for the player (see <see cref="PedestrianSystem.clockWaits"/>).</summary>
+    public Func<bool>? clockWaits;
     /// <summary>Passers-by per park.</summary>
     public int walkersPerPark = 4;
     public Random random = new(Environment.TickCount);
@@ -65,6 +67,7 @@ public static class CareerLoop
             p.features = links.features;
             p.handbrakeButton = links.handbrakeButton;
             p.chapter = links.chapter;
+            p.clockWaits = links.clockWaits;
             p.AdsManager = ads;
             p.Adsrandom = pacer;
             p.rndm = links.random;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FareCity.Game.Ui;
 
 namespace FareCity.Game.Flow.Career;
 
@@ -14,9 +15,9 @@ public static class Taximeter
     private const float UnitsPerHundred = 100f;
     public const int TurkishLanguage = 1;
 
-    public const string KmLabel = "KM: ";
-    public const string PriceLabel = "Price: ";
-    public const string TurkishPriceLabel = "Fiyat: ";
+    /// <summary>The captions before the two figures, by language.</summary>
+    public static readonly LocalisedText KmCaption = new("TaximeterKM", _ => null, "KM: ", "KM: ", "КМ: ", "KM: ");
+    public static readonly LocalisedText PriceCaption = new("TaximeterMoney", _ => null, "Price: ", "Fiyat: ", "Цена: ", "Preis: ");
     public const string KmFormat = "00.00";
     public const string MoneyFormat = "$0.00";
 
@@ -25,10 +26,12 @@ public static class Taximeter
     public static float Fare(float kilometres, float startingPrice) =>
         startingPrice + (float)(Math.Round((double)(kilometres * PricePerKilometre * TenthsPerUnit), MidpointRounding.ToEven) / TenthsPerUnit);
 
-    public static string KmText(float kilometres) => KmLabel + kilometres.ToString(KmFormat, CultureInfo.InvariantCulture);
+    public static string KmText(int language, float kilometres) => Caption(KmCaption, language) + kilometres.ToString(KmFormat, CultureInfo.InvariantCulture);
 
-    public static string PriceText(int language, float fare) =>
-        (language == TurkishLanguage ? TurkishPriceLabel : PriceLabel) + Money(fare);
+    public static string PriceText(int language, float fare) => Caption(PriceCaption, language) + Money(fare);
+
+    /// <summary>The caption in the language; the English one for an index outside the four languages.</summary>
+    private static string Caption(LocalisedText caption, int language) => caption.In(language) ?? caption.In(Language.English)!;
 
     public static string Money(float amount) => amount.ToString(MoneyFormat, CultureInfo.InvariantCulture);
 }

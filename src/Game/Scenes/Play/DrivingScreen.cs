@@ -19,6 +19,7 @@ public static class DrivingScreen
     private const float WheelDiameter = 290f;
     private const float FeatureButton = 62f;
     private const float FeatureSpacing = 72f;
+    private const float FeatureBarMargin = 16f;
     private static readonly Vector2 KnobDrive = new(0f, 30f);
     private static readonly Vector2 KnobReverse = new(0f, -30f);
     private static readonly Vector2 GasPedalSize = new(124f, 210f);
@@ -28,6 +29,15 @@ public static class DrivingScreen
     /// <summary>The mouse steering bar above the gauges, and its knob, which slides to the bar's ends at full lock.</summary>
     private static readonly Vector2 SteerBarSize = new(400f, 12f);
     private const float SteerBarHeight = 260f, SteerKnobSize = 28f;
+    /// <summary>The top of the two columns of notices and popups, just under the feature bar.</summary>
+    public const float ColumnsTop = -93f;
+    /// <summary>
+    /// The offence notices' column (centre from the screen's centre): right of the target arrow and of the first-person
+    /// view's gauges. The popups' column: between it and the count-down.
+    /// </summary>
+    public const float NoticeColumnX = -40f, PopupColumnX = 231f;
+    /// <summary>The XP popup in the popup column: the amount over the reason.</summary>
+    public static readonly Vector2 XpPopupSize = new(210f, 70f);
 
     public static DrivingScreenWidgets Build(GameObject root)
     {
@@ -61,6 +71,7 @@ public static class DrivingScreen
             ChangeCamera = corners.camera, ResetCar = corners.reset, Pause = corners.pause,
             dashboard = panels.dashboard, sensor = panels.sensor, fuel = panels.fuel, notices = panels.notices, redPanel = panels.redPanel,
             XPText = corners.xpText, CameraDragArea = drag, ControlsHelp = panels.help, ControlsHelpText = panels.helpText,
+            noticeColumn = panels.noticeColumn, popupColumn = panels.popupColumn,
         };
     }
 
@@ -178,11 +189,12 @@ public static class DrivingScreen
     }
 
     private readonly record struct Panels(DashboardPanel dashboard, ParkSensorPanel sensor, NoticePanels notices, RedAniamtionEdit redPanel,
-        FuelPanel fuel, GameObject help, Text helpText);
+        FuelPanel fuel, GameObject help, Text helpText, HudStack noticeColumn, HudStack popupColumn);
 
     /// <summary>
-    /// Bottom centre: the gauges; right: the parking sensor; under the feature bar: the notices and the red-light panel;
-    /// centre: the XP popup, the fuel panel and the F1 controls list.
+    /// Bottom centre: the gauges; right: the parking sensor; under the feature bar, two columns: the offence notices,
+    /// and the red-light panel over the XP popup (the customer loop adds its popups there); centre: the fuel panel and
+    /// the F1 controls list.
     /// </summary>
     private static Panels BuildPanels(Canvas canvas, MobileButtons buttons)
     {
@@ -193,16 +205,27 @@ public static class DrivingScreen
         var redPanel = RedAniamtionEdit.Build(canvas);
         buttons.RedPanel = redPanel.gameObject;
 
-        var xpPopup = UiKit.GlassPlate(canvas, "AddXPText", UiTheme.Sheet).CenterAt(Anchor.Center, new Vector2(0, 150), new Vector2(300, 86));
+        var xpPopup = UiKit.GlassPlate(canvas, "AddXPText", UiTheme.Sheet).At(Anchor.Top, Vector2.Zero, XpPopupSize);
         xpPopup.raycastTarget = false;
-        var popupText = UiKit.Label(xpPopup, "AddXPTextLabel", "", 28, UiTheme.Icon).CenterAt(Anchor.Center, Vector2.Zero, new Vector2(280, 80));
+        var popupText = UiKit.Label(xpPopup, "AddXPTextLabel", "", 22, UiTheme.Icon).CenterAt(Anchor.Center, Vector2.Zero, XpPopupSize - new Vector2(10, 6));
         popupText.fontStyle = FontStyle.Bold;
         xpPopup.gameObject.SetActive(false);
         buttons.AddXPText = xpPopup.gameObject;
 
+        var noticeColumn = Column(canvas, "NoticeColumn", NoticeColumnX,
+            notices.MaxSpeed, notices.SaffetyP, notices.CrashtPanel, notices.RedLightPanel);
+        var popupColumn = Column(canvas, "PopupColumn", PopupColumnX, redPanel.gameObject, xpPopup.gameObject);
+
         var fuel = FuelPanel.Build(canvas);
         var (help, helpText) = BuildHelp(canvas);
-        return new Panels(dashboard, sensor, notices, redPanel, fuel, help, helpText);
+        return new Panels(dashboard, sensor, notices, redPanel, fuel, help, helpText, noticeColumn, popupColumn);
+    }
+
+    private static HudStack Column(Canvas canvas, string name, float x, params GameObject[] items)
+    {
+        var column = new GameObject(name, canvas.transform).AddComponent<HudStack>(s => s.top = new Vector2(x, ColumnsTop));
+        column.items.AddRange(items.Select(i => i.GetComponent<Widget>()!));
+        return column;
     }
 
     private static Widget Group(Widget parent, string name) => UiKit.Group(parent, name).Stretch();
@@ -281,7 +304,7 @@ public static class DrivingScreen
         var button = UiKit.GlassPlate(parent, name).CenterAt(anchor, position, new Vector2(118, 92));
         UiKit.Shape(button, "Ring", ImageShape.Ring, UiTheme.Stop, new Vector2(0, 8), new Vector2(46, 46)).thickness = 5f;
         UiKit.Label(button, "Mark", "!", 26, UiTheme.Stop).CenterAt(Anchor.Center, new Vector2(0, 8), new Vector2(40, 40)).fontStyle = FontStyle.Bold;
-        UiKit.Label(button, "Label", "HANDBRAKE", 12, UiTheme.IconMuted).CenterAt(Anchor.Center, new Vector2(0, -30), new Vector2(110, 18));
+        UiKit.Label(button, "HandbrakeLabel", "HANDBRAKE", 12, UiTheme.IconMuted).CenterAt(Anchor.Center, new Vector2(0, -30), new Vector2(110, 18));
         return button;
     }
 
@@ -309,9 +332,10 @@ public static class DrivingScreen
         BuildFeatureRow(Canvas canvas)
     {
         var bar = UiKit.GlassPlate(canvas, "FeatureBar")
-            .CenterAt(Anchor.Top, new Vector2(0, -50), new Vector2(FeatureSpacing * 8 + 16, FeatureButton + 16));
+            .CenterAt(Anchor.Top, new Vector2(0, -50), new Vector2(FeatureSpacing * 8 + FeatureBarMargin, FeatureButton + FeatureBarMargin));
         bar.color = UiTheme.GlassBar;
         bar.raycastTarget = false;
+        bar.gameObject.AddComponent<ButtonRow>(r => (r.spacing, r.margin) = (FeatureSpacing, FeatureBarMargin));
         Image Feature(int slot, string name, Action<Image> icon) =>
             UiKit.GlassButton(bar, name, icon)
                 .CenterAt(Anchor.Center, new Vector2((slot - 3.5f) * FeatureSpacing, 0), new Vector2(FeatureButton, FeatureButton));

@@ -40,6 +40,9 @@ public sealed class DrivingScreenWidgets
     /// <summary>The area of the screen that swings the chase camera when dragged.</summary>
     public required Image CameraDragArea;
 
+    /// <summary>The columns under the feature bar: the offence notices', and the popups' (red light, XP, the customer loop's).</summary>
+    public required HudStack noticeColumn, popupColumn;
+
     /// <summary>The F1 controls list.</summary>
     public required GameObject ControlsHelp;
     public required Text ControlsHelpText;

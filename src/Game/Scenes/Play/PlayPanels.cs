@@ -45,18 +45,30 @@ internal static class PlayPanels
         BuildLoading(panels, manager, languages);
         languages.Fuel_BuyFuelButton = Target(screen.fuel.Fuel_BuyFuelButton);
         languages.Fuel_Close = Target(screen.fuel.Fuel_Close);
+        AddCaptions(languages, screen.canvas, panels);
         return controlsList;
+    }
+
+    /// <summary>The driving screen's and the panels' fixed captions (pedal, ignition, sensor, controls list) join the localisation.</summary>
+    private static void AddCaptions(LanguageManager languages, params Canvas[] canvases)
+    {
+        foreach (var label in canvases.SelectMany(c => c.GetComponentsInChildren<Text>(true)))
+            if (PlayTexts.HudCaptions.FirstOrDefault(c => c.widget == label.gameObject.name) is { } caption)
+                languages.playSceneTexts.Add(PlayTexts.For(caption, Target(label)));
     }
 
     /// <summary>
     /// The result panel at the end of a career drive (the customer loop's, built on the panel layer): its texts join
-    /// the scene's localisation, the menu button returns to the menu and the restart button starts the drive again.
+    /// the scene's localisation with the resting taximeter's, the menu button returns to the menu and the restart button starts the drive again.
     /// </summary>
     public static void WireResult(Flow.Career.CareerHud hud, GameManager manager, LanguageManager languages, Driving.MobileButtons buttons)
     {
         if (hud.GameOver_Title != null) languages.GameOver_Title = Target(hud.GameOver_Title);
         if (hud.GameOver_MainMenu != null) languages.GameOver_MainMenu = Target(hud.GameOver_MainMenu);
         if (hud.GameOver_Restart != null) languages.playSceneTexts.Add(PlayTexts.For(PlayTexts.Restart, Target(hud.GameOver_Restart)));
+        // The taximeter at rest, until the first ride writes its own lines.
+        if (hud.TaximeterKM != null) languages.playSceneTexts.Add(InEach(hud.TaximeterKM, l => Flow.Career.Taximeter.KmText(l, 0f)));
+        if (hud.TaximeterMoney != null) languages.playSceneTexts.Add(InEach(hud.TaximeterMoney, l => Flow.Career.Taximeter.PriceText(l, 0f)));
         hud.GameOver_MainMenuButton?.onClick.AddListener(() => manager.ButtonEvents("MainMenu"));
         hud.GameOver_RestartButton?.onClick.AddListener(manager.RestartGame);
         manager.ResultPanel = hud.GameOver;
@@ -68,6 +80,9 @@ internal static class PlayPanels
     }
 
     private static ITextTarget Target(Text text) => new UiTextTarget(text);
+
+    private static LocalisedText InEach(Text text, Func<int, string> textIn) =>
+        new(text.gameObject.name, _ => Target(text), textIn(Language.English), textIn(Language.Turkish), textIn(Language.Russian), textIn(Language.German));
 
     private const float ModeCardGap = 24f;
 
@@ -220,12 +235,12 @@ internal static class PlayPanels
                 i.cornerRadius = 24f;
                 i.color = UiTheme.Bubble;
                 i.raycastTarget = false;
-            }).CenterAt(Anchor.Center, new Vector2(GameManager.BubbleHidden.X, GameManager.BubbleHidden.Y), new Vector2(470, 110));
+            }).CenterAt(Anchor.Center, new Vector2(GameManager.BubbleHidden.X, GameManager.BubbleHidden.Y), GameManager.BubbleSize);
         bubble.pivot = new Vector2(1f, 0.5f);
         bubble.gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
         var picture = UiKit.Shape(bubble, "PedestrianImage", ImageShape.Circle, manager.PedestrianAvatarSprite1, new Vector2(-180, 0), new Vector2(76, 76));
         var text = UiKit.Label(bubble, "PedestrianText", "", 19, UiTheme.BubbleInk, TextAnchor.MiddleLeft)
-            .CenterAt(Anchor.Center, new Vector2(50, 0), new Vector2(350, 96));
+            .CenterAt(Anchor.Center, new Vector2(50, 0), new Vector2(350, GameManager.BubbleSize.Y - 10));
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         manager.PedestrianDialog = bubble.gameObject;
         manager.PedestrianImage = picture;

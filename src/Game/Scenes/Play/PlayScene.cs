@@ -197,6 +197,7 @@ public static class PlayScene
             controls = rig.screen.Controls.transform,
             panels = rig.panels,
             random = new Random(careerSeed ?? Environment.TickCount),
+            clockWaits = () => PlayerIsReading(rig),
         });
         rig.career = loop;
         if (rig.carCamera.MiniMap?.GetComponent<MiniMapMarks>() is { } marks)
@@ -204,6 +205,13 @@ public static class PlayScene
             marks.car = car.transform;
             marks.customer = () => loop.Pedestrian_Model?.position;
             marks.drop = () => loop.Pedestrian_Place_Model?.position;
+        }
+        // The loop's popups join the popup column: seconds first, then the XP the manager shows, then the cash, the order a drop shows them in.
+        if (loop.hud is { AddSecondText: { } seconds, AddCashText: { } cash })
+        {
+            var column = rig.screen.popupColumn.items;
+            column.Insert(column.Count - 1, seconds.gameObject.GetComponent<Widget>()!);
+            column.Add(cash.gameObject.GetComponent<Widget>()!);
         }
         if (loop.hud != null && rig.languages != null) PlayPanels.WireResult(loop.hud, rig.manager, rig.languages, rig.screen.buttons);
         rig.manager.leavingDrive += loop.statsSave;
@@ -218,6 +226,15 @@ public static class PlayScene
         rig.manager.FirstDiaglog?.SetActive(false);
         rig.manager.FirstDiaglog = null;
     }
+
+    /// <summary>
+    /// The count-down waits while the first steering choice, the first-drive dialog, the controls list or an
+    /// advertisement is on screen: none of them stops game time, and none is time the player spends driving.
+    /// </summary>
+    private static bool PlayerIsReading(Rig rig) =>
+        Shown(rig.manager.FirstSelectSteerPanel) || Shown(rig.manager.FirstDiaglog) || Shown(rig.overlay.panel) || Ads.AdsFacade.adShowing;
+
+    private static bool Shown(GameObject? panel) => panel != null && panel.activeInHierarchy;
 
     /// <summary>The ambient hum (tagged for the manager to find), the radio, and the two audio-choice buttons.</summary>
     private static void BuildAudio(GameManager manager, DrivingScreenWidgets screen)

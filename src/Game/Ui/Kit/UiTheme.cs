@@ -76,10 +76,9 @@ public static class UiTheme
     /// <summary>The boarding bar and its track.</summary>
     public static readonly Color BoardingBar = new(0.28f, 0.86f, 0.36f, 1f);
     public static readonly Color BoardingBarTrack = new(0.15f, 0.16f, 0.2f, 0.9f);
-    /// <summary>The popups of added seconds, cash and XP.</summary>
+    /// <summary>The popups of added seconds and cash.</summary>
     public static readonly Color SecondsPopup = new(0.45f, 0.9f, 1f, 1f);
     public static readonly Color CashPopup = new(0.42f, 1f, 0.45f, 1f);
-    public static readonly Color XpPopup = new(1f, 0.82f, 0.25f, 1f);
     /// <summary>The customer's speech bubble and its text.</summary>
     public static readonly Color Bubble = Color.FromBytes(250, 250, 252, 240);
     public static readonly Color BubbleInk = Color.FromBytes(24, 26, 32);

@@ -15,6 +15,47 @@ public static class PlayTexts
     /// <summary>The minimap's distance to the next turn; {0} is whole metres.</summary>
     public static readonly LocalisedText TurnDistance = new("MiniMapTurnDistance", _ => null, "{0} m", "{0} m", "{0} м", "{0} m");
 
+    /// <summary>The driving screen's fixed captions, each under the name of the label that shows it.</summary>
+    public static readonly IReadOnlyList<LocalisedText> HudCaptions =
+    [
+        Caption("gasButtonLabel", "GAS", "GAZ", "ГАЗ", "GAS"),
+        Caption("brakeButtonLabel", "BRAKE", "FREN", "ТОРМОЗ", "BREMSE"),
+        Caption("HandbrakeLabel", "HANDBRAKE", "EL FRENİ", "РУЧНИК", "HANDBREMSE"),
+        Caption("TurnCarLabel", "ENGINE", "MOTOR", "ДВИГАТЕЛЬ", "MOTOR"),
+        Caption("ParkSensorFrontLabel", "FRONT", "ÖN", "СПЕРЕДИ", "VORNE"),
+        Caption("ParkSensorBackLabel", "BACK", "ARKA", "СЗАДИ", "HINTEN"),
+        Caption("HelpHint", "F1  controls", "F1  kontroller", "F1  управление", "F1  Steuerung"),
+        Caption("ControlsHelpTitle", "Controls", "Kontroller", "Управление", "Steuerung"),
+        Caption("PauseControlsTitle", "Controls", "Kontroller", "Управление", "Steuerung"),
+        Caption("ControlsHelpClose", "F1 to close", "Kapatmak için F1", "F1 — закрыть", "F1 zum Schließen"),
+    ];
+
+    /// <summary>What each control does, as the controls list names it.</summary>
+    public static readonly LocalisedText Gas = Caption("Gas", "Gas", "Gaz", "Газ", "Gas");
+    public static readonly LocalisedText Brake = Caption("Brake", "Brake", "Fren", "Тормоз", "Bremse");
+    public static readonly LocalisedText Steer = Caption("Steer", "Steer", "Direksiyon", "Руль", "Lenken");
+    public static readonly LocalisedText Handbrake = Caption("Handbrake", "Handbrake", "El freni", "Ручной тормоз", "Handbremse");
+    public static readonly LocalisedText DriveReverse = Caption("DriveReverse", "Drive / reverse", "İleri / geri", "Вперёд / назад", "Vorwärts / rückwärts");
+    public static readonly LocalisedText Ignition = Caption("Ignition", "Ignition", "Kontak", "Зажигание", "Zündung");
+    public static readonly LocalisedText Lights = Caption("Lights", "Lights", "Farlar", "Фары", "Licht");
+    public static readonly LocalisedText LeftSignal = Caption("LeftSignal", "Left signal", "Sol sinyal", "Левый поворотник", "Blinker links");
+    public static readonly LocalisedText RightSignal = Caption("RightSignal", "Right signal", "Sağ sinyal", "Правый поворотник", "Blinker rechts");
+    public static readonly LocalisedText Hazard = Caption("Hazard", "Hazard lights", "Dörtlü flaşör", "Аварийка", "Warnblinker");
+    public static readonly LocalisedText Horn = Caption("Horn", "Horn", "Korna", "Сигнал", "Hupe");
+    public static readonly LocalisedText SeatBelt = Caption("SeatBelt", "Seat belt", "Emniyet kemeri", "Ремень безопасности", "Sicherheitsgurt");
+    public static readonly LocalisedText GripBrake = Caption("GripBrake", "Grip brake", "Park freni", "Стояночный тормоз", "Feststellbremse");
+    public static readonly LocalisedText Arcade = Caption("Arcade", "Arcade assist", "Arcade yardımı", "Аркадная помощь", "Arcade-Hilfe");
+    public static readonly LocalisedText ParkingSensor = Caption("ParkingSensor", "Parking sensor", "Park sensörü", "Парктроник", "Parksensor");
+    public static readonly LocalisedText Camera = Caption("Camera", "Camera", "Kamera", "Камера", "Kamera");
+    public static readonly LocalisedText ResetCar = Caption("ResetCar", "Reset car", "Arabayı sıfırla", "Вернуть машину", "Auto zurücksetzen");
+    public static readonly LocalisedText Pause = Caption("Pause", "Pause", "Duraklat", "Пауза", "Pause");
+    public static readonly LocalisedText MouseSteering = Caption("MouseSteering", "Mouse steering", "Fareyle direksiyon", "Руль мышью", "Maussteuerung");
+    public static readonly LocalisedText MouseSteeringHow = Caption("MouseSteeringHow", "mode Mouse: hold the road, move sideways",
+        "Fare modu: yola basılı tut, yana kaydır", "режим «Мышь»: зажмите дорогу и ведите вбок", "Modus Maus: Straße halten, seitlich ziehen");
+    public static readonly LocalisedText CruiseLock = Caption("CruiseLock", "Cruise lock", "Gaz kilidi", "Фиксатор газа", "Gassperre");
+    public static readonly LocalisedText CruiseLockHow = Caption("CruiseLockHow", "padlock on the gas pedal; brake lets go",
+        "gaz pedalındaki kilit; fren bırakır", "замок на педали газа; тормоз отпускает", "Schloss am Gaspedal; Bremse löst es");
+
     /// <summary>
     /// What customers say when they get in and what the driver answers, in the four languages; "*" stands for the
     /// driver's name. The customer speaks to the driver familiarly in Turkish and German, politely in Russian.
@@ -81,6 +122,9 @@ public static class PlayTexts
             set => set(value);
         }
     }
+
+    private static LocalisedText Caption(string widget, string english, string turkish, string russian, string german) =>
+        new(widget, _ => null, english, turkish, russian, german);
 
     private static (LocalisedText, LocalisedText) Pair(int n, string[] question, string[] answer) =>
         (new("Question" + n, _ => null, question[0], question[1], question[2], question[3]),
