@@ -4,6 +4,7 @@ using FareCity.Game.Flow;
 using FareCity.Game.Store;
 using FareCity.Game.Tests.Menu;
 using FareCity.Game.Ui;
+using FareCity.Vehicle;
 
 namespace FareCity.Game.Tests.Play;
 
@@ -36,6 +37,24 @@ public sealed class CountdownWaitTests : DriveTest
         Close(what);
         float before = career.CountdownStarting;
         Seconds(2f);
+        Assert.InRange(before - career.CountdownStarting, 1.9f, 2.1f);
+    }
+
+    [Fact]
+    public void Driving_on_with_the_controls_list_open_runs_the_count_down()
+    {
+        StartDrive(Language.English);
+        input.KeyTap(KeyCode.E);
+        input.KeyDown(KeyCode.W);
+        Seconds(3f);
+        var car = manager.PlayerCar!.GetComponentInChildren<Drivetrain>()!;
+        Assert.True(car.speed > 2f, $"the taxi only reached {car.speed:0.00} m/s");
+
+        input.KeyTap(ControlsOverlayKey);
+        float before = career.CountdownStarting;
+        Seconds(2f);
+        input.KeyUp(KeyCode.W);
+        Assert.True(GameObject.Find("ControlsHelp")!.activeInHierarchy);
         Assert.InRange(before - career.CountdownStarting, 1.9f, 2.1f);
     }
 

@@ -197,7 +197,7 @@ public static class PlayScene
             controls = rig.screen.Controls.transform,
             panels = rig.panels,
             random = new Random(careerSeed ?? Environment.TickCount),
-            clockWaits = () => PlayerIsReading(rig),
+            clockWaits = () => PlayerIsReading(rig, car),
         });
         rig.career = loop;
         if (rig.carCamera.MiniMap?.GetComponent<MiniMapMarks>() is { } marks)
@@ -231,8 +231,16 @@ public static class PlayScene
     /// The count-down waits while the first steering choice, the first-drive dialog, the controls list or an
     /// advertisement is on screen: none of them stops game time, and none is time the player spends driving.
     /// </summary>
-    private static bool PlayerIsReading(Rig rig) =>
-        Shown(rig.manager.FirstSelectSteerPanel) || Shown(rig.manager.FirstDiaglog) || Shown(rig.overlay.panel) || Ads.AdsFacade.adShowing;
+    /// <summary>
+    /// The player is reading rather than driving: a first-drive panel or an advertisement is up, or the controls list
+    /// is open while the taxi stands. The list does not stop the drive, so driving on with it open runs the clock.
+    /// </summary>
+    private static bool PlayerIsReading(Rig rig, GameObject car) =>
+        Shown(rig.manager.FirstSelectSteerPanel) || Shown(rig.manager.FirstDiaglog) || Ads.AdsFacade.adShowing
+        || (Shown(rig.overlay.panel) && MathF.Abs(car.GetComponentInChildren<Drivetrain>()?.speed ?? 0f) < ReadingStandstill);
+
+    /// <summary>Below this speed (m/s) the taxi counts as standing while the controls list is read.</summary>
+    private const float ReadingStandstill = 0.5f;
 
     private static bool Shown(GameObject? panel) => panel != null && panel.activeInHierarchy;
 
