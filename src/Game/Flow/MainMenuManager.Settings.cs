@@ -1,5 +1,6 @@
 using FareCity.Engine;
 using FareCity.Game.Garage;
+using FareCity.Game.Settings;
 using FareCity.Game.Store;
 using FareCity.Game.Ui;
 
@@ -50,6 +51,6 @@ public sealed partial class MainMenuManager
         if (!Language.IsValid(language)) return;
         Stats_TotalCustomerText!.text = MenuTexts.CustomerLine(language, SecurePrefs.GetInt(SecureKeys.TotalCustomer))!;
         Stats_TotalPlayTimeText!.text = MenuTexts.PlayTimeLine(language, SecurePrefs.GetInt(SecureKeys.TotalPlayTime))!;
-        Stats_TotalDrivingDistanceText!.text = MenuTexts.DistanceLine(language, SecurePrefs.GetFloat(SecureKeys.TotalDrivingDis))!;
+        Stats_TotalDrivingDistanceText!.text = MenuTexts.DistanceLine(language, SecurePrefs.GetFloat(SecureKeys.TotalDrivingDis), DistanceUnits.current)!;
     }
 }

@@ -218,8 +218,9 @@ public static class PlayScene
             a.clip = PlayAudio.ambient;
             a.loop = true;
             a.volume = 0.5f;
+            a.bus = AudioBus.Music;
         });
-        var radio = new GameObject("CarRadio").AddComponent<AudioSource>(a => { a.loop = true; a.playOnAwake = false; a.mute = true; });
+        var radio = new GameObject("CarRadio").AddComponent<AudioSource>(a => { a.loop = true; a.playOnAwake = false; a.mute = true; a.bus = AudioBus.Music; });
         manager.Bgsound = ambient;
         manager.bgaudiosound = radio;
         manager.bgsounds = PlayAudio.radioTracks;
