@@ -23,7 +23,7 @@ public sealed partial class MainMenuManager
         RefreshSettingsLabels();
     }
 
-    /// <summary>The labels of the three settings buttons, in the current language; also sets the volume again.</summary>
+    /// <summary>The labels of the three settings buttons and of the pages' choices, in the current language; also sets the volume again.</summary>
     private void RefreshSettingsLabels()
     {
         int language = LanguageManager.instance!.CurLanguage;
@@ -32,6 +32,7 @@ public sealed partial class MainMenuManager
         var level = GameSettingsInstanceOrg.instance!.GetGraphicLevel();
         if (MenuTexts.GraphicLabel(language, level) is { } graphic) Settings_GraphicButtonText!.text = graphic;
         Settings_LanguageButtonText!.text = Language.Name(SecurePrefs.GetInt(SecureKeys.language));
+        SettingsPages.instance?.Refresh();
     }
 
     private static bool isSoundOn => Prefs.GetInt(PlainKeys.sounds) != 1;

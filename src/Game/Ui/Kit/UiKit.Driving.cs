@@ -38,7 +38,7 @@ public static partial class UiKit
     /// <summary>A panel over the drive: a dark veil filling the parent (<paramref name="veil"/>, show and hide that) and a card of <paramref name="size"/> in its middle.</summary>
     public static Image Sheet(Widget parent, string name, Vector2 size, out Image veil)
     {
-        veil = Child<Image>(parent, name, i => i.color = UiTheme.Veil).Stretch();
+        veil = Child<Image>(parent, name, i => i.color = UiTheme.Veil).Stretch().Navigable();
         return Box(veil, name + "Card", UiTheme.Sheet, ImageShape.RoundedRectangle, UiTheme.SheetRadius).CenterAt(Anchor.Center, Vector2.Zero, size);
     }
 
