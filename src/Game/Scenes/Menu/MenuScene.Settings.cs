@@ -7,9 +7,9 @@ namespace FareCity.Game.Scenes;
 // The settings dialog: a tab bar over three pages (General, Sound, Display) and the controls entry.
 public sealed partial class MenuScene
 {
-    private const float SettingsWidth = 920f, SettingsHeight = 640f, SettingsBottomButtonWidth = 280f;
+    private const float SettingsWidth = 920f, SettingsHeight = 680f, SettingsBottomButtonWidth = 280f;
     private const float SettingsTabTop = -84f, SettingsTabWidth = 200f, SettingsTabHeight = 46f, SettingsTabGap = 12f;
-    private const float RowsTop = -148f, RowStep = 64f, RowHeight = 54f, RowWidth = 840f, NoteHeight = 30f;
+    private const float RowsTop = -144f, RowStep = 62f, RowHeight = 50f, RowWidth = 840f, NoteHeight = 30f;
     private const float SettingsValueWidth = 320f, SliderWidth = 300f, SliderValueWidth = 90f;
 
     /// <summary>The captions made for the pages, by widget name, for their language rows.</summary>

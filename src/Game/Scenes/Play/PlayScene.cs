@@ -138,7 +138,7 @@ public static class PlayScene
         var cameraObject = new GameObject("Main Camera", rigObject.transform) { tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>(c =>
         {
-            c.fieldOfView = 64f;
+            c.fieldOfView = Settings.DisplayChoices.fieldOfView;
             c.nearClipPlane = 0.3f;
             c.cullingMask = CityScene.MainCameraMask;
         });
@@ -147,6 +147,7 @@ public static class PlayScene
             c.MiniMap = miniMap;
             c.Arrow = arrow;
             c.Gauges = gauges;
+            c.chaseFieldOfView = Settings.DisplayChoices.fieldOfView;
             GameObject? Body(int i) => i < cars.Length ? cars[i].model.transform.FindDeep("Body")?.gameObject : null;
             GameObject? Wheel(int i) => i < cars.Length ? cars[i].model.steeringWheel.gameObject : null;
             (c.CarBody0, c.CarBody1, c.CarBody2, c.CarBody3, c.CarBody4) = (Body(0), Body(1), Body(2), Body(3), Body(4));
