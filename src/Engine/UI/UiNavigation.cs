@@ -26,8 +26,8 @@ public static class UiNavigation
     /// <summary>Part of a slider's range one press moves it.</summary>
     public const float SliderStep = 0.1f;
 
-    /// <summary>A sideways step counts this many times a step straight ahead when choosing the next control.</summary>
-    private const float SidewaysWeight = 2f;
+    /// <summary>Controls whose centres are this close along the direction count as one line (canvas units).</summary>
+    private const float LineTolerance = 24f;
 
     /// <summary>The ring round the focused control: its width and its gap outside the control, in canvas units.</summary>
     public const float HighlightWidth = 3f, HighlightGap = 4f;
@@ -99,23 +99,31 @@ public static class UiNavigation
     private static Selectable? First() =>
         Candidates().OrderByDescending(c => MathF.Round(Centre(c).Y)).ThenBy(c => Centre(c).X).FirstOrDefault();
 
-    /// <summary>The nearest control ahead of <paramref name="from"/> in <paramref name="direction"/>, sideways steps weighing more.</summary>
+    /// <summary>
+    /// The next control from <paramref name="from"/> in <paramref name="direction"/>: the nearest one ahead that lies in
+    /// its lane (overlapping it across the direction, like the next button of a row or a column); when none does, of
+    /// the controls ahead those in the nearest line across the direction (within <see cref="LineTolerance"/>), and of
+    /// these the one least to the side.
+    /// </summary>
     private static Selectable? Next(Selectable from, Vector2 direction)
     {
         var origin = Centre(from);
-        Selectable? best = null;
-        float bestScore = float.MaxValue;
+        var lane = from.widget.rect;
+        var ahead = new List<(Selectable control, float ahead, float sideways, bool inLane)>();
         foreach (var candidate in Candidates())
         {
             if (candidate == from) continue;
             var offset = Centre(candidate) - origin;
-            float ahead = Vector2.Dot(offset, direction);
-            if (ahead <= 1f) continue;
-            float sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            float score = ahead + SidewaysWeight * sideways;
-            if (score < bestScore) (best, bestScore) = (candidate, score);
+            float along = Vector2.Dot(offset, direction);
+            if (along <= 1f) continue;
+            var r = candidate.widget.rect;
+            bool inLane = direction.X != 0f ? r.yMin < lane.yMax && r.yMax > lane.yMin : r.xMin < lane.xMax && r.xMax > lane.xMin;
+            ahead.Add((candidate, along, MathF.Abs(offset.X * direction.Y - offset.Y * direction.X), inLane));
         }
-        return best;
+        if (ahead.Count == 0) return null;
+        if (ahead.Any(a => a.inLane)) return ahead.Where(a => a.inLane).MinBy(a => a.ahead).control;
+        float nearest = ahead.Min(a => a.ahead);
+        return ahead.Where(a => a.ahead <= nearest + LineTolerance).MinBy(a => a.sideways).control;
     }
 
     /// <summary>Presses the control as a pointer would: down, up and click on its object, so it looks and sounds pressed.</summary>
