@@ -23,7 +23,7 @@ public static class SettingsTexts
         ("SettingsDialog_MusicVolumeText", "Music :", "Müzik :", "Музыка", "Musik"),
         ("SettingsDialog_EffectsVolumeText", "Effects :", "Efektler :", "Эффекты", "Effekte"),
         ("SettingsDialog_EngineVolumeText", "Engine :", "Motor :", "Двигатель", "Motor"),
-        ("SettingsDialog_WindowModeText", "Window :", "Pencere :", "Окно", "Fenster"),
+        ("SettingsDialog_WindowModeText", "Window :", "Pencere :", "Окно", "Fenstermodus"),
         ("SettingsDialog_ResolutionText", "Resolution :", "Çözünürlük :", "Разрешение", "Auflösung"),
         ("SettingsDialog_VSyncText", "VSync :", "Dikey eşitleme :", "Вертикальная синхронизация", "VSync"),
         ("SettingsDialog_FrameCapText", "Frame cap :", "Kare sınırı :", "Ограничение кадров", "Bildratenlimit"),
