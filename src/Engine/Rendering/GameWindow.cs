@@ -17,6 +17,7 @@ public sealed class GameWindow : IDisposable
     private bool _vSync;
     private int _targetFrameRate;
     private bool _focused = true;
+    private DisplaySettings? _applied;
     private string? _keyScreenshot;
     private string? _requestedScreenshot;
     private bool _requestedSucceeded;
@@ -100,7 +101,9 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void Apply(DisplaySettings settings, bool keepTiming)
     {
-        if (!isOpen) return;
+        // The same settings again (a menu opening) leave the window as the player left it, F11 included.
+        if (!isOpen || settings == _applied) return;
+        _applied = settings;
         ReadMonitor();
         var (width, height) = WindowSize.Fit(settings.width, settings.height, Display.monitor.width, Display.monitor.height);
         if (Raylib.IsWindowFullscreen() && settings.mode != WindowMode.Fullscreen) Raylib.ToggleFullscreen();

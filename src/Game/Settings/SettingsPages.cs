@@ -131,7 +131,7 @@ public sealed class SettingsPages : Component
         Set(FieldOfViewText, string.Create(CultureInfo.InvariantCulture, $"{DisplayChoices.fieldOfView:0}°"));
     }
 
-    private static string Percent(float level) => string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(level * 100f):0} %");
+    private static string Percent(float level) => string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(level * 100f):0}%");
 
     private static void Set(Text? label, string? text)
     {

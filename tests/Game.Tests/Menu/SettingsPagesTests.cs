@@ -31,7 +31,7 @@ public class SettingsPagesTests : MenuTest
         Assert.Equal(0.5f, heard.audibleVolume, 2);
         Assert.Equal(0.5f, AudioMixer.OutputGain(bus), 2);
         Assert.Equal(0.5f, Prefs.GetFloat(key), 2);
-        Assert.Equal("50 %", Shown(slider + "Value"));
+        Assert.Equal("50%", Shown(slider + "Value"));
         var others = Enum.GetValues<AudioBus>().Where(b => b != bus).Select(AudioMixer.OutputGain);
         Assert.All(others, gain => Assert.Equal(1f, gain));
     }

@@ -48,6 +48,33 @@ public sealed class DriveSettingsTests : MenuTest
         Assert.Equal(!keepRunning, GameManager.instance.PausePanel.activeSelf);
     }
 
+    [Fact]
+    public void The_pause_panel_works_by_keys_and_the_driving_controls_behind_it_stay_out_of_reach()
+    {
+        StartDrive();
+        var pause = GameManager.instance!.PausePanel!;
+        input.KeyTap(KeyCode.Escape);
+        Frames(2);
+        Assert.True(pause.activeSelf);
+
+        var reached = new HashSet<string>();
+        foreach (var key in new[] { KeyCode.DownArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.UpArrow, KeyCode.RightArrow })
+        {
+            input.KeyTap(key);
+            Frames(2);
+            var focused = UiNavigation.focused;
+            Assert.NotNull(focused);
+            Assert.True(focused.transform.IsChildOf(pause.transform), focused.name);
+            reached.Add(focused.name);
+        }
+        Assert.True(reached.Count > 1);
+
+        input.KeyTap(KeyCode.Escape);
+        Frames(2);
+        Assert.False(pause.activeSelf);
+        Assert.Null(UiNavigation.focused);
+    }
+
     [Theory]
     [InlineData(UnitSystem.Metric, "km/h", "90")]
     [InlineData(UnitSystem.Imperial, "mph", "56")]
