@@ -155,9 +155,11 @@ public class SettingsPagesTests : MenuTest
         Assert.Equal(0.5f, AudioMixer.OutputGain(AudioBus.Engine), 2);
     }
 
-    /// <summary>Only keys: down to the tabs, right to Sound, Enter, down to the master slider, left twice, then Escape closes.</summary>
-    [Fact]
-    public void The_dialog_works_by_keys_alone()
+    /// <summary>Only keys: down to the tabs, right to Sound, Enter, down to the master slider, left twice, then Escape (or B) closes.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_dialog_works_by_keys_alone(bool closeWithGamepad)
     {
         OpenMenu();
         Press("Settings");
@@ -173,7 +175,13 @@ public class SettingsPagesTests : MenuTest
         Assert.Equal(0.8f, AudioMixer.OutputGain(AudioBus.Effects), 2);
         Assert.Equal(0.8f, Prefs.GetFloat(PlainKeys.MasterVolume), 2);
 
-        input.KeyTap(KeyCode.Escape);
+        if (closeWithGamepad)
+        {
+            input.GamepadButtonDown(GamepadButton.B);
+            Frames(1);
+            input.GamepadButtonUp(GamepadButton.B);
+        }
+        else input.KeyTap(KeyCode.Escape);
         Seconds(0.5f);
         Assert.False(menu.Diaglog_Settings!.activeSelf);
     }
