@@ -115,7 +115,13 @@ public sealed class GameHost
     {
         using var window = new GameWindow(Application.productName, _options.WindowWidth ?? GameWindow.DefaultWidth,
             _options.WindowHeight ?? GameWindow.DefaultHeight, vSync: _options.FixedStep == null, fullscreen: _options.Fullscreen);
-        if (_options.FixedStep != null) window.targetFrameRate = 0;
+        bool keepTiming = _options.FixedStep != null;
+        if (keepTiming) window.targetFrameRate = 0;
+        // The player's display choices, unless the command line sized the window itself.
+        bool sizedByOptions = _options.WindowWidth != null || _options.WindowHeight != null || _options.Fullscreen;
+        if (!sizedByOptions) window.Apply(Display.current, keepTiming);
+        else if (!keepTiming) (window.vSync, window.targetFrameRate) = (Display.current.vSync, Display.current.frameCap);
+        Display.changed += settings => window.Apply(settings, keepTiming);
         window.focusChanged += Application.SetFocused;
         Input.backend = (IInputBackend?)_driver?.input ?? new RaylibInputBackend();
         AudioSystem.Initialize();

@@ -4,6 +4,7 @@ using FareCity.Game.City;
 using FareCity.Game.Garage;
 using FareCity.Game.Meta;
 using FareCity.Game.Scenes.Play;
+using FareCity.Game.Settings;
 
 namespace FareCity.App;
 
@@ -41,5 +42,6 @@ public static class Program
         RunReport.AddField("traffic", TrafficReport.Describe);
         RunReport.AddField("modes", ModesReport.Describe);
         RunReport.AddField("rewards", RewardsReport.Describe);
+        RunReport.AddField("settings", SettingsReport.Describe);
     }
 }

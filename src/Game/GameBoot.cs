@@ -3,6 +3,7 @@ using FareCity.Game.Config;
 using FareCity.Game.Driving;
 using FareCity.Game.Garage;
 using FareCity.Game.Scenes;
+using FareCity.Game.Settings;
 using FareCity.Game.Store;
 
 namespace FareCity.Game;
@@ -34,7 +35,7 @@ public static class GameBoot
     {
         var config = GameConfig.current;
         SecurePrefs.Init(config.storePassword, config.storeSalt);
-        GraphicLevels.ApplyStored();
+        PlayerSettings.ApplyStored();
         GameScenes.RegisterAll();
     }
 }

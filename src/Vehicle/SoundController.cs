@@ -48,6 +48,7 @@ public sealed class SoundController : Component
             s.loop = true;
             s.playOnAwake = false;
             s.mute = muted;
+            s.bus = AudioBus.Engine;
         });
     }
 

@@ -5,14 +5,14 @@ public static class AudioListener
 {
     private static float _volume = 1f;
 
-    /// <summary>Master volume, 0 (silent) to 1.</summary>
+    /// <summary>The game's master volume, 0 (silent) to 1; the player's <see cref="AudioMixer.master"/> multiplies it.</summary>
     public static float volume
     {
         get => _volume;
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            AudioDevice.SetMasterVolume(_volume);
+            AudioMixer.ApplyMaster();
         }
     }
 

@@ -56,6 +56,19 @@ public sealed class AudioSource : Component
         }
     }
 
+    private AudioBus _bus;
+
+    /// <summary>The mixer's group this source is heard through (its level multiplies <see cref="volume"/>).</summary>
+    public AudioBus bus
+    {
+        get => _bus;
+        set
+        {
+            _bus = value;
+            ApplyVolume();
+        }
+    }
+
     /// <summary>Loudness, 0..1.</summary>
     public float volume
     {
@@ -242,9 +255,12 @@ public sealed class AudioSource : Component
         foreach (var shot in _oneShots) AudioDevice.Pause(shot.voice, paused);
     }
 
-    private float EffectiveVolume(float scale) => _mute ? 0f : _volume * scale;
+    /// <summary>The loudness the device plays the main clip at: the volume times the bus level, 0 when muted.</summary>
+    public float audibleVolume => EffectiveVolume(1f);
 
-    private void ApplyVolume()
+    private float EffectiveVolume(float scale) => _mute ? 0f : _volume * scale * AudioMixer.GetVolume(_bus);
+
+    internal void ApplyVolume()
     {
         AudioDevice.SetVolume(_voice, EffectiveVolume(1f));
         foreach (var shot in _oneShots) AudioDevice.SetVolume(shot.voice, EffectiveVolume(shot.volumeScale));

@@ -16,7 +16,7 @@ public static class AudioSystem
     {
         if (AudioDevice.Open())
         {
-            AudioDevice.SetMasterVolume(AudioListener.volume);
+            AudioMixer.ApplyMaster();
             Log.Info("Audio device ready");
         }
         else Log.Warning("No audio device: the game runs without sound");
@@ -32,6 +32,7 @@ public static class AudioSystem
     internal static void Reset()
     {
         Sources.Clear();
+        AudioMixer.Reset();
         AudioListener.Reset();
     }
 }

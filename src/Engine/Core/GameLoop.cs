@@ -93,6 +93,7 @@ public static class GameLoop
         FramePipeline.Reset();
         Time.Reset();
         Screen.Reset();
+        Display.Reset();
         Prefs.Clear();
         Application.Reset();
         DeviceClock.Reset();

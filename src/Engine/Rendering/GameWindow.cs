@@ -17,6 +17,7 @@ public sealed class GameWindow : IDisposable
     private bool _vSync;
     private int _targetFrameRate;
     private bool _focused = true;
+    private DisplaySettings? _applied;
     private string? _keyScreenshot;
     private string? _requestedScreenshot;
     private bool _requestedSucceeded;
@@ -41,6 +42,7 @@ public sealed class GameWindow : IDisposable
         current = this;
         GpuResources.ContextCreated();
         if (fullscreen) this.fullscreen = true;
+        ReadMonitor();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Log.Info($"Window {Screen.width}×{Screen.height} open ({Rlgl.GetVersion()}, multisampling {(QualitySettings.antiAliasing > 0 ? "4×" : "off")})");
     }
@@ -91,6 +93,45 @@ public sealed class GameWindow : IDisposable
         {
             if (value != fullscreen) Raylib.ToggleBorderlessWindowed();
         }
+    }
+
+    /// <summary>
+    /// Puts the window in the mode and size of <paramref name="settings"/> (the size is kept inside the monitor) and,
+    /// unless <paramref name="keepTiming"/> (runs stepped at a fixed rate draw as fast as they can), its vsync and
+    /// frame cap.
+    /// </summary>
+    public void Apply(DisplaySettings settings, bool keepTiming)
+    {
+        // The same settings again (a menu opening) leave the window as the player left it, F11 included.
+        if (!isOpen || settings == _applied) return;
+        _applied = settings;
+        ReadMonitor();
+        var (width, height) = WindowSize.Fit(settings.width, settings.height, Display.monitor.width, Display.monitor.height);
+        if (Raylib.IsWindowFullscreen() && settings.mode != WindowMode.Fullscreen) Raylib.ToggleFullscreen();
+        if (fullscreen && settings.mode != WindowMode.Borderless) fullscreen = false;
+        switch (settings.mode)
+        {
+            case WindowMode.Windowed:
+                Raylib.SetWindowSize(width, height);
+                break;
+            case WindowMode.Borderless:
+                fullscreen = true;
+                break;
+            case WindowMode.Fullscreen:
+                Raylib.SetWindowSize(width, height);
+                if (!Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+                break;
+        }
+        if (keepTiming) return;
+        vSync = settings.vSync;
+        targetFrameRate = settings.frameCap;
+    }
+
+    private static void ReadMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int w = Raylib.GetMonitorWidth(monitor), h = Raylib.GetMonitorHeight(monitor);
+        if (w > 0 && h > 0) Display.monitor = (w, h);
     }
 
     /// <summary>Per frame, before the game steps: the screen size, F11 and F12, and focus changes.</summary>

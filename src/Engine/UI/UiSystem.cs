@@ -218,6 +218,7 @@ public static partial class UiSystem
     {
         PointerRouter.Process();
         WidgetPresses.Tick();
+        UiNavigation.Tick();
     }
 
     /// <summary>Draws every active canvas over the 3D view; called by the renderer inside its frame.</summary>
@@ -228,6 +229,7 @@ public static partial class UiSystem
         RefreshDrawOrder();
         UiPainter.BeginFrame();
         foreach (var canvas in DrawOrder) DrawTree(canvas, 1f);
+        UiNavigation.DrawHighlight();
         UiPainter.EndFrame();
     }
 
@@ -261,6 +263,7 @@ public static partial class UiSystem
         PointerRouter.Reset();
         WidgetPresses.Reset();
         UiClipboard.Reset();
+        UiNavigation.Reset();
         Canvases.Clear();
         DrawOrder.Clear();
         _selected = null;

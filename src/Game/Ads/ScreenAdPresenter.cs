@@ -31,7 +31,7 @@ public sealed class ScreenAdPresenter : IAdPresenter
         _card = AdCard.Open(unit, closed);
         var root = _card.gameObject.AddComponent<Canvas>(c => c.sortingOrder = CardSortingOrder);
 
-        var overlay = UiKit.Child<Image>(root, "Overlay", image => image.color = UiTheme.AdOverlay);
+        var overlay = UiKit.Child<Image>(root, "Overlay", image => image.color = UiTheme.AdOverlay).Navigable();
         overlay.FillParent();
 
         var card = UiKit.Child<Image>(overlay, "Card", image =>

@@ -153,6 +153,7 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
         // A drive starts at full speed, even when the scene it replaced had stopped time (a finished drive restarted).
         Time.timeScale = 1f;
         StartAudio();
+        Settings.FocusRules.Watch();
         StartCoroutine(SkyRoutine());
         if (LanguageManager.instance is { } languages)
         {
@@ -236,6 +237,12 @@ public sealed partial class GameManager : Component, Career.ICareerGameManager, 
     }
 
     // ----- Pause -----
+
+    /// <summary>The window went to the background: the drive pauses as by its pause button, unless it is paused already.</summary>
+    public void PauseUnlessPaused()
+    {
+        if (!IsShowing(PausePanel)) Pause();
+    }
 
     public void Pause()
     {

@@ -1,5 +1,6 @@
 using FareCity.Engine;
 using FareCity.Game.Garage;
+using FareCity.Game.Settings;
 using FareCity.Game.Store;
 using FareCity.Game.Ui;
 
@@ -22,7 +23,7 @@ public sealed partial class MainMenuManager
         RefreshSettingsLabels();
     }
 
-    /// <summary>The labels of the three settings buttons, in the current language; also sets the volume again.</summary>
+    /// <summary>The labels of the three settings buttons and of the pages' choices, in the current language; also sets the volume again.</summary>
     private void RefreshSettingsLabels()
     {
         int language = LanguageManager.instance!.CurLanguage;
@@ -31,6 +32,7 @@ public sealed partial class MainMenuManager
         var level = GameSettingsInstanceOrg.instance!.GetGraphicLevel();
         if (MenuTexts.GraphicLabel(language, level) is { } graphic) Settings_GraphicButtonText!.text = graphic;
         Settings_LanguageButtonText!.text = Language.Name(SecurePrefs.GetInt(SecureKeys.language));
+        SettingsPages.instance?.Refresh();
     }
 
     private static bool isSoundOn => Prefs.GetInt(PlainKeys.sounds) != 1;
@@ -50,6 +52,6 @@ public sealed partial class MainMenuManager
         if (!Language.IsValid(language)) return;
         Stats_TotalCustomerText!.text = MenuTexts.CustomerLine(language, SecurePrefs.GetInt(SecureKeys.TotalCustomer))!;
         Stats_TotalPlayTimeText!.text = MenuTexts.PlayTimeLine(language, SecurePrefs.GetInt(SecureKeys.TotalPlayTime))!;
-        Stats_TotalDrivingDistanceText!.text = MenuTexts.DistanceLine(language, SecurePrefs.GetFloat(SecureKeys.TotalDrivingDis))!;
+        Stats_TotalDrivingDistanceText!.text = MenuTexts.DistanceLine(language, SecurePrefs.GetFloat(SecureKeys.TotalDrivingDis), DistanceUnits.current)!;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using FareCity.Game.Garage;
+using FareCity.Game.Settings;
 using FareCity.Game.Ui;
 
 namespace FareCity.Game.Flow;
@@ -56,8 +57,19 @@ public static class MenuTexts
 
     public static string? PlayTimeLine(int language, int totalSeconds) => Format(TimeLines, language, PlayTime(totalSeconds));
 
-    public static string? DistanceLine(int language, float totalKilometres) =>
-        Format(DistanceLines, language, totalKilometres.ToString(DistanceFormat, CultureInfo.InvariantCulture));
+    /// <summary>
+    /// The distance line for the stored total of meter kilometres: the real distance behind them, in kilometres
+    /// ("KM") or miles ("mi").
+    /// </summary>
+    public static string? DistanceLine(int language, float totalKilometres, UnitSystem units)
+    {
+        float shown = DistanceUnits.Distance(Career.Taximeter.Metres(totalKilometres) / MetresPerKilometre, units);
+        var line = Format(DistanceLines, language, shown.ToString(DistanceFormat, CultureInfo.InvariantCulture));
+        return units == UnitSystem.Imperial ? line?.Replace(MetricMark, ImperialMark, StringComparison.Ordinal) : line;
+    }
+
+    private const float MetresPerKilometre = 1000f;
+    private const string MetricMark = " KM<", ImperialMark = " mi<";
 
     /// <summary>Hours, minutes and seconds with at least two digits each: 3725 s reads 01:02:05, 100 h reads 100:00:00.</summary>
     public static string PlayTime(int totalSeconds)

@@ -265,7 +265,7 @@ public sealed class PedestrianSystem : Component
         lastPosition = car;
         KM = Taximeter.Kilometres(distanceTravelled, OneMeter, OneUnit);
         revenueCoin = Taximeter.Fare(KM, TaximeterStartingPrice);
-        if (hud?.TaximeterKM != null) hud.TaximeterKM.text = Taximeter.KmText(CurrentLanguage, KM);
+        if (hud?.TaximeterKM != null) hud.TaximeterKM.text = Taximeter.KmText(CurrentLanguage, distanceTravelled, Settings.DistanceUnits.current);
         if (hud?.TaximeterMoney != null) hud.TaximeterMoney.text = Taximeter.PriceText(CurrentLanguage, revenueCoin);
     }
 

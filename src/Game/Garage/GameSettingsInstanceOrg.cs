@@ -64,11 +64,11 @@ public sealed class GameSettingsInstanceOrg : Component
         SceneManager.sceneLoaded += OnSceneLoaded;
     }
 
-    /// <summary>Takes the click sound and puts the engine on the stored level's quality preset.</summary>
+    /// <summary>Takes the click sound and puts the stored settings in force (the graphics level's quality preset first).</summary>
     protected override void Start()
     {
         _audioSource = GetComponent<AudioSource>();
-        GraphicLevels.ApplyStored();
+        Settings.PlayerSettings.ApplyStored();
     }
 
     protected override void OnDestroy()

@@ -43,6 +43,26 @@ public static class PlainKeys
     public const string PlayerRotationY = "Player Rotation Y";
     public const string PlayerRotationZ = "Player Rotation Z";
 
+    // The settings pages: volumes (float 0..1, missing reads full), display, units and focus
+    public const string MasterVolume = "MasterVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    public const string EngineVolume = "EngineVolume";
+    /// <summary>int: 0 windowed, 1 borderless, 2 full screen.</summary>
+    public const string WindowMode = "WindowMode";
+    public const string ResolutionWidth = "ResolutionWidth";
+    public const string ResolutionHeight = "ResolutionHeight";
+    /// <summary>int: 1 waits for the display's refresh (missing reads 1), 0 does not.</summary>
+    public const string VSync = "VSync";
+    /// <summary>int: the most frames a second, 0 for no limit.</summary>
+    public const string FrameCap = "FrameCap";
+    /// <summary>float: the chase view's field of view in degrees.</summary>
+    public const string FieldOfView = "FieldOfView";
+    /// <summary>int: 0 kilometres, 1 miles.</summary>
+    public const string Units = "Units";
+    /// <summary>int: 1 keeps a drive running while the window is in the background.</summary>
+    public const string KeepRunningUnfocused = "KeepRunningUnfocused";
+
     // Garage
     /// <summary>int, read only in this store; the car driven is the encrypted one.</summary>
     public const string SelectedCar = "SelectedCar";

@@ -1,5 +1,7 @@
+using FareCity.Game.Settings;
 using System.Numerics;
 using FareCity.Game.Flow.Career;
+using FareCity.Game.Ui;
 
 namespace FareCity.Game.Tests.Career;
 
@@ -57,17 +59,26 @@ public sealed class CareerChoiceTests
     }
 
     [Theory]
-    [InlineData(402f, 2.00f, 132.00f, "KM: 02.00", "Price: $132.00")]
-    [InlineData(0f, 0f, 10f, "KM: 00.00", "Price: $10.00")]
-    [InlineData(4020f, 20f, 1230f, "KM: 20.00", "Price: $1230.00")]
+    [InlineData(402f, 2.00f, 132.00f, "KM: 0.40 km", "Price: $132.00")]
+    [InlineData(0f, 0f, 10f, "KM: 0.00 km", "Price: $10.00")]
+    [InlineData(4020f, 20f, 1230f, "KM: 4.02 km", "Price: $1230.00")]
     public void Taximeter_from_units(float units, float km, float fare, string kmText, string priceText)
     {
         float k = Taximeter.Kilometres(units, 1f, 2.01f);
         Assert.Equal(km, k, 4);
         Assert.Equal(fare, Taximeter.Fare(k, 10f), 3);
-        Assert.Equal(kmText, Taximeter.KmText(0, k));
+        Assert.Equal(kmText, Taximeter.KmText(0, units, UnitSystem.Metric));
         Assert.Equal(priceText, Taximeter.PriceText(0, Taximeter.Fare(k, 10f)));
     }
+
+    /// <summary>The meter prices 402 m as 2.00 of its kilometres; the distance line must not read 620 m as 3 km.</summary>
+    [Theory]
+    [InlineData(620f, UnitSystem.Metric, Language.English, "KM: 0.62 km")]
+    [InlineData(620f, UnitSystem.Imperial, Language.English, "MI: 0.39 mi")]
+    [InlineData(1609.344f, UnitSystem.Imperial, Language.German, "MEILEN: 1.00 mi")]
+    [InlineData(620f, UnitSystem.Metric, Language.Russian, "КМ: 0.62 km")]
+    public void The_distance_line_shows_the_real_distance_in_the_players_units(float metres, UnitSystem units, int language, string text) =>
+        Assert.Equal(text, Taximeter.KmText(language, metres, units));
 
     [Theory]
     [InlineData(0.0025f, 10.2f)]     // 1.525 tenths

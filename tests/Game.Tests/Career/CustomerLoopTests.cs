@@ -29,7 +29,7 @@ public sealed class CustomerLoopTests : CareerTest
         DriveTo(Drop);
         Frames(1);
         Assert.Equal(2.00f, loop.KM, 3);
-        Assert.Equal("KM: 02.00", hud.TaximeterKM!.text);
+        Assert.Equal("KM: 0.40 km", hud.TaximeterKM!.text);
         Assert.Equal("Price: $132.00", hud.TaximeterMoney!.text);
 
         float countdown = loop.CountdownStarting;

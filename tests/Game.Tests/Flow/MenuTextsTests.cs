@@ -1,3 +1,4 @@
+using FareCity.Game.Settings;
 using FareCity.Game.Flow;
 using FareCity.Game.Garage;
 
@@ -13,6 +14,14 @@ public class MenuTextsTests
     [InlineData(3600 * 1234 + 61, "1234:01:01")]
     public void Play_time_is_hours_minutes_and_seconds_of_at_least_two_digits(int seconds, string shown) =>
         Assert.Equal(shown, MenuTexts.PlayTime(seconds));
+
+    /// <summary>The stored total is in the meter's kilometres (2.00 for 402 m); the line shows the distance behind it.</summary>
+    [Theory]
+    [InlineData(0, 2f, UnitSystem.Metric, "Total Driving Distance : <color=yellow>0000.40 KM</color>")]
+    [InlineData(1, 2f, UnitSystem.Imperial, "Toplam Sürüş : <color=yellow>0000.25 mi</color>")]
+    [InlineData(3, 8006.6866f, UnitSystem.Imperial, "Total Driving Distance : <color=yellow>1000.00 mi</color>")]
+    public void The_distance_line_shows_the_real_distance_in_the_players_units(int language, float stored, UnitSystem units, string line) =>
+        Assert.Equal(line, MenuTexts.DistanceLine(language, stored, units));
 
     [Theory]
     [InlineData(0, "On", "Off", "High", "Medium", "Low")]

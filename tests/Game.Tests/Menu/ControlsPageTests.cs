@@ -29,7 +29,7 @@ public sealed class ControlsPageTests : MenuTest
     {
         OpenMenu(device);
         Press("Settings");
-        Press("Settings_Controls");
+        Press("SettingsTab_Controls");
     }
 
     /// <summary>The slot's button on the page's line <paramref name="row"/>; line 0 is the gas, line 1 the brake.</summary>
@@ -96,7 +96,7 @@ public sealed class ControlsPageTests : MenuTest
         Input.bindings = InputBindings.Load(BindingsPath);
         StartAgain();
         Press("Settings");
-        Press("Settings_Controls");
+        Press("SettingsTab_Controls");
 
         Assert.Equal(("Brake", "K"), (Shown("Controls_Row1_Name"), SlotText(1, SlotKind.AlternateKey)));
         Assert.Equal(0f, HeldAxis(KeyCode.DownArrow, "Brake"));

@@ -12,6 +12,7 @@ public class SettingsDialogTests : MenuTest
     {
         OpenMenu();
         Press("Settings");
+        Press("SettingsTab_Sound");
         Assert.Equal("On", Shown("Settings_SoundsButtonText"));
 
         Press("Settings_SoundButton");
@@ -34,6 +35,7 @@ public class SettingsDialogTests : MenuTest
         if (stored != null) SecurePrefs.SetString(SecureKeys.Graphic, stored);
 
         Press("Settings");
+        Press("SettingsTab_Display");
 
         Assert.Equal("medium", SecurePrefs.GetString(SecureKeys.Graphic));
         Assert.Equal("Medium", Shown("Settings_GraphicButtonText"));
@@ -44,6 +46,7 @@ public class SettingsDialogTests : MenuTest
     {
         OpenMenu(SystemLanguage.German);
         Press("Settings");
+        Press("SettingsTab_Display");
         var steps = new List<(string stored, string label, int quality)>();
         for (int i = 0; i < 3; i++)
         {
@@ -93,7 +96,10 @@ public class SettingsDialogTests : MenuTest
         OpenMenu();
         Press("Settings");
         Press("Settings_LanguageButton");
-        Assert.Equal(("Açık", "Orta", "Ayarlar"), (Shown("Settings_SoundsButtonText"), Shown("Settings_GraphicButtonText"), Shown("SettingsDialog_Title")));
+        Press("SettingsTab_Sound");
+        var sound = Shown("Settings_SoundsButtonText");
+        Press("SettingsTab_Display");
+        Assert.Equal(("Açık", "Orta", "Ayarlar"), (sound, Shown("Settings_GraphicButtonText"), Shown("SettingsDialog_Title")));
     }
 
     [Fact]

@@ -14,10 +14,10 @@ public sealed class HudLabelTests : DriveTest
 {
     public static TheoryData<int, string[]> Captions() => new()
     {
-        { Language.English, ["GAS", "HANDBRAKE", "ENGINE", "BACK", "F1  controls", "Controls", "F1 to close", "KM: 00.00", "Price: $0.00", "Gas", "Wheel", "FRONT"] },
-        { Language.Turkish, ["GAZ", "EL FRENİ", "MOTOR", "ARKA", "F1  kontroller", "Kontroller", "Kapatmak için F1", "KM: 00.00", "Fiyat: $0.00", "Gaz", "Direksiyon", "ÖN"] },
-        { Language.Russian, ["ГАЗ", "РУЧНИК", "ДВИГАТЕЛЬ", "СЗАДИ", "F1  управление", "Управление", "F1 — закрыть", "КМ: 00.00", "Цена: $0.00", "Газ", "Руль", "СПЕРЕДИ"] },
-        { Language.German, ["GAS", "HANDBREMSE", "MOTOR", "HINTEN", "F1  Steuerung", "Steuerung", "F1 zum Schließen", "KM: 00.00", "Preis: $0.00", "Gas", "Lenkrad", "VORNE"] },
+        { Language.English, ["GAS", "HANDBRAKE", "ENGINE", "BACK", "F1  controls", "Controls", "F1 to close", "KM: 0.00 km", "Price: $0.00", "Gas", "Wheel", "FRONT"] },
+        { Language.Turkish, ["GAZ", "EL FRENİ", "MOTOR", "ARKA", "F1  kontroller", "Kontroller", "Kapatmak için F1", "KM: 0.00 km", "Fiyat: $0.00", "Gaz", "Direksiyon", "ÖN"] },
+        { Language.Russian, ["ГАЗ", "РУЧНИК", "ДВИГАТЕЛЬ", "СЗАДИ", "F1  управление", "Управление", "F1 — закрыть", "КМ: 0.00 km", "Цена: $0.00", "Газ", "Руль", "СПЕРЕДИ"] },
+        { Language.German, ["GAS", "HANDBREMSE", "MOTOR", "HINTEN", "F1  Steuerung", "Steuerung", "F1 zum Schließen", "KM: 0.00 km", "Preis: $0.00", "Gas", "Lenkrad", "VORNE"] },
     };
 
     private static readonly string[] CaptionNames =

@@ -21,6 +21,8 @@ public sealed class CarCamera : Component
     /// <summary>Near clip distance set once when the car is assigned, and per view.</summary>
     public const float AssignedNearClip = 2f;
     public const float FpsNearClip = 0.3f, WheelNearClip = 1.3f, OrbitNearClip = 2.5f;
+    /// <summary>The field of view of the views mounted on the car (cabin, wheel); the chase view's is the player's.</summary>
+    public const float MountedFieldOfView = 64f;
     /// <summary>Drag pixels to degrees: the sensitivity is scaled by this.</summary>
     public const float DragDegreesPerPixel = 0.002f;
     /// <summary>Follow rate of the dragged camera, per second.</summary>
@@ -54,6 +56,9 @@ public sealed class CarCamera : Component
     public DashboardPanel? Gauges;
     public GameObject? CarBody0, CarBody1, CarBody2, CarBody3, CarBody4, CarBody5, CarBody6, CarBody7, CarBody8, CarBody9;
     public GameObject? SteerWheel0, SteerWheel1, SteerWheel2, SteerWheel3, SteerWheel4, SteerWheel5, SteerWheel6, SteerWheel7, SteerWheel8, SteerWheel9;
+
+    /// <summary>The chase view's field of view in degrees (the player's setting).</summary>
+    public float chaseFieldOfView = MountedFieldOfView;
 
     public float distance = 6f;
     public float dis_default;
@@ -160,7 +165,7 @@ public sealed class CarCamera : Component
                 transform.localRotation = Quaternion.Identity;
                 transform.SetParent(null, true);
                 isOrbit = true;
-                if (_childCam != null) _childCam.nearClipPlane = OrbitNearClip;
+                if (_childCam != null) (_childCam.nearClipPlane, _childCam.fieldOfView) = (OrbitNearClip, chaseFieldOfView);
                 ShowViewParts(cabin: false);
                 break;
         }
@@ -175,7 +180,7 @@ public sealed class CarCamera : Component
             transform.localRotation = Quaternion.Identity;
         }
         isOrbit = false;
-        if (_childCam != null) _childCam.nearClipPlane = nearClip;
+        if (_childCam != null) (_childCam.nearClipPlane, _childCam.fieldOfView) = (nearClip, MountedFieldOfView);
     }
 
     /// <summary>

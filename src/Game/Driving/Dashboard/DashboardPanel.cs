@@ -69,7 +69,7 @@ public sealed class DashboardPanel
             i.color = UiTheme.CardInk;
         }).At(centre, Vector2.Zero, new Vector2(18f, 18f));
         var label = UiKit.Label(dial, "KMHLabel", "0", 38f, UiTheme.CardInk, bold: true).At(centre, new Vector2(0f, -42f), new Vector2(120f, 44f));
-        UiKit.Label(dial, "KMHUnit", "km/h", 16f, UiTheme.CardInkMuted).At(centre, new Vector2(0f, -70f), new Vector2(120f, 20f));
+        var unit = UiKit.Label(dial, "KMHUnit", "km/h", 16f, UiTheme.CardInkMuted).At(centre, new Vector2(0f, -70f), new Vector2(120f, 20f));
 
         var gauge = UiKit.Child<Image>(root, "FuelGauge", i =>
         {
@@ -91,6 +91,7 @@ public sealed class DashboardPanel
         {
             d.inputs = inputs;
             d.KMHLabel = label;
+            d.UnitLabel = unit;
         });
         inputs.KMHNeedle = needle.gameObject;
         return new DashboardPanel { Dashboard = root, inputs = inputs, display = display, KMHNeedle = needle, KMHLabel = label, FuelNeedle = fuelNeedle };

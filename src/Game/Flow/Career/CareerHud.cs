@@ -60,7 +60,7 @@ public sealed class CareerHud : Component
         hud.Countdown.fontStyle = FontStyle.Bold;
 
         var taximeter = UiKit.FramedPlate(root, "Taximeter").At(new Vector2(1f, 1f), new Vector2(-16f, -172f), new Vector2(260f, 84f));
-        hud.TaximeterKM = Label(taximeter, "TaximeterKM", Taximeter.KmText(Language.English, 0f), 26f, Color.white, TextAnchor.MiddleLeft);
+        hud.TaximeterKM = Label(taximeter, "TaximeterKM", Taximeter.KmText(Language.English, 0f, Settings.DistanceUnits.current), 26f, Color.white, TextAnchor.MiddleLeft);
         Place(hud.TaximeterKM, new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(16f, 0f));
         hud.TaximeterMoney = Label(taximeter, "TaximeterMoney", Taximeter.PriceText(Language.English, 0f), 26f, UiTheme.TaxiYellow, TextAnchor.MiddleLeft);
         Place(hud.TaximeterMoney, new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(16f, 0f));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using FareCity.Game.Ui;
+using FareCity.Game.Settings;
 
 namespace FareCity.Game.Flow.Career;
 
@@ -15,18 +16,29 @@ public static class Taximeter
     private const float UnitsPerHundred = 100f;
     public const int TurkishLanguage = 1;
 
-    /// <summary>The captions before the two figures, by language.</summary>
+    /// <summary>The captions before the two figures, by language; the distance's follows the player's units.</summary>
     public static readonly LocalisedText KmCaption = new("TaximeterKM", _ => null, "KM: ", "KM: ", "КМ: ", "KM: ");
+    public static readonly LocalisedText MilesCaption = new("TaximeterMiles", _ => null, "MI: ", "MİL: ", "МИЛИ: ", "MEILEN: ");
     public static readonly LocalisedText PriceCaption = new("TaximeterMoney", _ => null, "Price: ", "Fiyat: ", "Цена: ", "Preis: ");
-    public const string KmFormat = "00.00";
     public const string MoneyFormat = "$0.00";
 
     public static float Kilometres(float units, float oneMeter, float oneUnit) => units * oneMeter / oneUnit / UnitsPerHundred;
 
+    /// <summary>The usual scale of the meter: <c>OneMeter</c> and <c>OneUnit</c> as the scenes set them.</summary>
+    public const float UsualOneMeter = 1f, UsualOneUnit = 2.01f;
+
+    /// <summary>The metres driven behind the meter's kilometres at the usual scale (2.00 on the meter is 402 m).</summary>
+    public static float Metres(float kilometres) => kilometres * UsualOneUnit * UnitsPerHundred / UsualOneMeter;
+
     public static float Fare(float kilometres, float startingPrice) =>
         startingPrice + (float)(Math.Round((double)(kilometres * PricePerKilometre * TenthsPerUnit), MidpointRounding.ToEven) / TenthsPerUnit);
 
-    public static string KmText(int language, float kilometres) => Caption(KmCaption, language) + kilometres.ToString(KmFormat, CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The distance line: the real distance driven, in the player's units ("KM: 0.40 km" after 402 m). The meter's own
+    /// kilometres (2.00 there) only price the ride: shown, they would read five times the distance.
+    /// </summary>
+    public static string KmText(int language, float metres, UnitSystem units) =>
+        Caption(units == UnitSystem.Imperial ? MilesCaption : KmCaption, language) + DistanceUnits.MeterText(metres, units);
 
     public static string PriceText(int language, float fare) => Caption(PriceCaption, language) + Money(fare);
 

@@ -33,42 +33,6 @@ public sealed partial class MenuScene
         _menu.Diaglog_Exit = root;
     }
 
-    private void BuildSettingsDialog()
-    {
-        var (root, panel) = Overlay("Diaglog_Settings", 660f, 440f);
-        UiKit.Decor(panel, "SettingsDialog_Icon", UiTheme.TaxiYellow, ImageShape.Gear).At(Anchor.TopLeft, 34f, -30f, 34f, 34f);
-        _texts.SettingsDialog_Title = Localised(Title(panel, "SettingsDialog_Title"));
-
-        _texts.SettingsDialog_SoundsText = Localised(SettingsRow(panel, 0, "SettingsDialog_SoundsText", "Settings_SoundButton",
-            "Settings_SoundsButtonText", () => _menu.ButtonEvents("Settings_SoundButton"), out var sound));
-        _menu.Settings_SoundsButtonText = sound;
-        _texts.SettingsDialog_GraphicText = Localised(SettingsRow(panel, 1, "SettingsDialog_GraphicText", "Settings_GraphicButton",
-            "Settings_GraphicButtonText", () => _menu.ButtonEvents("Settings_GraphicButton"), out var graphic));
-        _menu.Settings_GraphicButtonText = graphic;
-        _texts.SettingsDialog_LanguageText = Localised(SettingsRow(panel, 2, "SettingsDialog_LanguageText", "Settings_LanguageButton",
-            "Settings_LanguageButtonText", _menu.Settings_LanguageClick, out var language));
-        _menu.Settings_LanguageButtonText = language;
-        ModeButton(panel, "Settings_Controls", ButtonStyle.Secondary, ControlsTexts.Title, () => _menu.OpenCloseDiaglog(_controlsDialog!, true))
-            .widget.At(Anchor.TopRight, -24f, -22f, 200f, 52f);
-
-        var save = EventButton(panel, "Settings_SaveClose", ButtonStyle.Primary, "SettingsDialog_SaveCloseText", out var saveLabel);
-        save.widget.At(Anchor.Bottom, (SettingsBottomButtonWidth + DialogButtonGap) / 2f, DialogBottom, SettingsBottomButtonWidth, DialogButtonHeight);
-        _texts.SettingsDialog_SaveCloseText = Localised(saveLabel);
-        _menu.Diaglog_Settings = root;
-
-        var confirm = BuildDeleteAllDialog();
-        var reset = UiKit.Button(panel, "Settings_DeleteAll", ButtonStyle.Danger, "Settings_DeleteAllText", out var resetLabel);
-        reset.widget.At(Anchor.Bottom, -(SettingsBottomButtonWidth + DialogButtonGap) / 2f, DialogBottom, SettingsBottomButtonWidth, DialogButtonHeight);
-        _texts.menuSceneTexts.Add(SceneTexts.ResetButton(Localised(FitLabel(resetLabel))));
-        reset.onClick.AddListener(() =>
-        {
-            _menu.OpenCloseDiaglog(root, false);
-            _menu.OpenCloseDiaglog(confirm, true);
-        });
-    }
-
-    private const float SettingsBottomButtonWidth = 280f;
-
     /// <summary>
     /// Erasing all progress asks first. "Erase" wipes both stores and opens the menu again, which starts over
     /// with the first-run defaults; "Keep" closes the question.
@@ -96,22 +60,6 @@ public sealed partial class MenuScene
             SceneManager.LoadScene(SceneNames.Garage);
         });
         return root;
-    }
-
-    /// <summary>A settings line: its caption on the left and the button showing its value on the right; returns the caption.</summary>
-    private static Text SettingsRow(Widget panel, int row, string captionName, string buttonName, string valueName, Action click, out Text value)
-    {
-        const float firstRowTop = -96f, rowStep = 76f, rowHeight = 56f;
-        var strip = UiKit.Decor(panel, captionName + "_Row", UiTheme.PanelSunken, ImageShape.RoundedRectangle, UiTheme.ButtonRadius)
-            .At(Anchor.Top, 0f, firstRowTop - row * rowStep, 600f, rowHeight + 8f);
-        var caption = UiKit.Label(strip, captionName, "", UiTheme.BodySize + 2f, UiTheme.TextPrimary, TextAnchor.MiddleLeft, bold: true)
-            .Stretch(22f, 290f, 2f, 2f);
-        var button = UiKit.Button(strip, buttonName, ButtonStyle.Secondary);
-        button.widget.At(Anchor.Right, -8f, 0f, 260f, rowHeight - 8f);
-        button.onClick.AddListener(click);
-        value = FitLabel(UiKit.Label(button.widget, valueName, "", UiTheme.ButtonSize, UiTheme.TaxiYellow, TextAnchor.MiddleCenter, bold: true)
-            .Stretch(10f, 10f, 2f, 2f));
-        return FitLabel(caption);
     }
 
     private void BuildMultiplayerDialog()

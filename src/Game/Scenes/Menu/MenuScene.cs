@@ -31,7 +31,7 @@ public sealed partial class MenuScene
         _menu = managers.AddComponent<MainMenuManager>(m => m.LeaderBoardID = GameConfig.current.leaderboardId);
         _tutorial = managers.AddComponent<Tutorial>();
         _texts = new GameObject("LanguageManager").AddComponent<LanguageManager>();
-        _canvas = UiKit.NewCanvas("MenuCanvas");
+        _canvas = UiKit.NewCanvas("MenuCanvas").Navigable();
     }
 
     public static void Build(Scene scene) => new MenuScene().BuildInterface();

@@ -67,7 +67,7 @@ internal static class PlayPanels
         if (hud.GameOver_MainMenu != null) languages.GameOver_MainMenu = Target(hud.GameOver_MainMenu);
         if (hud.GameOver_Restart != null) languages.playSceneTexts.Add(PlayTexts.For(PlayTexts.Restart, Target(hud.GameOver_Restart)));
         // The taximeter at rest, until the first ride writes its own lines.
-        if (hud.TaximeterKM != null) languages.playSceneTexts.Add(InEach(hud.TaximeterKM, l => Flow.Career.Taximeter.KmText(l, 0f)));
+        if (hud.TaximeterKM != null) languages.playSceneTexts.Add(InEach(hud.TaximeterKM, l => Flow.Career.Taximeter.KmText(l, 0f, Settings.DistanceUnits.current)));
         if (hud.TaximeterMoney != null) languages.playSceneTexts.Add(InEach(hud.TaximeterMoney, l => Flow.Career.Taximeter.PriceText(l, 0f)));
         hud.GameOver_MainMenuButton?.onClick.AddListener(() => manager.ButtonEvents("MainMenu"));
         hud.GameOver_RestartButton?.onClick.AddListener(manager.RestartGame);

@@ -141,7 +141,7 @@ public static class PlayScene
         var cameraObject = new GameObject("Main Camera", rigObject.transform) { tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>(c =>
         {
-            c.fieldOfView = 64f;
+            c.fieldOfView = Settings.DisplayChoices.fieldOfView;
             c.nearClipPlane = 0.3f;
             c.cullingMask = CityScene.MainCameraMask;
         });
@@ -150,6 +150,7 @@ public static class PlayScene
             c.MiniMap = miniMap;
             c.Arrow = arrow;
             c.Gauges = gauges;
+            c.chaseFieldOfView = Settings.DisplayChoices.fieldOfView;
             GameObject? Body(int i) => i < cars.Length ? cars[i].model.transform.FindDeep("Body")?.gameObject : null;
             GameObject? Wheel(int i) => i < cars.Length ? cars[i].model.steeringWheel.gameObject : null;
             (c.CarBody0, c.CarBody1, c.CarBody2, c.CarBody3, c.CarBody4) = (Body(0), Body(1), Body(2), Body(3), Body(4));
@@ -252,8 +253,9 @@ public static class PlayScene
             a.clip = PlayAudio.ambient;
             a.loop = true;
             a.volume = 0.5f;
+            a.bus = AudioBus.Music;
         });
-        var radio = new GameObject("CarRadio").AddComponent<AudioSource>(a => { a.loop = true; a.playOnAwake = false; a.mute = true; });
+        var radio = new GameObject("CarRadio").AddComponent<AudioSource>(a => { a.loop = true; a.playOnAwake = false; a.mute = true; a.bus = AudioBus.Music; });
         manager.Bgsound = ambient;
         manager.bgaudiosound = radio;
         manager.bgsounds = PlayAudio.radioTracks;

@@ -35,10 +35,13 @@ public static partial class UiKit
     public static Image GlassPlate(Widget parent, string name, Color? color = null) =>
         Box(parent, name, color ?? UiTheme.Glass, ImageShape.RoundedRectangle, UiTheme.PlateRadius);
 
-    /// <summary>A panel over the drive: a dark veil filling the parent (<paramref name="veil"/>, show and hide that) and a card of <paramref name="size"/> in its middle.</summary>
+    /// <summary>
+    /// A panel over the drive: a dark veil filling the parent (<paramref name="veil"/>, show and hide that) and a card of
+    /// <paramref name="size"/> in its middle; the keyboard and gamepad reach its controls.
+    /// </summary>
     public static Image Sheet(Widget parent, string name, Vector2 size, out Image veil)
     {
-        veil = Child<Image>(parent, name, i => i.color = UiTheme.Veil).Stretch();
+        veil = Child<Image>(parent, name, i => i.color = UiTheme.Veil).Stretch().Navigable();
         return Box(veil, name + "Card", UiTheme.Sheet, ImageShape.RoundedRectangle, UiTheme.SheetRadius).CenterAt(Anchor.Center, Vector2.Zero, size);
     }
 

@@ -26,6 +26,13 @@ public static partial class UiKit
     public static Canvas NewCanvas(string name, int sortingOrder = 0) =>
         new GameObject(name).AddComponent<Canvas>(c => c.sortingOrder = sortingOrder);
 
+    /// <summary>Lets the keyboard and gamepad reach the controls inside <paramref name="widget"/> (a menu, a dialog, a panel), ringed in the theme's focus colour.</summary>
+    public static T Navigable<T>(this T widget) where T : Widget
+    {
+        widget.gameObject.AddComponent<NavigationGroup>(g => g.highlightColor = UiTheme.FocusRing);
+        return widget;
+    }
+
     /// <summary>A child object of <paramref name="parent"/> carrying a widget of type <typeparamref name="T"/>.</summary>
     public static T Child<T>(Widget parent, string name, Action<T>? configure = null) where T : Widget, new() =>
         new GameObject(name, parent.transform).AddComponent(configure);

@@ -16,6 +16,8 @@ public static class UiTheme
     /// <summary>Text and icons on yellow.</summary>
     public static readonly Color Ink = Rgb(0x16181D);
     public static readonly Color Danger = Rgb(0xE5484D);
+    /// <summary>The ring round the control the keyboard or gamepad has reached.</summary>
+    public static readonly Color FocusRing = Rgb(0xFFE27A);
 
     /// <summary>The strip that tells the player something is wrong (their progress is not being saved).</summary>
     public static readonly Color AlertStrip = Rgb(0x8E1B1B, 0xF0 / 255f);

@@ -1,0 +1,36 @@
+using System.Globalization;
+using FareCity.Engine;
+using FareCity.Game.Store;
+
+namespace FareCity.Game.Settings;
+
+public enum UnitSystem { Metric = 0, Imperial = 1 }
+
+/// <summary>
+/// The player's units for speeds and distances: kilometres and km/h, or miles and mph. Distances are kept in metres
+/// and kilometres everywhere and converted only where they are shown.
+/// </summary>
+public static class DistanceUnits
+{
+    public const float MetresPerMile = 1609.344f;
+    private const float MetresPerKilometre = 1000f;
+    private const float KilometresPerMile = MetresPerMile / MetresPerKilometre;
+
+    public static UnitSystem current => Prefs.GetInt(PlainKeys.Units) == (int)UnitSystem.Imperial ? UnitSystem.Imperial : UnitSystem.Metric;
+
+    public static void Set(UnitSystem units) => Prefs.SetInt(PlainKeys.Units, (int)units);
+
+    public static string SpeedUnit(UnitSystem units) => units == UnitSystem.Imperial ? "mph" : "km/h";
+
+    public static string DistanceUnit(UnitSystem units) => units == UnitSystem.Imperial ? "mi" : "km";
+
+    /// <summary>A speed given in km/h, in the units' speed.</summary>
+    public static float Speed(float kmh, UnitSystem units) => units == UnitSystem.Imperial ? kmh / KilometresPerMile : kmh;
+
+    /// <summary>A distance given in kilometres, in the units' distance.</summary>
+    public static float Distance(float kilometres, UnitSystem units) => units == UnitSystem.Imperial ? kilometres / KilometresPerMile : kilometres;
+
+    /// <summary>A distance in metres as the taximeter shows it: two decimals and the unit ("0.40 km", "0.25 mi").</summary>
+    public static string MeterText(float metres, UnitSystem units) =>
+        Distance(metres / MetresPerKilometre, units).ToString("0.00", CultureInfo.InvariantCulture) + " " + DistanceUnit(units);
+}
