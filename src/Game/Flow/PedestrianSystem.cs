@@ -413,7 +413,7 @@ public sealed class PedestrianSystem : Component
         if (hud != null)
         {
             if (hud.GameOver_Time != null) hud.GameOver_Time.text = ResultTexts.Time(TotalTimer);
-            if (hud.GameOver_TotalKM != null) hud.GameOver_TotalKM.text = ResultTexts.TotalKm(totalKM);
+            if (hud.GameOver_TotalKM != null) hud.GameOver_TotalKM.text = ResultTexts.TotalKm(totalKM, Settings.DistanceUnits.current);
             if (hud.GameOver_TotalPay != null) hud.GameOver_TotalPay.text = ResultTexts.TotalPay(totalPay);
             if (hud.GameOver_CustomerText != null) hud.GameOver_CustomerText.text = ResultTexts.Customers(CustomerCount);
         }

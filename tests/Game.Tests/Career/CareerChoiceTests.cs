@@ -99,7 +99,8 @@ public sealed class CareerChoiceTests
     public void Result_lines()
     {
         Assert.Equal("Time : <color=orange>145</color>", ResultTexts.Time(145.9f));
-        Assert.Equal("Total KM : <color=orange>002.500</color>", ResultTexts.TotalKm(2.5f));
+        Assert.Equal("Total KM : <color=orange>001.005</color>", ResultTexts.TotalKm(5f, UnitSystem.Metric));
+        Assert.Equal("Total MI : <color=orange>001.249</color>", ResultTexts.TotalKm(10f, UnitSystem.Imperial));
         Assert.Equal("Total Pay : <color=orange>$132.70</color>", ResultTexts.TotalPay(132.7f));
         Assert.Equal("Customer : <color=orange>3</color>", ResultTexts.Customers(3));
         Assert.Equal("+70 S", ResultTexts.AddedSeconds(70));

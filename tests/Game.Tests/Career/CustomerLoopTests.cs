@@ -117,7 +117,7 @@ public sealed class CustomerLoopTests : CareerTest
         Assert.Equal(0, SecurePrefs.GetInt(SecureKeys.Cash));
         Assert.Equal(0f, loop.totalPay);
         Assert.Equal(loop.KM, loop.totalKM, 4);
-        Assert.Equal("Total KM : <color=orange>001.000</color>", hud.GameOver_TotalKM!.text);
+        Assert.Equal("Total KM : <color=orange>000.201</color>", hud.GameOver_TotalKM!.text);
         Assert.Equal("Customer : <color=orange>0</color>", hud.GameOver_CustomerText!.text);
         Assert.Equal(ResultTextsTime(loop.TotalTimer), hud.GameOver_Time!.text);
 

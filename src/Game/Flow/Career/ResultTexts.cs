@@ -1,4 +1,5 @@
 using System.Globalization;
+using FareCity.Game.Settings;
 
 namespace FareCity.Game.Flow.Career;
 
@@ -14,8 +15,18 @@ public static class ResultTexts
 
     public static string Time(float totalTimer) => "Time : " + HighlightOpen + ((int)totalTimer).ToString(CultureInfo.InvariantCulture) + HighlightClose;
 
-    public static string TotalKm(float totalKm) =>
-        "Total KM : " + HighlightOpen + totalKm.ToString(TotalKmFormat, CultureInfo.InvariantCulture) + HighlightClose;
+    /// <summary>
+    /// The drive's distance line for the meter's kilometres: the real distance behind them in the player's units, as the
+    /// taximeter shows it (the meter's own kilometres would read five times the distance).
+    /// </summary>
+    public static string TotalKm(float meterKilometres, UnitSystem units)
+    {
+        float shown = DistanceUnits.Distance(Taximeter.Metres(meterKilometres) / MetresPerKilometre, units);
+        return (units == UnitSystem.Imperial ? "Total MI : " : "Total KM : ") + HighlightOpen
+            + shown.ToString(TotalKmFormat, CultureInfo.InvariantCulture) + HighlightClose;
+    }
+
+    private const float MetresPerKilometre = 1000f;
 
     public static string TotalPay(float totalPay) => "Total Pay : " + HighlightOpen + Taximeter.Money(totalPay) + HighlightClose;
 

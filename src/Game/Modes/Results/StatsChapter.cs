@@ -20,7 +20,7 @@ public sealed class StatsChapter : Component
     {
         if (buttons == null || career == null) return;
         if (buttons.Chapter_Time != null) buttons.Chapter_Time.text = ResultTexts.Time(career.TotalTimer);
-        if (buttons.Chapter_TotalKM != null) buttons.Chapter_TotalKM.text = ResultTexts.TotalKm(career.DriveKilometres);
+        if (buttons.Chapter_TotalKM != null) buttons.Chapter_TotalKM.text = ResultTexts.TotalKm(career.DriveKilometres, Settings.DistanceUnits.current);
         if (buttons.Chapter_TotalPay != null) buttons.Chapter_TotalPay.text = ResultTexts.TotalPay(career.totalPay);
         if (buttons.Chapter_CustomerText != null) buttons.Chapter_CustomerText.text = ResultTexts.Customers(career.CustomerCount);
     }
