@@ -27,7 +27,11 @@ public sealed class CarDynamics : Component
 
     /// <summary>
     /// Anti-lock brakes and traction control: past the peak slip a wheel's brake or drive torque is eased off,
-    /// down to this share at twice the peak slip.
+    /// down to this share at twice the peak slip. A driven wheel that spins on beyond that (one that has lost its
+    /// load, on a kerb or lifted by the anti-roll bar) is braked as well, fully at three times the peak, and the drive it
+    /// cannot use goes to the other driven wheel of its axle, as braking a spinning wheel does through an open
+    /// differential. Otherwise it runs free, the engine's speed follows it to the limiter, and the wheel that still
+    /// grips gets next to nothing.
     /// </summary>
     public const float AidFloorShare = 0.2f;
     /// <summary>Below this contact speed (m/s) a wheel that does not turn holds its spot on the road.</summary>
@@ -57,6 +61,7 @@ public sealed class CarDynamics : Component
     private float _frontAntiRoll, _rearAntiRoll;
     private int _drivenCount;
     private int _rayMask;
+    private float[] _tractionShares = [];
 
     public IReadOnlyList<Wheel> wheels => _wheels;
     public CarFigures figures => _figures;
@@ -122,6 +127,7 @@ public sealed class CarDynamics : Component
                 visual = i < _visuals.Length ? _visuals[i] : null,
             };
         }
+        _tractionShares = new float[_wheels.Length];
         _rayMask = gameObject.layer == Layers.Default ? groundLayers : groundLayers & ~(1 << gameObject.layer);
         SetWheelsParams();
     }
@@ -182,8 +188,9 @@ public sealed class CarDynamics : Component
         float holdStiffness = massShare * holdOmega * holdOmega;
         float holdDamping = 2f * HoldDampingRatio * MathF.Sqrt(holdStiffness * massShare);
 
-        var step = new WheelStep(_body, up, forward, dt, steerFactor, extraAntiRoll, driveTorque, massShare, holdStiffness, holdDamping);
-        for (int i = 0; i < _wheels.Length; i++) StepWheel(_wheels[i], _wheels[i ^ 1], step);
+        var step = new WheelStep(_body, up, forward, forwardSpeed, dt, steerFactor, extraAntiRoll, driveTorque, massShare, holdStiffness, holdDamping);
+        for (int i = 0; i < _wheels.Length; i++) _tractionShares[i] = TractionShare(_wheels[i], driveTorque);
+        for (int i = 0; i < _wheels.Length; i++) StepWheel(i, step);
 
         if (assisted) Stabilise(up, forwardSpeed);
         if (_drivetrain != null)
@@ -195,23 +202,26 @@ public sealed class CarDynamics : Component
     }
 
     /// <summary>What every wheel of one physics step shares.</summary>
-    private readonly record struct WheelStep(Rigidbody body, Vector3 up, Vector3 forward, float dt, float steerFactor, float extraAntiRoll,
+    private readonly record struct WheelStep(Rigidbody body, Vector3 up, Vector3 forward, float forwardSpeed, float dt, float steerFactor, float extraAntiRoll,
         float driveTorque, float massShare, float holdStiffness, float holdDamping);
 
     /// <summary>
     /// One wheel's step: steer, spin it by drive and friction, and on the ground push the body by its strut (with the
-    /// anti-roll share against its axle <paramref name="partner"/>) and its tyre, or hold it still when it stands.
+    /// anti-roll share against the other wheel of its axle) and its tyre, or hold it still when it stands. A wheel in
+    /// the air measures its slip against the car's speed.
     /// </summary>
-    private void StepWheel(Wheel wheel, Wheel partner, in WheelStep step)
+    private void StepWheel(int index, in WheelStep step)
     {
+        var wheel = _wheels[index];
+        var partner = _wheels[index ^ 1];
         wheel.steerAngle = wheel.maxSteerAngle * steerInput * step.steerFactor;
-        float friction = FrictionTorque(wheel);
-        float drive = wheel.powered ? step.driveTorque * TractionShare(wheel, step.driveTorque) : 0f;
+        float friction = FrictionTorque(wheel) + SpinBrake(wheel, step.driveTorque);
+        float drive = wheel.powered ? step.driveTorque * DriveShare(index) : 0f;
         if (!wheel.grounded)
         {
             wheel.LetGo();
             wheel.load = 0f;
-            wheel.Roll(_tyre, step.dt, 0f, 0f, 0f, drive, friction);
+            wheel.Roll(_tyre, step.dt, 0f, step.forwardSpeed, 0f, drive, friction);
             return;
         }
         float antiRoll = ((wheel.front ? _frontAntiRoll : _rearAntiRoll) + step.extraAntiRoll)
@@ -286,7 +296,25 @@ public sealed class CarDynamics : Component
     }
 
     private float TractionShare(Wheel wheel, float driveTorque) =>
-        tractionControl && wheel.grounded ? AidShare(wheel.slipRatio * MathF.Sign(driveTorque)) : 1f;
+        tractionControl ? AidShare(wheel.slipRatio * MathF.Sign(driveTorque)) : 1f;
+
+    /// <summary>Share of the drive torque per wheel that driven wheel <paramref name="index"/> gets: its own after traction
+    /// control, and as much again of what the other driven wheel of its axle cannot use as it grips better than that
+    /// wheel (both slipping alike, neither gains); see <see cref="AidFloorShare"/>.</summary>
+    private float DriveShare(int index)
+    {
+        float own = _tractionShares[index];
+        return _wheels[index ^ 1].powered ? own + MathF.Max(0f, own - _tractionShares[index ^ 1]) : own;
+    }
+
+    /// <summary>Traction control's brake on a driven wheel spinning past twice the peak slip; see <see cref="AidFloorShare"/>.</summary>
+    private float SpinBrake(Wheel wheel, float driveTorque)
+    {
+        if (!tractionControl || !wheel.powered || driveTorque == 0f) return 0f;
+        float peak = _figures.tyre.peakSlipRatio;
+        float excess = Math.Clamp((wheel.slipRatio * MathF.Sign(driveTorque) - 2f * peak) / peak, 0f, 1f);
+        return wheel.brakeFrictionTorque * excess;
+    }
 
     /// <summary>1 up to the peak slip, easing to <see cref="AidFloorShare"/> at twice the peak.</summary>
     private float AidShare(float slip)
