@@ -40,6 +40,31 @@ public sealed class CarDynamics : Component
     public const float HoldFrequency = 3f;
     public const float HoldDampingRatio = 0.8f;
 
+    /// <summary>
+    /// Kerbs: a steep face (see <see cref="SteepFaceNormalY"/>) higher than this above a tyre's contact stops the tyre
+    /// that rolls or slides into it, as a kerb's face stops a real tyre in a slow turn; lower steps it rolls up. The
+    /// tyre stops the share of the car that rests on it (its load), so a wheel that carries nothing goes up freely, and
+    /// it is pushed back out of the face with at most <see cref="KerbHoldFactor"/> times what the step's edge bears
+    /// (see <see cref="EdgeSlope"/>), so a car with a light wheel caught beside a kerb can drive away. A suspension ray
+    /// alone would lift the wheel onto any step within its travel without a push back.
+    /// </summary>
+    public const float MaxClimbStep = 0.05f;
+    /// <summary>Faster than this (m/s) straight into the face, the tyre hops up the kerb instead.</summary>
+    public const float KerbMountSpeed = 5f;
+    /// <summary>
+    /// The push out of a kerb face, as a multiple of the load times the edge's slope. Once is what a tyre standing on the
+    /// edge bears: a driven car pushing at full throttle then creeps up a kerb it meets at a slant; twice holds it off.
+    /// </summary>
+    public const float KerbHoldFactor = 2f;
+    /// <summary>How far past a kerb face its top is looked for, metres.</summary>
+    public const float KerbTopInset = 0.03f;
+    /// <summary>A face counts as steep when its normal's upward part is below this (steeper than 60°).</summary>
+    public const float SteepFaceNormalY = 0.5f;
+    /// <summary>Half the tread's width, metres: how far a tyre reaches to its side.</summary>
+    public const float TyreHalfWidth = 0.11f;
+    /// <summary>Share of a tyre's overlap with a kerb face pushed back out per physics step.</summary>
+    public const float KerbPushOutShare = 0.2f;
+
     /// <summary>Layers the suspension rays stand on.</summary>
     public int groundLayers = Physics.DefaultRaycastLayers;
     public bool antiLockBrakes = true;
@@ -258,7 +283,59 @@ public sealed class CarDynamics : Component
             fy = Math.Clamp(tyre.lateral, -maxLateral, maxLateral);
         }
         step.body.AddForceAtPosition(step.up * strut + rollDir * fx + sideDir * fy, wheel.contactPoint);
+        StopAtKerb(wheel, planar, rollDir, sideDir, step);
     }
+
+    /// <summary>
+    /// Holds a tyre moving at <paramref name="planarVelocity"/> against a kerb face in its way, looked for along the
+    /// motion and straight ahead and to the side it moves to: the body is pushed so the tyre's part of it no longer
+    /// moves into the face, and back out of any overlap. See <see cref="MaxClimbStep"/>.
+    /// </summary>
+    private void StopAtKerb(Wheel wheel, Vector3 planarVelocity, Vector3 rollDir, Vector3 sideDir, in WheelStep step)
+    {
+        float speed = planarVelocity.Length();
+        if (speed < 1e-3f) return;
+        float ahead = wheel.TreadReach(MaxClimbStep);
+        float along = Vector3.Dot(planarVelocity, rollDir), across = Vector3.Dot(planarVelocity, sideDir);
+        var origin = wheel.contactPoint + step.up * MaxClimbStep;
+        float travel = speed * step.dt;
+        var face = KerbFace(origin, planarVelocity / speed, ahead, travel, step.up);
+        if (MathF.Abs(along) > 1e-3f) face = Nearer(face, KerbFace(origin, rollDir * MathF.Sign(along), ahead, travel, step.up));
+        if (MathF.Abs(across) > 1e-3f) face = Nearer(face, KerbFace(origin, sideDir * MathF.Sign(across), TyreHalfWidth, travel, step.up));
+        if (face is not var (hit, overlap)) return;
+
+        var away = Vector3.Normalize(hit.normal - step.up * Vector3.Dot(hit.normal, step.up));
+        float approach = -Vector3.Dot(planarVelocity, away);
+        if (approach <= 0f || approach > KerbMountSpeed) return;
+        float tyreMass = wheel.load / Gravity;
+        float stop = tyreMass * approach / step.dt;
+        float pushOut = MathF.Min(tyreMass * KerbPushOutShare * MathF.Max(0f, overlap) / (step.dt * step.dt),
+            KerbHoldFactor * wheel.load * EdgeSlope(wheel, hit.point, away, step.up));
+        step.body.AddForceAtPosition(away * (stop + pushOut), hit.point);
+    }
+
+    /// <summary>Tangent of the angle from the vertical under the wheel's centre to the edge of the step in front of
+    /// <paramref name="facePoint"/>; infinite for a wall at least as high as the wheel's centre.</summary>
+    private float EdgeSlope(Wheel wheel, Vector3 facePoint, Vector3 away, Vector3 up)
+    {
+        var above = facePoint - away * KerbTopInset + up * wheel.radius;
+        if (!Physics.Raycast(above, -up, out var top, wheel.radius, _rayMask)) return float.PositiveInfinity;
+        float below = wheel.radius - Vector3.Dot(top.point - wheel.contactPoint, up);
+        if (below <= 0f) return float.PositiveInfinity;
+        return MathF.Sqrt(wheel.radius * wheel.radius - below * below) / below;
+    }
+
+    /// <summary>A steep static face within <paramref name="reach"/> (plus this step's <paramref name="travel"/>) of the tread,
+    /// and how far the tread overlaps it.</summary>
+    private (RaycastHit hit, float overlap)? KerbFace(Vector3 origin, Vector3 direction, float reach, float travel, Vector3 up)
+    {
+        if (!Physics.Raycast(origin, direction, out var hit, reach + travel, _rayMask) || hit.rigidbody != null) return null;
+        if (MathF.Abs(Vector3.Dot(hit.normal, up)) >= SteepFaceNormalY) return null;
+        return (hit, reach - hit.distance);
+    }
+
+    private static (RaycastHit hit, float overlap)? Nearer((RaycastHit hit, float overlap)? a, (RaycastHit hit, float overlap)? b) =>
+        a is not { } x ? b : b is not { } y ? a : y.overlap > x.overlap ? b : a;
 
     /// <summary>Casts every wheel's ray and records its compression and contact; returns how many touch ground.</summary>
     private int CastSuspension(Vector3 up, float dt)
