@@ -73,6 +73,7 @@ public static class PlayScene
 
         var ui = new GameObject("PlayUi");
         var screen = DrivingScreen.Build(ui);
+        screen.buttons.lanes = SavePositionCheck.For(city.Layout, city.Traffic.Roads);
         foreach (var car in cars)
         {
             car.controller.SteerController = screen.wheel;
