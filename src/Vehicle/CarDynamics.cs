@@ -69,6 +69,8 @@ public sealed class CarDynamics : Component
     public int groundLayers = Physics.DefaultRaycastLayers;
     public bool antiLockBrakes = true;
     public bool tractionControl = true;
+    /// <summary>Tyres stop at kerbs they meet slowly (see <see cref="MaxClimbStep"/>); off, a wheel rolls up any step its suspension takes.</summary>
+    public bool kerbStops = true;
 
     /// <summary>Set by the car controller each physics step: brake 0..1, handbrake 0..1, steering −1..1.</summary>
     internal float brakeInput;
@@ -294,7 +296,7 @@ public sealed class CarDynamics : Component
     private void StopAtKerb(Wheel wheel, Vector3 planarVelocity, Vector3 rollDir, Vector3 sideDir, in WheelStep step)
     {
         float speed = planarVelocity.Length();
-        if (speed < 1e-3f) return;
+        if (!kerbStops || speed < 1e-3f) return;
         float ahead = wheel.TreadReach(MaxClimbStep);
         float along = Vector3.Dot(planarVelocity, rollDir), across = Vector3.Dot(planarVelocity, sideDir);
         var origin = wheel.contactPoint + step.up * MaxClimbStep;
