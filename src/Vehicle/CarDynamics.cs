@@ -27,7 +27,11 @@ public sealed class CarDynamics : Component
 
     /// <summary>
     /// Anti-lock brakes and traction control: past the peak slip a wheel's brake or drive torque is eased off,
-    /// down to this share at twice the peak slip.
+    /// down to this share at twice the peak slip. A driven wheel that spins on beyond that (one that has lost its
+    /// load, on a kerb or lifted by the anti-roll bar) is braked as well, fully at three times the peak, and the drive it
+    /// cannot use goes to the other driven wheel of its axle, as braking a spinning wheel does through an open
+    /// differential. Otherwise it runs free, the engine's speed follows it to the limiter, and the wheel that still
+    /// grips gets next to nothing.
     /// </summary>
     public const float AidFloorShare = 0.2f;
     /// <summary>Below this contact speed (m/s) a wheel that does not turn holds its spot on the road.</summary>
@@ -36,10 +40,37 @@ public sealed class CarDynamics : Component
     public const float HoldFrequency = 3f;
     public const float HoldDampingRatio = 0.8f;
 
+    /// <summary>
+    /// Kerbs: a steep face (see <see cref="SteepFaceNormalY"/>) higher than this above a tyre's contact stops the tyre
+    /// that rolls or slides into it, as a kerb's face stops a real tyre in a slow turn; lower steps it rolls up. The
+    /// tyre stops the share of the car that rests on it (its load), so a wheel that carries nothing goes up freely, and
+    /// it is pushed back out of the face with at most <see cref="KerbHoldFactor"/> times what the step's edge bears
+    /// (see <see cref="EdgeSlope"/>), so a car with a light wheel caught beside a kerb can drive away. A suspension ray
+    /// alone would lift the wheel onto any step within its travel without a push back.
+    /// </summary>
+    public const float MaxClimbStep = 0.05f;
+    /// <summary>Faster than this (m/s) straight into the face, the tyre hops up the kerb instead.</summary>
+    public const float KerbMountSpeed = 5f;
+    /// <summary>
+    /// The push out of a kerb face, as a multiple of the load times the edge's slope. Once is what a tyre standing on the
+    /// edge bears: a driven car pushing at full throttle then creeps up a kerb it meets at a slant; twice holds it off.
+    /// </summary>
+    public const float KerbHoldFactor = 2f;
+    /// <summary>How far past a kerb face its top is looked for, metres.</summary>
+    public const float KerbTopInset = 0.03f;
+    /// <summary>A face counts as steep when its normal's upward part is below this (steeper than 60°).</summary>
+    public const float SteepFaceNormalY = 0.5f;
+    /// <summary>Half the tread's width, metres: how far a tyre reaches to its side.</summary>
+    public const float TyreHalfWidth = 0.11f;
+    /// <summary>Share of a tyre's overlap with a kerb face pushed back out per physics step.</summary>
+    public const float KerbPushOutShare = 0.2f;
+
     /// <summary>Layers the suspension rays stand on.</summary>
     public int groundLayers = Physics.DefaultRaycastLayers;
     public bool antiLockBrakes = true;
     public bool tractionControl = true;
+    /// <summary>Tyres stop at kerbs they meet slowly (see <see cref="MaxClimbStep"/>); off, a wheel rolls up any step its suspension takes.</summary>
+    public bool kerbStops = true;
 
     /// <summary>Set by the car controller each physics step: brake 0..1, handbrake 0..1, steering −1..1.</summary>
     internal float brakeInput;
@@ -57,6 +88,7 @@ public sealed class CarDynamics : Component
     private float _frontAntiRoll, _rearAntiRoll;
     private int _drivenCount;
     private int _rayMask;
+    private float[] _tractionShares = [];
 
     public IReadOnlyList<Wheel> wheels => _wheels;
     public CarFigures figures => _figures;
@@ -122,6 +154,7 @@ public sealed class CarDynamics : Component
                 visual = i < _visuals.Length ? _visuals[i] : null,
             };
         }
+        _tractionShares = new float[_wheels.Length];
         _rayMask = gameObject.layer == Layers.Default ? groundLayers : groundLayers & ~(1 << gameObject.layer);
         SetWheelsParams();
     }
@@ -182,8 +215,9 @@ public sealed class CarDynamics : Component
         float holdStiffness = massShare * holdOmega * holdOmega;
         float holdDamping = 2f * HoldDampingRatio * MathF.Sqrt(holdStiffness * massShare);
 
-        var step = new WheelStep(_body, up, forward, dt, steerFactor, extraAntiRoll, driveTorque, massShare, holdStiffness, holdDamping);
-        for (int i = 0; i < _wheels.Length; i++) StepWheel(_wheels[i], _wheels[i ^ 1], step);
+        var step = new WheelStep(_body, up, forward, forwardSpeed, dt, steerFactor, extraAntiRoll, driveTorque, massShare, holdStiffness, holdDamping);
+        for (int i = 0; i < _wheels.Length; i++) _tractionShares[i] = TractionShare(_wheels[i], driveTorque);
+        for (int i = 0; i < _wheels.Length; i++) StepWheel(i, step);
 
         if (assisted) Stabilise(up, forwardSpeed);
         if (_drivetrain != null)
@@ -195,23 +229,26 @@ public sealed class CarDynamics : Component
     }
 
     /// <summary>What every wheel of one physics step shares.</summary>
-    private readonly record struct WheelStep(Rigidbody body, Vector3 up, Vector3 forward, float dt, float steerFactor, float extraAntiRoll,
+    private readonly record struct WheelStep(Rigidbody body, Vector3 up, Vector3 forward, float forwardSpeed, float dt, float steerFactor, float extraAntiRoll,
         float driveTorque, float massShare, float holdStiffness, float holdDamping);
 
     /// <summary>
     /// One wheel's step: steer, spin it by drive and friction, and on the ground push the body by its strut (with the
-    /// anti-roll share against its axle <paramref name="partner"/>) and its tyre, or hold it still when it stands.
+    /// anti-roll share against the other wheel of its axle) and its tyre, or hold it still when it stands. A wheel in
+    /// the air measures its slip against the car's speed.
     /// </summary>
-    private void StepWheel(Wheel wheel, Wheel partner, in WheelStep step)
+    private void StepWheel(int index, in WheelStep step)
     {
+        var wheel = _wheels[index];
+        var partner = _wheels[index ^ 1];
         wheel.steerAngle = wheel.maxSteerAngle * steerInput * step.steerFactor;
-        float friction = FrictionTorque(wheel);
-        float drive = wheel.powered ? step.driveTorque * TractionShare(wheel, step.driveTorque) : 0f;
+        float friction = FrictionTorque(wheel) + SpinBrake(wheel, step.driveTorque);
+        float drive = wheel.powered ? step.driveTorque * DriveShare(index) : 0f;
         if (!wheel.grounded)
         {
             wheel.LetGo();
             wheel.load = 0f;
-            wheel.Roll(_tyre, step.dt, 0f, 0f, 0f, drive, friction);
+            wheel.Roll(_tyre, step.dt, 0f, step.forwardSpeed, 0f, drive, friction);
             return;
         }
         float antiRoll = ((wheel.front ? _frontAntiRoll : _rearAntiRoll) + step.extraAntiRoll)
@@ -248,7 +285,59 @@ public sealed class CarDynamics : Component
             fy = Math.Clamp(tyre.lateral, -maxLateral, maxLateral);
         }
         step.body.AddForceAtPosition(step.up * strut + rollDir * fx + sideDir * fy, wheel.contactPoint);
+        StopAtKerb(wheel, planar, rollDir, sideDir, step);
     }
+
+    /// <summary>
+    /// Holds a tyre moving at <paramref name="planarVelocity"/> against a kerb face in its way, looked for along the
+    /// motion and straight ahead and to the side it moves to: the body is pushed so the tyre's part of it no longer
+    /// moves into the face, and back out of any overlap. See <see cref="MaxClimbStep"/>.
+    /// </summary>
+    private void StopAtKerb(Wheel wheel, Vector3 planarVelocity, Vector3 rollDir, Vector3 sideDir, in WheelStep step)
+    {
+        float speed = planarVelocity.Length();
+        if (!kerbStops || speed < 1e-3f) return;
+        float ahead = wheel.TreadReach(MaxClimbStep);
+        float along = Vector3.Dot(planarVelocity, rollDir), across = Vector3.Dot(planarVelocity, sideDir);
+        var origin = wheel.contactPoint + step.up * MaxClimbStep;
+        float travel = speed * step.dt;
+        var face = KerbFace(origin, planarVelocity / speed, ahead, travel, step.up);
+        if (MathF.Abs(along) > 1e-3f) face = Nearer(face, KerbFace(origin, rollDir * MathF.Sign(along), ahead, travel, step.up));
+        if (MathF.Abs(across) > 1e-3f) face = Nearer(face, KerbFace(origin, sideDir * MathF.Sign(across), TyreHalfWidth, travel, step.up));
+        if (face is not var (hit, overlap)) return;
+
+        var away = Vector3.Normalize(hit.normal - step.up * Vector3.Dot(hit.normal, step.up));
+        float approach = -Vector3.Dot(planarVelocity, away);
+        if (approach <= 0f || approach > KerbMountSpeed) return;
+        float tyreMass = wheel.load / Gravity;
+        float stop = tyreMass * approach / step.dt;
+        float pushOut = MathF.Min(tyreMass * KerbPushOutShare * MathF.Max(0f, overlap) / (step.dt * step.dt),
+            KerbHoldFactor * wheel.load * EdgeSlope(wheel, hit.point, away, step.up));
+        step.body.AddForceAtPosition(away * (stop + pushOut), hit.point);
+    }
+
+    /// <summary>Tangent of the angle from the vertical under the wheel's centre to the edge of the step in front of
+    /// <paramref name="facePoint"/>; infinite for a wall at least as high as the wheel's centre.</summary>
+    private float EdgeSlope(Wheel wheel, Vector3 facePoint, Vector3 away, Vector3 up)
+    {
+        var above = facePoint - away * KerbTopInset + up * wheel.radius;
+        if (!Physics.Raycast(above, -up, out var top, wheel.radius, _rayMask)) return float.PositiveInfinity;
+        float below = wheel.radius - Vector3.Dot(top.point - wheel.contactPoint, up);
+        if (below <= 0f) return float.PositiveInfinity;
+        return MathF.Sqrt(wheel.radius * wheel.radius - below * below) / below;
+    }
+
+    /// <summary>A steep static face within <paramref name="reach"/> (plus this step's <paramref name="travel"/>) of the tread,
+    /// and how far the tread overlaps it.</summary>
+    private (RaycastHit hit, float overlap)? KerbFace(Vector3 origin, Vector3 direction, float reach, float travel, Vector3 up)
+    {
+        if (!Physics.Raycast(origin, direction, out var hit, reach + travel, _rayMask) || hit.rigidbody != null) return null;
+        if (MathF.Abs(Vector3.Dot(hit.normal, up)) >= SteepFaceNormalY) return null;
+        return (hit, reach - hit.distance);
+    }
+
+    private static (RaycastHit hit, float overlap)? Nearer((RaycastHit hit, float overlap)? a, (RaycastHit hit, float overlap)? b) =>
+        a is not { } x ? b : b is not { } y ? a : y.overlap > x.overlap ? b : a;
 
     /// <summary>Casts every wheel's ray and records its compression and contact; returns how many touch ground.</summary>
     private int CastSuspension(Vector3 up, float dt)
@@ -286,7 +375,25 @@ public sealed class CarDynamics : Component
     }
 
     private float TractionShare(Wheel wheel, float driveTorque) =>
-        tractionControl && wheel.grounded ? AidShare(wheel.slipRatio * MathF.Sign(driveTorque)) : 1f;
+        tractionControl ? AidShare(wheel.slipRatio * MathF.Sign(driveTorque)) : 1f;
+
+    /// <summary>Share of the drive torque per wheel that driven wheel <paramref name="index"/> gets: its own after traction
+    /// control, and as much again of what the other driven wheel of its axle cannot use as it grips better than that
+    /// wheel (both slipping alike, neither gains); see <see cref="AidFloorShare"/>.</summary>
+    private float DriveShare(int index)
+    {
+        float own = _tractionShares[index];
+        return _wheels[index ^ 1].powered ? own + MathF.Max(0f, own - _tractionShares[index ^ 1]) : own;
+    }
+
+    /// <summary>Traction control's brake on a driven wheel spinning past twice the peak slip; see <see cref="AidFloorShare"/>.</summary>
+    private float SpinBrake(Wheel wheel, float driveTorque)
+    {
+        if (!tractionControl || !wheel.powered || driveTorque == 0f) return 0f;
+        float peak = _figures.tyre.peakSlipRatio;
+        float excess = Math.Clamp((wheel.slipRatio * MathF.Sign(driveTorque) - 2f * peak) / peak, 0f, 1f);
+        return wheel.brakeFrictionTorque * excess;
+    }
 
     /// <summary>1 up to the peak slip, easing to <see cref="AidFloorShare"/> at twice the peak.</summary>
     private float AidShare(float slip)

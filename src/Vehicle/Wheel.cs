@@ -65,6 +65,13 @@ public sealed class Wheel
     /// <summary>Lean of the wheel's top towards the car's right, radians (camber is mirrored on the left).</summary>
     public float leanRight => camber * side * (MathF.PI / 180f);
 
+    /// <summary>How far the tyre reaches forward (or back) of its contact at <paramref name="height"/> above it.</summary>
+    public float TreadReach(float height)
+    {
+        float below = radius - Math.Clamp(height, 0f, radius);
+        return MathF.Sqrt(radius * radius - below * below);
+    }
+
     /// <summary>Length of the suspension ray from the strut top to the bottom of a fully extended tyre.</summary>
     public float rayLength => travel + radius;
 

@@ -80,6 +80,21 @@ public sealed class InputAxesTests : EngineTest
     }
 
     [Fact]
+    public void Keys_and_gamepad_axis_read_apart_unsmoothed()
+    {
+        Pad.SetGamepadAxis(GamepadAxis.LeftStickX, 0.575f); // reads 0.5
+        Pad.KeyDown(KeyCode.LeftArrow);
+        Frames(1);
+        Assert.Equal(-1f, Input.GetAxisDigital("Horizontal"));
+        Assert.Equal(0.5f, Input.GetAxisAnalog("Horizontal"), 4);
+
+        Pad.KeyUp(KeyCode.LeftArrow);
+        Pad.DisconnectGamepad();
+        Frames(1);
+        Assert.Equal((0f, 0f), (Input.GetAxisDigital("Horizontal"), Input.GetAxisAnalog("Horizontal")));
+    }
+
+    [Fact]
     public void A_button_reads_full_at_once_and_unplugging_the_gamepad_releases_everything()
     {
         Pad.GamepadButtonDown(GamepadButton.A);

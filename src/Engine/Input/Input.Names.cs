@@ -29,6 +29,12 @@ public static partial class Input
     /// <summary>The named axis without key smoothing: −1, 0 or 1 from keys, or the gamepad axis past its dead zone.</summary>
     public static float GetAxisRaw(string name) => Lookup(name)?.raw ?? 0f;
 
+    /// <summary>The named axis from its keys and gamepad buttons alone: −1, 0 or 1, without smoothing or the gamepad axis.</summary>
+    public static float GetAxisDigital(string name) => Lookup(name)?.digital ?? 0f;
+
+    /// <summary>The named axis from its gamepad axis alone, past its dead zone; 0 without a gamepad.</summary>
+    public static float GetAxisAnalog(string name) => Lookup(name)?.analog ?? 0f;
+
     public static bool GetButton(string name) => Lookup(name)?.held ?? false;
 
     public static bool GetButtonDown(string name) => Lookup(name) is { held: true, heldBefore: false };

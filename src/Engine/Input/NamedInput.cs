@@ -1,13 +1,16 @@
 namespace FareCity.Engine;
 
-/// <summary>The live state of one named input: its raw and smoothed value and its held state this frame and the last.</summary>
+/// <summary>
+/// The live state of one named input: its raw and smoothed value, what its keys and buttons (digital) and its gamepad
+/// axis (analog) give on their own, and its held state this frame and the last.
+/// </summary>
 internal sealed class NamedInput
 {
     /// <summary>How far a gamepad axis must travel for its named input to count as a held button.</summary>
     public const float AxisPressThreshold = 0.5f;
 
     public readonly InputBinding binding;
-    public float raw, value;
+    public float raw, value, digital, analog;
     public bool held, heldBefore;
     private float _keyValue;
 
@@ -18,8 +21,8 @@ internal sealed class NamedInput
         var b = binding;
         bool positive = AnyHeld(b.keys, keys) || AnyHeld(b.gamepadButtons, pad);
         bool negative = b.kind == InputKind.FullAxis && (AnyHeld(b.negativeKeys, keys) || AnyHeld(b.negativeGamepadButtons, pad));
-        float digital = (positive ? 1f : 0f) - (negative ? 1f : 0f);
-        float analog = ReadAxis(b, pad);
+        digital = (positive ? 1f : 0f) - (negative ? 1f : 0f);
+        analog = ReadAxis(b, pad);
 
         heldBefore = held;
         held = positive || negative || MathF.Abs(analog) >= AxisPressThreshold;

@@ -70,7 +70,7 @@ public sealed class SavePosition : Component
             Save();
             return;
         }
-        if (check != null && OtherCars() is var cars && SavePositionCheck.Crowded(position, cars))
+        if (check != null && SavePositionCheck.TrafficCarsBesides(gameObject) is var cars && SavePositionCheck.Crowded(position, cars))
         {
             if (check.NearestFreeLaneSpot(position, cars) is not { } spot)
             {
@@ -86,10 +86,6 @@ public sealed class SavePosition : Component
         transform.rotation = EulerMath.FromEuler(rotationToSet);
         Log.Info(LoadedLine);
     }
-
-    /// <summary>Where the traffic cars stand as the drive starts.</summary>
-    private List<Vector3> OtherCars() =>
-        GameObject.FindGameObjectsWithTag(Ai_Stop.AiTag).Where(car => car != gameObject).Select(car => car.transform.position).ToList();
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -35,9 +35,18 @@ public sealed class SavePositionCheck
         _lanes = lanes ?? [];
     }
 
-    public static SavePositionCheck For(CityLayout city) =>
+    /// <summary>The check for <paramref name="city"/>, with the lanes of <paramref name="roads"/> (the traffic system's,
+    /// whose points it builds when it wakes; the layout's own roads carry only their authored points).</summary>
+    public static SavePositionCheck For(CityLayout city, IEnumerable<Road> roads) =>
         new(city.Bounds, city.Buildings.Select(b => b.Footprint).Concat(city.Landmarks.Select(l => l.Footprint)).ToList(),
-            lanes: city.TrafficRoads.Select(r => (IReadOnlyList<Vector3>)r.RealPoints).ToList());
+            lanes: roads.Select(r => (IReadOnlyList<Vector3>)r.RealPoints).ToList());
+
+    /// <summary>Height of the city's ground.</summary>
+    public float groundHeight => _groundHeight;
+
+    /// <summary>Where the traffic cars other than <paramref name="car"/> stand now.</summary>
+    public static List<Vector3> TrafficCarsBesides(GameObject car) =>
+        GameObject.FindGameObjectsWithTag(Ai_Stop.AiTag).Where(other => other != car).Select(other => other.transform.position).ToList();
 
     /// <summary>Whether a car at <paramref name="position"/> would stand inside or against one of <paramref name="cars"/>.</summary>
     public static bool Crowded(Vector3 position, IReadOnlyList<Vector3> cars) =>

@@ -10,6 +10,8 @@ public static class PlainKeys
     public const string sounds = "sounds";
     public const string music = "music";
     public const string SteerMode = "SteerMode";
+    /// <summary>float, the player's keyboard steering speed (<see cref="FareCity.Game.Driving.KeyboardSteering.Rate"/>).</summary>
+    public const string KeyboardSteeringRate = "KeyboardSteeringRate";
     public const string GameCount = "GameCount";
     public const string Chapter = "Chapter";
     public const string RcTipeStandart = "RcTipeStandart";

@@ -11,7 +11,8 @@ namespace FareCity.Game.Driving;
 /// <para>
 /// The brake (the screen's brake pedal, and on the desktop the <see cref="brakeAxis"/>) slows the car whichever way it
 /// rolls and holds it (handbrake) once it stands, so it never backs the car up on its own (reverse is the selector's
-/// job). On the desktop the <see cref="steerAxis"/> steers whenever it is deflected further than the screen's control.
+/// job). On the desktop the <see cref="steerAxis"/> steers whenever it is deflected further than the screen's control,
+/// its gamepad stick as it stands and its keys through the <see cref="KeyboardSteering"/>.
 /// The gas and handbrake keys press the screen's own widgets (<see cref="DesktopControls"/>).
 /// </para>
 /// <para>The grip brake is the in-car feature panel's (<see cref="NewFeatures.isGripBrake"/>).</para>
@@ -41,6 +42,8 @@ public sealed class AxisCarController : CarController
     /// <summary>Whether the driver holds the brake (pedal, keys or the gamepad's trigger), as of the last poll: the brake lamps light.</summary>
     public bool isBraking { get; private set; }
 
+    private readonly KeyboardSteering _keyboardSteering = new();
+
     private static bool isGripBrake => NewFeatures.instance?.isGripBrake == true;
 
     /// <summary>Buttons of the manual gate, in gear order from reverse (0) to sixth (7).</summary>
@@ -59,8 +62,8 @@ public sealed class AxisCarController : CarController
         brakeInput = rear ? g : 0f;
 
         steerInput = ScreenSteer(buttons);
-        float keySteer = Input.GetAxis(steerAxis);
-        if (MathF.Abs(keySteer) > MathF.Abs(steerInput)) steerInput = keySteer;
+        float deviceSteer = DeviceSteer();
+        if (MathF.Abs(deviceSteer) > MathF.Abs(steerInput)) steerInput = deviceSteer;
 
         if (grip) handbrakeInput = GripBrakeHandbrake;
         else handbrakeInput = (Pressing(buttons?.handbrakeButton) ? 1f : 0f) + (Pressing(buttons?.handbrakeButton2) ? 1f : 0f);
@@ -82,6 +85,7 @@ public sealed class AxisCarController : CarController
     protected override void OnDisable()
     {
         isBraking = false;
+        _keyboardSteering.Centre();
         base.OnDisable();
     }
 
@@ -100,6 +104,14 @@ public sealed class AxisCarController : CarController
         if (!rollingWithGear) handbrakeInput = MathF.Max(handbrakeInput, 1f);
         else if (pedalsSwapped) throttleInput = MathF.Max(throttleInput, value);
         else brakeInput = MathF.Max(brakeInput, value);
+    }
+
+    /// <summary>The gamepad's stick or the keys' steering, whichever turns further.</summary>
+    private float DeviceSteer()
+    {
+        float keys = _keyboardSteering.Step(Input.GetAxisDigital(steerAxis), Time.deltaTime);
+        float stick = Input.GetAxisAnalog(steerAxis);
+        return MathF.Abs(stick) > MathF.Abs(keys) ? stick : keys;
     }
 
     private float ScreenSteer(MobileButtons? buttons)

@@ -2,6 +2,7 @@ using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.Ads;
 using FareCity.Game.City;
+using FareCity.Game.Flow;
 using FareCity.Vehicle;
 
 namespace FareCity.Game.Driving;
@@ -30,6 +31,8 @@ public sealed class MobileButtons : Component, IDrivingControls, ICriminalNotice
     public GameObject? handbrakeButton2;
     /// <summary>The player car, set when the car is loaded.</summary>
     public Transform? CurrentVehicle;
+    /// <summary>The city's traffic lanes, where the reset button puts the car; without them it lifts the car where it is.</summary>
+    public SavePositionCheck? lanes;
     /// <summary>The whole group of driving controls.</summary>
     public GameObject? ControlsButton;
 
@@ -112,17 +115,23 @@ public sealed class MobileButtons : Component, IDrivingControls, ICriminalNotice
         _ => (SaffetyP, SaffetyText, StatSaffety),
     };
 
-    /// <summary>The reset button: puts the car back on its wheels 1.6 m higher, facing the way it faced, at rest.</summary>
+    /// <summary>
+    /// The reset button: puts a stuck car back on its wheels, at rest, 1.6 m over the nearest lane spot clear of the
+    /// traffic and facing along the lane; without lanes (or a free spot) over where it is, facing the way it faced.
+    /// </summary>
     public void ResetCar()
     {
-        var body = CurrentVehicle?.gameObject.GetComponent<Rigidbody>();
-        if (body == null) return;
-        float heading = CurrentVehicle!.eulerAngles.Y;
+        var car = CurrentVehicle?.gameObject;
+        var body = car?.GetComponent<Rigidbody>();
+        if (car == null || body == null) return;
+        var spot = lanes?.NearestFreeLaneSpot(body.position, SavePositionCheck.TrafficCarsBesides(car));
+        float heading = spot?.Yaw ?? car.transform.eulerAngles.Y;
+        var ground = spot is { } lane ? lane.Position with { Y = lanes!.groundHeight } : body.position;
         body.MoveRotation(EulerMath.FromEuler(0f, heading, 0f));
-        body.MovePosition(body.position + new Vector3(0f, ResetLift, 0f));
+        body.MovePosition(ground + new Vector3(0f, ResetLift, 0f));
         body.velocity = Vector3.Zero;
         body.angularVelocity = Vector3.Zero;
-        CurrentVehicle.gameObject.GetComponent<CarDynamics>()?.StopWheels();
+        car.GetComponent<CarDynamics>()?.StopWheels();
     }
 
     /// <summary>The camera button: the driving camera's next view.</summary>

@@ -45,7 +45,7 @@ public static class CareerLoop
         var hud = CareerHud.Build(hudParent, links.panels);
         if (links.isFreeMod) hud.gameObject.SetActive(false);
 
-        playerCar.AddComponent<SavePosition>(s => s.check = SavePositionCheck.For(city.Layout));
+        playerCar.AddComponent<SavePosition>(s => s.check = SavePositionCheck.For(city.Layout, city.Traffic.Roads));
 
         var pickups = Places(root, "PedestrianPoss", city.Layout.PickupSpots);
         var drops = Places(root, "PedestrianTargetPoss", city.Layout.DropPlaces);

@@ -74,6 +74,7 @@ public static class PlayScene
 
         var ui = new GameObject("PlayUi");
         var screen = DrivingScreen.Build(ui);
+        screen.buttons.lanes = SavePositionCheck.For(city.Layout, city.Traffic.Roads);
         foreach (var car in cars)
         {
             car.controller.SteerController = screen.wheel;
@@ -220,6 +221,8 @@ public static class PlayScene
         // The autopilot takes the controller's place among the parts the ignition switches.
         if (car.GetComponent<AxisCarController>() is { } own) GameObject.Destroy(own);
         rig.driver = CareerLoop.AddAutopilot(rig.city, car, loop);
+        // The autopilot gets round a car that blocks its lane over the sidewalk: its car rolls up kerbs.
+        if (car.GetComponent<CarDynamics>() is { } dynamics) dynamics.kerbStops = false;
         rig.manager.gameObject.AddComponent<AutopilotIgnition>(i => i.features = rig.features);
         // The autopilot is the driver: there is no steering choice or first-drive dialog for it to answer.
         rig.manager.FirstSelectSteerPanel?.SetActive(false);

@@ -1,0 +1,66 @@
+using FareCity.Engine;
+using FareCity.Game.Store;
+
+namespace FareCity.Game.Driving;
+
+/// <summary>
+/// Steering by keys, which only say left, right or neither. The wheel turns as a driver's hands would turn it:
+/// slowly at first and faster the longer the key is held, so a tap is a small correction and a held key still
+/// reaches full lock within a second; let go, the wheel comes back to the centre quickly and all the way. The
+/// opposite key first brings the wheel back to the centre at that speed. The player's <see cref="Rate"/> scales
+/// both speeds.
+/// </summary>
+public sealed class KeyboardSteering
+{
+    public const float DefaultRate = 1f;
+    public const float MinRate = 0.25f;
+    public const float MaxRate = 4f;
+    /// <summary>Seconds a key is held from the centre to full lock, at rate 1.</summary>
+    public const float FullLockTime = 0.9f;
+    /// <summary>Lock = (seconds held / <see cref="FullLockTime"/>) to this power: above 1 the wheel starts slowly.</summary>
+    public const float RampExponent = 1.6f;
+    /// <summary>Lock per second the wheel comes back once the keys are let go, at rate 1.</summary>
+    public const float CentringSpeed = 4f;
+
+    /// <summary>The player's speed of keyboard steering, a multiplier kept in the plain store; a bad stored value reads as the default.</summary>
+    public static float Rate
+    {
+        get => StoredRate() ?? DefaultRate;
+        set => Prefs.SetFloat(PlainKeys.KeyboardSteeringRate, Math.Clamp(float.IsFinite(value) ? value : DefaultRate, MinRate, MaxRate));
+    }
+
+    /// <summary>The wheel's position the keys ask for, −1 (left) .. 1 (right).</summary>
+    public float value { get; private set; }
+
+    /// <summary>Reports a stored rate that cannot be used, once for this steering.</summary>
+    public KeyboardSteering()
+    {
+        if (Prefs.HasKey(PlainKeys.KeyboardSteeringRate) && StoredRate() == null)
+            Log.Warning($"Keyboard steering rate in the store is not a number from {MinRate} to {MaxRate}; using {DefaultRate}");
+    }
+
+    /// <summary>Moves the wheel over <paramref name="deltaTime"/> seconds with the keys at <paramref name="keys"/> (−1, 0 or 1).</summary>
+    public float Step(float keys, float deltaTime)
+    {
+        float rate = Rate;
+        int direction = MathF.Sign(keys);
+        if (direction == 0 || direction * value < 0f)
+        {
+            value = OrbitAngles.MoveTowards(value, 0f, CentringSpeed * rate * deltaTime);
+            return value;
+        }
+        float held = FullLockTime * MathF.Pow(MathF.Abs(value), 1f / RampExponent) + rate * deltaTime;
+        value = direction * MathF.Min(1f, MathF.Pow(held / FullLockTime, RampExponent));
+        return value;
+    }
+
+    /// <summary>Back to the centre at once (the car's controls were let go).</summary>
+    public void Centre() => value = 0f;
+
+    private static float? StoredRate()
+    {
+        if (!Prefs.HasKey(PlainKeys.KeyboardSteeringRate)) return null;
+        float stored = Prefs.GetFloat(PlainKeys.KeyboardSteeringRate, float.NaN);
+        return stored is >= MinRate and <= MaxRate ? stored : null;
+    }
+}
