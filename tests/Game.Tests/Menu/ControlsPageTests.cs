@@ -1,3 +1,4 @@
+using System.Globalization;
 using FareCity.Engine;
 using FareCity.Game.Driving;
 using FareCity.Game.Flow;
@@ -216,6 +217,29 @@ public sealed class ControlsPageTests : MenuTest
         Seconds(0.25f);
         Assert.True(Input.GetAxis("Throttle") > 0.5f);
         Assert.Equal([GamepadButton.Guide], Stored("Throttle").gamepadButtons);
+    }
+
+    [Fact]
+    public void The_keyboard_steering_slider_sets_how_fast_the_keys_turn_the_wheel_and_restore_brings_it_back()
+    {
+        static float AfterTap()
+        {
+            var keys = new KeyboardSteering();
+            for (int i = 0; i < 12; i++) keys.Step(1f, 1f / 60f);
+            return keys.value;
+        }
+        float shipped = AfterTap();
+        OpenControls();
+        Press("Controls_KeyboardSteering");
+
+        Assert.Equal((KeyboardSteering.MinRate + KeyboardSteering.MaxRate) / 2f, Prefs.GetFloat(PlainKeys.KeyboardSteeringRate), 0.05f);
+        Assert.True(AfterTap() > 2f * shipped, $"a 0.2 s tap turns the wheel to {AfterTap():0.000}, at the shipped rate {shipped:0.000}");
+        Assert.Equal("x" + KeyboardSteering.Rate.ToString("0.00", CultureInfo.InvariantCulture), Shown("Controls_KeyboardSteering_Value"));
+
+        Press("Controls_RestoreDefaults");
+        Assert.False(Prefs.HasKey(PlainKeys.KeyboardSteeringRate));
+        Assert.Equal(shipped, AfterTap(), 4);
+        Assert.Equal("x1.00", Shown("Controls_KeyboardSteering_Value"));
     }
 
     [Fact]

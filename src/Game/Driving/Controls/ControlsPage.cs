@@ -18,8 +18,8 @@ public sealed class ControlsRow
 /// The controls page: every action of the bindings in use, a page of lines at a time, with its keys and gamepad
 /// buttons. Clicking a slot listens for the next key or gamepad button (Esc cancels); one that another action
 /// holds asks whether to swap or clear (<see cref="Rebinding"/>). Every change, and "Restore defaults", goes into
-/// the bindings in use at once and is written to the bindings file. The two sliders set the gamepad's stick dead
-/// zone and steering sensitivity (<see cref="StickPrefs"/>).
+/// the bindings in use at once and is written to the bindings file. The sliders set the gamepad's stick dead zone and
+/// steering sensitivity (<see cref="StickPrefs"/>) and the keys' steering speed (<see cref="KeyboardSteering.Rate"/>).
 /// </summary>
 public sealed class ControlsPage : Component
 {
@@ -36,10 +36,10 @@ public sealed class ControlsPage : Component
     public const string ListeningMark = "...";
 
     public ControlsRow[] rows = [];
-    public Text? pageLabel, status, conflictText, deadZoneValue, sensitivityValue;
+    public Text? pageLabel, status, conflictText, deadZoneValue, sensitivityValue, keyboardSteeringValue;
     public Button? previous, next;
     public GameObject? conflict;
-    public Slider? deadZone, sensitivity;
+    public Slider? deadZone, sensitivity, keyboardSteering;
 
     private IReadOnlyList<ControlAction> _actions = [];
     private int _page;
@@ -72,6 +72,11 @@ public sealed class ControlsPage : Component
         sensitivity?.onValueChanged.AddListener(v =>
         {
             StickPrefs.SetSensitivity(v);
+            ShowSliders();
+        });
+        keyboardSteering?.onValueChanged.AddListener(v =>
+        {
+            KeyboardSteering.Rate = v;
             ShowSliders();
         });
     }
@@ -123,6 +128,7 @@ public sealed class ControlsPage : Component
     public void RestoreDefaults()
     {
         StickPrefs.Restore();
+        KeyboardSteering.Restore();
         Apply(Input.bindings.RestoredDefaults());
     }
 
@@ -211,6 +217,7 @@ public sealed class ControlsPage : Component
             conflictText.text = ControlsTexts.In(ControlsTexts.Conflict, lang, ControlNames.Of(control), holder.Name(lang));
         deadZone?.SetValueWithoutNotify(StickPrefs.deadZone);
         sensitivity?.SetValueWithoutNotify(StickPrefs.sensitivity);
+        keyboardSteering?.SetValueWithoutNotify(KeyboardSteering.Rate);
         ShowSliders();
     }
 
@@ -227,5 +234,6 @@ public sealed class ControlsPage : Component
     {
         if (deadZoneValue != null) deadZoneValue.text = (StickPrefs.deadZone * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
         if (sensitivityValue != null) sensitivityValue.text = "x" + StickPrefs.sensitivity.ToString("0.00", CultureInfo.InvariantCulture);
+        if (keyboardSteeringValue != null) keyboardSteeringValue.text = "x" + KeyboardSteering.Rate.ToString("0.00", CultureInfo.InvariantCulture);
     }
 }

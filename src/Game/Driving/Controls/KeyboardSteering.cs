@@ -29,6 +29,9 @@ public sealed class KeyboardSteering
         set => Prefs.SetFloat(PlainKeys.KeyboardSteeringRate, Math.Clamp(float.IsFinite(value) ? value : DefaultRate, MinRate, MaxRate));
     }
 
+    /// <summary>Back to the shipped rate.</summary>
+    public static void Restore() => Prefs.DeleteKey(PlainKeys.KeyboardSteeringRate);
+
     /// <summary>The wheel's position the keys ask for, −1 (left) .. 1 (right).</summary>
     public float value { get; private set; }
 

@@ -40,7 +40,8 @@ public sealed partial class MenuScene
         var (deadZone, deadZoneValue) = ControlsSlider(side, 0, "Controls_DeadZone", ControlsTexts.DeadZone, StickPrefs.MinDeadZone, StickPrefs.MaxDeadZone);
         var (sensitivity, sensitivityValue) = ControlsSlider(side, 1, "Controls_Sensitivity", ControlsTexts.Sensitivity,
             StickPrefs.MinSensitivity, StickPrefs.MaxSensitivity);
-        // The column's third slider place (index 2) is free, for the keyboard steering rate.
+        var (keyboard, keyboardValue) = ControlsSlider(side, 2, "Controls_KeyboardSteering", ControlsTexts.KeyboardSteering,
+            KeyboardSteering.MinRate, KeyboardSteering.MaxRate);
 
         var restore = ModeButton(side, "Controls_RestoreDefaults", ButtonStyle.Secondary, ControlsTexts.RestoreDefaults, page.RestoreDefaults);
         restore.widget.At(Anchor.Bottom, 0f, DialogBottom + ControlsButtonHeight + 16f, ControlsSideWidth, ControlsButtonHeight);
@@ -56,6 +57,7 @@ public sealed partial class MenuScene
         page.rows = rows;
         (page.status, page.pageLabel, page.previous, page.next) = (status, pageLabel, previous, next);
         (page.deadZone, page.deadZoneValue, page.sensitivity, page.sensitivityValue) = (deadZone, deadZoneValue, sensitivity, sensitivityValue);
+        (page.keyboardSteering, page.keyboardSteeringValue) = (keyboard, keyboardValue);
         (page.conflict, page.conflictText) = (conflict, conflictText);
         _controlsDialog = root;
     }

@@ -14,6 +14,7 @@ public static class ControlsTexts
     public static readonly string[] Gamepad = ["Gamepad", "Oyun kolu", "Геймпад", "Gamepad"];
     public static readonly string[] DeadZone = ["Stick dead zone", "Çubuk ölü bölgesi", "Мёртвая зона стика", "Stick-Totzone"];
     public static readonly string[] Sensitivity = ["Steering sensitivity", "Direksiyon hassasiyeti", "Чувствительность руля", "Lenkempfindlichkeit"];
+    public static readonly string[] KeyboardSteering = ["Keyboard steering speed", "Klavye direksiyon hızı", "Скорость руля с клавиш", "Lenktempo der Tasten"];
     public static readonly string[] RestoreDefaults =
         ["Restore defaults", "Varsayılanlara dön", "Вернуть по умолчанию", "Standard wiederherstellen"];
     public static readonly string[] Back = ["Back", "Geri", "Назад", "Zurück"];
