@@ -187,7 +187,7 @@ public class TrafficFlowTests : CityTest
     /// player it is lifted away even in view; close to the player it stays, as the player would see it go.</summary>
     [Theory]
     [InlineData(80f, true)]
-    [InlineData(30f, false)]
+    [InlineData(20f, false)]
     public void A_car_standing_for_good_in_view_is_lifted_only_away_from_the_player(float ahead, bool lifted)
     {
         var player = new GameObject("Player").transform;

@@ -30,10 +30,10 @@ public sealed class TrafficRecycler
     /// <summary>Nothing waits inside a junction for a light: a car that has stood this long in one is locked there with
     /// another it waits for, and is lifted away even in view, so the junction clears.</summary>
     public const float JammedInJunctionSeconds = 20f;
-    /// <summary>A queue that has not moved for this long, more than three rounds of the lights, is locked in a ring of
-    /// queues across junctions: a car of it this far from the player is lifted away even in view.</summary>
-    public const float StandingInViewSeconds = 90f;
-    public const float InViewLiftDistance = 40f;
+    /// <summary>A queue that has not moved for this long, longer than a whole round of the lights and a red light more,
+    /// is locked in a ring of queues across junctions: a car of it this far from the player is lifted away even in view.</summary>
+    public const float StandingInViewSeconds = 60f;
+    public const float InViewLiftDistance = 30f;
     /// <summary>The most cars brought into the volume: its streets hold about this many driving; more stand in queues
     /// that back up through the junctions and lock.</summary>
     public const int NearCap = 25;
