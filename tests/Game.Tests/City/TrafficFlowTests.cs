@@ -32,13 +32,7 @@ public class TrafficFlowTests : CityTest
     [Fact]
     public void A_car_at_a_junction_waits_while_a_crossing_car_is_on_its_way()
     {
-        new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
-        {
-            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
-            t.Roads.Add(Loop(new(0f, 0f, -40f), new(0f, 0f, -10f), new(0f, 0f, 10f), new(0f, 0f, 40f), new(-200f, 0f, 40f), new(-200f, 0f, -40f)));
-            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
-            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(0f, 0f, -10f), new(0f, 0f, 10f)) });
-        });
+        CrossingRoads();
         var east = Car(1, 2, new Vector3(-14f, 0f, 0f), 5f);
         var north = Car(2, 2, new Vector3(0f, 0f, -16f), 5f);
         bool touched = false, waited = false;
@@ -52,6 +46,36 @@ public class TrafficFlowTests : CityTest
         Assert.False(touched);
         Assert.True(north.transform.position.Z > 10f, $"the northbound car is still at {north.transform.position}");
     }
+
+    /// <summary>An endless eastbound stream keeps the junction busy: the northbound car waiting at its entry gets its turn
+    /// once it has waited <see cref="TrafficJunctions.TurnSeconds"/>, long before the stream ends, and crosses untouched.</summary>
+    [Fact]
+    public void A_car_waiting_at_a_junction_gets_its_turn_in_a_stream_of_crossing_cars()
+    {
+        CrossingRoads();
+        var stream = Enumerable.Range(0, 40).Select(k => Car(1, 2, new Vector3(-12f - 6f * k, 0f, 0f), 5f)).ToList();
+        var north = Car(2, 2, new Vector3(0f, 0f, -12f), 5f);
+        float crossed = float.NaN;
+        bool touched = false;
+        for (float t = 0f; t < 30f && float.IsNaN(crossed); t += Step)
+        {
+            Frames(1, Step);
+            touched |= stream.Any(car => car.footprint.Intersects(north.footprint));
+            if (north.transform.position.Z > 10f) crossed = t;
+        }
+        Assert.InRange(crossed, TrafficJunctions.TurnSeconds, TrafficJunctions.TurnSeconds + 8f);
+        Assert.False(touched);
+    }
+
+    /// <summary>An east-west loop (road 1) and a north-south loop (road 2) crossing in a junction at the origin.</summary>
+    private static void CrossingRoads() =>
+        new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
+        {
+            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
+            t.Roads.Add(Loop(new(0f, 0f, -40f), new(0f, 0f, -10f), new(0f, 0f, 10f), new(0f, 0f, 40f), new(-200f, 0f, 40f), new(-200f, 0f, -40f)));
+            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
+            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(0f, 0f, -10f), new(0f, 0f, 10f)) });
+        });
 
     /// <summary>A car stands just past the junction's exit: the car behind it waits at the junction's entry instead of stopping
     /// inside the junction across everybody's way, and goes in once the one ahead has driven on.</summary>
@@ -79,16 +103,7 @@ public class TrafficFlowTests : CityTest
     [Fact]
     public void A_car_far_from_the_player_is_brought_to_a_road_near_the_player_out_of_view()
     {
-        var spots = new Vector3[] { new(-60f, 0f, -80f), new(60f, 0f, -80f), new(60f, 0f, -90f), new(-60f, 0f, -90f) };
-        var player = new GameObject("Player").transform;
-        var traffic = new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
-        {
-            t.Roads.Add(Loop(spots));
-            t.player = player;
-            t.proximityHalfSize = new Vector3(120f, 20f, 120f);
-        });
-        var car = Car(1, 1, new Vector3(1000f, 0f, 1000f), 10f);
-        car.gameObject.AddComponent<OnTriggerAi>();
+        var (traffic, player, car) = FarOff(Loop(new(-60f, 0f, -80f), new(60f, 0f, -80f), new(60f, 0f, -90f), new(-60f, 0f, -90f)));
 
         Frames((int)((TrafficRecycler.OutsideSeconds + 0.5f) / Step), Step);
 
@@ -97,6 +112,136 @@ public class TrafficFlowTests : CityTest
         Assert.InRange(Planar.Distance(at, player.position), TrafficRecycler.NearestSpot, 120f);
         Assert.True(at.Z < -70f, $"put in view at {at}");
         Assert.True(car.isWorking);
+    }
+
+    /// <summary>A straight street behind the player whose drivable points, its ends, lie far outside the volume: the car
+    /// is put on the street between them, since a city of long straight streets has few drivable points near anyone.</summary>
+    [Fact]
+    public void A_car_is_brought_onto_a_long_street_between_its_drivable_points()
+    {
+        var (traffic, _, car) = FarOff(Loop(new(-300f, 0f, -80f), new(300f, 0f, -80f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
+
+        Frames((int)((TrafficRecycler.OutsideSeconds + 0.5f) / Step), Step);
+
+        Assert.Equal(1, traffic.recycler.recycled);
+        var at = car.transform.position;
+        Assert.Equal(-80f, at.Z, 0.01f);
+        Assert.InRange(MathF.Abs(at.X), 0f, 120f - TrafficRecycler.VolumeMargin);
+        Frames(10, Step);
+        Assert.True(car.transform.position.X > at.X, "the car does not drive on along the street");
+    }
+
+    /// <summary>The streets round the player hold <see cref="TrafficRecycler.NearCap"/> cars: a car far off waits there
+    /// while they are all near, and is brought in once one of them has gone.</summary>
+    [Fact]
+    public void No_more_cars_are_brought_near_the_player_than_the_streets_there_hold()
+    {
+        var (traffic, _, far) = FarOff(Loop(new(-300f, 0f, -80f), new(300f, 0f, -80f), new(300f, 0f, -300f), new(-300f, 0f, -300f)),
+            Loop(new(-500f, 0f, 100f), new(500f, 0f, 100f), new(500f, 0f, 110f), new(-500f, 0f, 110f)));
+        // cars with no proximity volume of their own are always among those round the player
+        var near = Enumerable.Range(0, TrafficRecycler.NearCap).Select(k => Car(2, 1, new Vector3(-400f + 10f * k, 0f, 100f), 0f)).ToList();
+
+        Frames((int)((TrafficRecycler.OutsideSeconds + 0.5f) / Step), Step);
+        Assert.Equal(0, traffic.recycler.recycled);
+
+        near[0].isWorking = false;
+        Frames(2, Step);
+        Assert.Equal(1, traffic.recycler.recycled);
+        Assert.Equal(-80f, far.transform.position.Z, 0.01f);
+    }
+
+    /// <summary>A car has gone into a junction behind one that then stopped for good just past it: it may stand there a
+    /// while, but not for ever, even where the player sees it. It is lifted out of the junction; the one past it stays.</summary>
+    [Fact]
+    public void A_car_locked_in_a_junction_in_view_is_lifted_out_of_it()
+    {
+        var (traffic, locked, ahead) = LockedInJunction(new Vector3(0f, 0f, -30f));
+
+        Frames((int)((TrafficRecycler.JammedInJunctionSeconds - 5f) / Step), Step);
+        Assert.Equal(0, traffic.recycler.recycled);
+        Assert.NotNull(locked.passage);
+        Frames((int)(10f / Step), Step);
+        Assert.Equal(1, traffic.recycler.recycled);
+        Assert.Null(locked.passage);
+        Assert.InRange(ahead.transform.position.X, 11f, 13f);
+        Assert.False(locked.footprint.Intersects(ahead.footprint));
+    }
+
+    /// <summary>No street near the player has room, and a car far off waits to come in all the while: the car locked in
+    /// the junction still goes, beyond the volume.</summary>
+    [Fact]
+    public void A_car_locked_in_a_junction_goes_beyond_the_volume_when_no_spot_near_the_player_is_free()
+    {
+        var (traffic, locked, _) = LockedInJunction(new Vector3(0f, 0f, -100f));
+        var waiting = Car(1, 1, new Vector3(1000f, 0f, 1000f), 10f);
+        waiting.gameObject.AddComponent<OnTriggerAi>();
+
+        Frames((int)((TrafficRecycler.JammedInJunctionSeconds + 5f) / Step), Step);
+
+        Assert.Null(locked.passage);
+        var local = traffic.player!.InverseTransformPoint(locked.transform.position);
+        Assert.True(MathF.Abs(local.X) > 120f || MathF.Abs(local.Z) > 120f, $"still near the player at {locked.transform.position}");
+    }
+
+    /// <summary>A car ahead of the player that has not moved for longer than any round of lights ends: far from the
+    /// player it is lifted away even in view; close to the player it stays, as the player would see it go.</summary>
+    [Theory]
+    [InlineData(80f, true)]
+    [InlineData(20f, false)]
+    public void A_car_standing_for_good_in_view_is_lifted_only_away_from_the_player(float ahead, bool lifted)
+    {
+        var player = new GameObject("Player").transform;
+        var traffic = new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
+        {
+            t.Roads.Add(Loop(new(0f, 0f, ahead), new(60f, 0f, ahead), new(60f, 0f, -80f), new(-60f, 0f, -80f), new(-60f, 0f, ahead)));
+            t.player = player;
+            t.proximityHalfSize = new Vector3(120f, 20f, 120f);
+        });
+        var car = Car(1, 1, new Vector3(0f, 0f, ahead), 10f);
+        Frames(1, Step);
+        car.StopCar(1000f, true);
+
+        Frames((int)((TrafficRecycler.StandingInViewSeconds + 5f) / Step), Step);
+
+        Assert.Equal(lifted ? 1 : 0, traffic.recycler.liftedInView);
+        Assert.Equal(lifted, car.transform.position != new Vector3(0f, 0f, ahead));
+    }
+
+    /// <summary>The player's car at the origin facing north in a 240 m volume, <paramref name="roads"/>, and a car on the
+    /// first road's first point that stands far outside the volume.</summary>
+    private static (TrafficSystemV2, Transform Player, AI_Car Far) FarOff(params Road[] roads)
+    {
+        var player = new GameObject("Player").transform;
+        var traffic = new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
+        {
+            t.Roads.AddRange(roads);
+            t.player = player;
+            t.proximityHalfSize = new Vector3(120f, 20f, 120f);
+        });
+        var car = Car(1, 1, new Vector3(1000f, 0f, 1000f), 10f);
+        car.gameObject.AddComponent<OnTriggerAi>();
+        return (traffic, player, car);
+    }
+
+    /// <summary>A junction at the origin on an east-west loop, the player at <paramref name="playerAt"/> facing north; a car
+    /// in the junction stands behind one that stopped for good just past its exit.</summary>
+    private static (TrafficSystemV2, AI_Car Locked, AI_Car Ahead) LockedInJunction(Vector3 playerAt)
+    {
+        var player = new GameObject("Player").transform;
+        player.position = playerAt;
+        var traffic = new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
+        {
+            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
+            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
+            t.player = player;
+            t.proximityHalfSize = new Vector3(120f, 20f, 120f);
+        });
+        var ahead = Car(1, 4, new Vector3(11f, 0f, 0f), 1f);
+        var locked = Car(1, 2, new Vector3(-14f, 0f, 0f), 5f);
+        Frames((int)(1f / Step), Step);
+        Assert.NotNull(locked.passage);
+        ahead.StopCar(1000f, true);
+        return (traffic, locked, ahead);
     }
 
     /// <summary>A car standing behind the player's car, out of the camera's view, is moved on once the player has held it up long enough.</summary>
@@ -126,7 +271,9 @@ public class TrafficFlowTests : CityTest
         Frames((int)((TrafficRecycler.HeldInViewSeconds - TrafficRecycler.HeldByPlayerSeconds) / Step), Step);
         Assert.Equal(1, traffic.recycler.recycled);
         Assert.False(car.isStop);
-        Assert.True(car.transform.position.Z < 0f, $"put in view at {car.transform.position}");
+        // out of the view ahead: more than 45 degrees off the player's heading
+        var at = car.transform.position;
+        Assert.True(at.Z < MathF.Abs(at.X), $"put in view at {at}");
     }
 
     /// <summary>The player's car at the origin facing +z, a loop road through <paramref name="spots"/> round it, and a car on

@@ -57,6 +57,11 @@ public sealed class AI_Car : Component
     public JunctionPassage? passage;
     /// <summary>The junction whose entry the car stands at, waiting to be let in, or −1.</summary>
     public int waitingAtJunction { get; private set; } = -1;
+    /// <summary>When the car began to wait at the entry of <see cref="waitingAtJunction"/>, and where that entry is.</summary>
+    public float waitingSince { get; private set; }
+    public Vector3? waitingEntry { get; private set; }
+    /// <summary>At its last ask, a car stood just beyond the exit the car wants.</summary>
+    public bool isExitBlocked;
     /// <summary>Waiting for the player's car in its front volume.</summary>
     public bool isHeldByPlayer => isStop && _ai_stopArea?._c is { } blocker && blocker.gameObject.tag == Ai_Stop.PlayerTag;
     /// <summary>Outside every proximity volume (frozen, or not yet reached by one).</summary>
@@ -130,18 +135,22 @@ public sealed class AI_Car : Component
         if (junctions == null) return true;
         if (passage != null && point == passage.Last) junctions.Leave(this);
         var into = junctions.PassageFrom(SelectedRoadIndex - 1, point);
-        bool may = into == null || into == passage || junctions.TryEnter(this, into, _trafficSystem!.cars);
+        bool may = into == null || into == passage || junctions.TryEnter(this, into, _trafficSystem!.cars, Time.time);
+        if (!may && waitingAtJunction != into!.Junction) (waitingSince, waitingEntry) = (Time.time, into.Entry);
         waitingAtJunction = may ? -1 : into!.Junction;
+        if (may) waitingEntry = null;
         return may;
     }
 
-    /// <summary>Puts the car on road <paramref name="roadIndex"/> (1-based) at its drivable point <paramref name="point"/>, facing the next, and sets it going.</summary>
-    public void PlaceOn(int roadIndex, int point)
+    /// <summary>Puts the car on road <paramref name="roadIndex"/> (1-based), <paramref name="along"/> metres past its drivable
+    /// point <paramref name="point"/> towards the next, facing that way, and sets it going.</summary>
+    public void PlaceOn(int roadIndex, int point, float along = 0f)
     {
         var road = _trafficSystem?.Roads[roadIndex - 1];
         if (road == null) return;
         _trafficSystem!.junctions.Leave(this);
         waitingAtJunction = -1;
+        waitingEntry = null;
         if (_stopCarIE != null) StopCoroutine(_stopCarIE);
         _stopCarIE = null;
         isStop = false;
@@ -151,9 +160,16 @@ public sealed class AI_Car : Component
         maxPointCount = _points.Count;
         curPointIndex = (point + 1) % maxPointCount;
         var heading = _points[curPointIndex] - _points[point];
-        var rotation = heading.LengthSquared() > 0f ? EulerMath.LookRotation(Vector3.Normalize(heading), Vector3.UnitY) : transform.rotation;
-        transform.SetPositionAndRotation(_points[point], rotation);
-        footprint = Footprint.Of(_points[point], rotation, halfLength, halfWidth);
+        var at = _points[point];
+        var rotation = transform.rotation;
+        if (heading.LengthSquared() > 0f)
+        {
+            var way = Vector3.Normalize(heading);
+            rotation = EulerMath.LookRotation(way, Vector3.UnitY);
+            at += way * MathF.Min(along, heading.Length());
+        }
+        transform.SetPositionAndRotation(at, rotation);
+        footprint = Footprint.Of(at, rotation, halfLength, halfWidth);
         isWorking = true;
     }
 

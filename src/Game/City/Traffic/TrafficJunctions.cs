@@ -5,8 +5,8 @@ namespace FareCity.Game.City;
 /// <summary>
 /// Who is in which junction. A traffic car reaching a junction's entry asks to go in; it waits while a car in the
 /// junction is on or near its way (a crossing, a turn across it or a merge into its exit lane) and while a car
-/// stands just beyond its exit, so nobody stops across the junction. Cars that came in by the same entry follow
-/// each other in the usual way. Lights still decide first where there are lights: a car only reaches the entry on green.
+/// stands just beyond its exit, so nobody stops across the junction, and while a car at another entry has waited its
+/// turn. Cars that came in by the same entry follow each other in the usual way. Lights still decide first where there are lights: a car only reaches the entry on green.
 /// </summary>
 public sealed class TrafficJunctions
 {
@@ -17,6 +17,9 @@ public sealed class TrafficJunctions
     public const float ExitRoom = 12f;
     /// <summary>A car this far short of the exit, still in the junction, stands beyond it as well.</summary>
     private const float BehindExit = 2f;
+    /// <summary>A car that has waited this long at an entry, with room beyond its exit, has its turn: cars at the other
+    /// entries let it in before they go, so a stream one way does not hold the crossing way up for good.</summary>
+    public const float TurnSeconds = 8f;
     /// <summary>Entries closer than this are the same entry.</summary>
     private const float SameEntry = 0.5f;
 
@@ -68,16 +71,27 @@ public sealed class TrafficJunctions
     public IReadOnlyList<AI_Car> OccupantsOf(int junction) =>
         junction >= 0 && junction < _occupants.Length ? _occupants[junction] : Array.Empty<AI_Car>();
 
-    /// <summary>Lets <paramref name="car"/> into the junction along <paramref name="passage"/> if nothing is in its way and none of
-    /// <paramref name="cars"/> stands just beyond its exit; it then counts as in the junction.</summary>
-    public bool TryEnter(AI_Car car, JunctionPassage passage, IReadOnlyList<AI_Car> cars)
+    /// <summary>Lets <paramref name="car"/> into the junction along <paramref name="passage"/> if nothing is in its way, none of
+    /// <paramref name="cars"/> stands just beyond its exit and no car at another entry has waited its turn there
+    /// (<see cref="TurnSeconds"/>, with its own exit clear) longer than this one; it then counts as in the junction.</summary>
+    public bool TryEnter(AI_Car car, JunctionPassage passage, IReadOnlyList<AI_Car> cars, float now)
     {
+        foreach (var other in cars)
+            if (other != car && !other.isMoving && StandsBeyond(passage, other.transform.position))
+            {
+                car.isExitBlocked = true;
+                return false;
+            }
+        car.isExitBlocked = false;
         var occupants = _occupants[passage.Junction];
         foreach (var other in occupants)
             if (other != car && other.passage is { } theirs && Vector3.Distance(theirs.Entry, passage.Entry) > SameEntry && Crosses(passage.Path, other))
                 return false;
+        float since = car.waitingAtJunction == passage.Junction ? car.waitingSince : now;
         foreach (var other in cars)
-            if (other != car && !other.isMoving && StandsBeyond(passage, other.transform.position)) return false;
+            if (other != car && other.waitingAtJunction == passage.Junction && !other.isExitBlocked && other.waitingSince < since &&
+                now - other.waitingSince >= TurnSeconds && other.waitingEntry is { } entry && Vector3.Distance(entry, passage.Entry) > SameEntry)
+                return false;
         occupants.Add(car);
         car.passage = passage;
         return true;

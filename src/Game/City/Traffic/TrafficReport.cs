@@ -19,6 +19,7 @@ public static class TrafficReport
             ["frozen"] = c.frozen,
             ["idle"] = c.idle,
             ["recycled"] = traffic.recycler.recycled,
+            ["liftedInView"] = traffic.recycler.liftedInView,
             ["overlapsStarted"] = c.overlapsStarted,
             ["overlappingPairsAtEnd"] = c.overlappingPairs,
             ["meanMovingWithin60m"] = Math.Round(c.meanMovingWithinNear, 2),
