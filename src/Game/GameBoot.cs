@@ -9,8 +9,8 @@ namespace FareCity.Game;
 
 /// <summary>
 /// What the executable calls at start: <see cref="ConfigureEngine"/> first, then <see cref="Boot"/> after binding
-/// the plain store to its file and before opening the window, which reads the settings file, opens the encrypted store, puts the engine on the stored graphics level (multisampling
-/// is chosen when the window opens) and registers every scene. Then load <see cref="firstScene"/>.
+/// the plain store to its file and before opening the window, which reads the settings file, opens the encrypted store, puts the engine on the stored graphics level
+/// and registers every scene. Then load <see cref="firstScene"/>.
 /// </summary>
 public static class GameBoot
 {

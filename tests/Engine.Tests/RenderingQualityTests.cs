@@ -17,15 +17,16 @@ public class RenderingQualityTests : EngineTest
     }
 
     [Theory]
-    [InlineData(0, true, true)]
-    [InlineData(1, false, true)]
-    [InlineData(2, false, false)]
-    public void Switching_level_changes_what_is_drawn(int level, bool shadows, bool detail)
+    [InlineData(0, true, true, true)]
+    [InlineData(1, false, true, false)]
+    [InlineData(2, false, false, false)]
+    public void Switching_level_changes_what_is_drawn(int level, bool shadows, bool detail, bool smoothEdges)
     {
         QualitySettings.SetQualityLevel(level);
         Assert.Equal(level, QualitySettings.GetQualityLevel());
         Assert.Equal(shadows, QualitySettings.shadows);
         Assert.Equal(detail, QualitySettings.detailProps);
+        Assert.Equal(smoothEdges, QualitySettings.smoothEdges);
         Assert.Equal(QualitySettings.levels[level].drawDistance, QualitySettings.drawDistance);
         if (shadows) Assert.True(QualitySettings.current.shadowResolution > 0 && QualitySettings.current.shadowDistance > 0);
     }

@@ -30,6 +30,7 @@ internal static unsafe class FramePipeline
     private static readonly DrawList Visible = new();
     private static readonly DrawList Casters = new();
     private static readonly ShadowMap Shadow = new();
+    private static readonly EdgeSmoothing Edges = new();
     private static readonly Mesh ScreenQuad = MakeScreenQuad();
 
     private static readonly Camera3D Placeholder = new()
@@ -84,6 +85,7 @@ internal static unsafe class FramePipeline
             _shadowCamera = RenderShadows(sun);
 
             bool screenCleared = false;
+            bool smoothing = false;
             for (int i = 0; i < Order.Count; i++)
             {
                 var cam = Order[i];
@@ -95,11 +97,17 @@ internal static unsafe class FramePipeline
                     Raylib.EndTextureMode();
                     continue;
                 }
-                if (!screenCleared && !CoversScreen(cam)) Raylib.ClearBackground(Raylib_cs.Color.Black);
+                if (!screenCleared)
+                {
+                    smoothing = QualitySettings.smoothEdges;
+                    if (smoothing) Edges.Begin(Screen.width, Screen.height);
+                    if (smoothing || !CoversScreen(cam)) Raylib.ClearBackground(Raylib_cs.Color.Black);
+                }
                 screenCleared = true;
                 DrawCamera(cam, sun, Screen.height);
                 Rlgl.Viewport(0, 0, Screen.width, Screen.height);
             }
+            if (smoothing) Edges.End();
             if (!screenCleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
             // the scene's pixels can be worked out while the interface is put together
             GlQueue.Flush();

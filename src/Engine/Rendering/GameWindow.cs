@@ -30,7 +30,6 @@ public sealed class GameWindow : IDisposable
         if (current != null) throw new InvalidOperationException("a game window is already open");
         var flags = ConfigFlags.ResizableWindow;
         if (vSync) flags |= ConfigFlags.VSyncHint;
-        if (QualitySettings.antiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         OpenWithoutRaylibScreenshots(title, width, height);
@@ -41,7 +40,7 @@ public sealed class GameWindow : IDisposable
         GpuResources.ContextCreated();
         if (fullscreen) this.fullscreen = true;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Log.Info($"Window {Screen.width}×{Screen.height} open ({Rlgl.GetVersion()}, multisampling {(QualitySettings.antiAliasing > 0 ? "4×" : "off")})");
+        Log.Info($"Window {Screen.width}×{Screen.height} open ({Rlgl.GetVersion()})");
     }
 
     public string title { get; }
