@@ -50,10 +50,10 @@ start=$(date +%s.%N)
     >"$out/headless.stdout" 2>"$out/headless.stderr"
 echo "$(date +%s.%N) - $start" | bc >"$out/headless.seconds"
 
-# from the menu in real time: close the daily bonus, press "Career", stop a second into the drive
+# from the menu in real time: close the daily bonus, press "Career", stop some seconds into the drive (frames run faster than 60 a second without vsync)
 save launch medium
 printf '3.0 press-widget DailyBonus_OkButton\n4.0 press-widget Career\n' >"$out/launch.script"
-windowed launch 1280x720 dotnet "$game" --data-dir "$out/launch" --input-script "$out/launch.script" --frames 420 \
+windowed launch 1280x720 dotnet "$game" --data-dir "$out/launch" --input-script "$out/launch.script" --frames 900 \
     --report "$out/launch.json"
 echo "load after:  $(uptime)"
 
