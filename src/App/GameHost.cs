@@ -15,6 +15,7 @@ public sealed class GameHost
     private readonly RunReport _report = new();
     private InputScript? _script;
     private ScriptDriver? _driver;
+    private readonly LaunchTimer _launch = new();
 
     public GameHost(AppOptions options) => _options = options;
 
@@ -32,7 +33,7 @@ public sealed class GameHost
         {
             try { _script = InputScript.Load(_options.InputScriptPath); }
             catch (FormatException e) { return Refuse(e.Message); }
-            _driver = new ScriptDriver(new VirtualInput());
+            _driver = new ScriptDriver(new VirtualInput(), _launch.Pressed);
         }
 
         try { registerScenes(); }
@@ -50,6 +51,8 @@ public sealed class GameHost
             status = NoDisplayStatus;
         }
         Application.NotifyQuitting();
+        if (_launch.pressToSceneMs is double launchMs)
+            _report.SetLaunch(_launch.sceneName!, launchMs);
         if (_options.ReportPath != null && !WriteReport(_options.ReportPath)) status = RefusedStatus;
         Log.Info($"{Application.productName} stopped after {Time.frameCount} frames");
         Log.CloseFile();
@@ -106,6 +109,7 @@ public sealed class GameHost
             FeedScript();
             GameLoop.Step(step);
             _report.RecordFrame(GameLoop.lastUpdateSeconds, GameLoop.lastPhysicsSeconds, 0);
+            _launch.FrameEnded();
         }
         if (_options.ScreenshotPath != null) Log.Warning("--screenshot needs a window; none written in a headless run");
         return 0;
@@ -143,6 +147,7 @@ public sealed class GameHost
                 double draw = System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalSeconds;
                 _report.RecordFrame(GameLoop.lastUpdateSeconds, GameLoop.lastPhysicsSeconds, draw);
                 _report.RecordDrawnFrame();
+                _launch.FrameEnded();
             }
             bool saved = _options.ScreenshotPath == null || window.SaveScreenshot(_options.ScreenshotPath);
             Renderer.PresentFrame();
@@ -165,7 +170,7 @@ public sealed class GameHost
     }
 
     /// <summary>Turns script events into virtual pointers and keys; script positions are 1280×720 canvas points, y down.</summary>
-    private sealed class ScriptDriver(VirtualInput input) : IScriptDriver
+    private sealed class ScriptDriver(VirtualInput input, Action pressed) : IScriptDriver
     {
         public readonly VirtualInput input = input;
         private const int ClickPointer = 0;
@@ -194,7 +199,11 @@ public sealed class GameHost
             }
         }
 
-        public void PressWidget(string name, float holdSeconds) => UiSystem.PressWidget(input, name, holdSeconds);
+        public void PressWidget(string name, float holdSeconds)
+        {
+            pressed();
+            UiSystem.PressWidget(input, name, holdSeconds);
+        }
 
         private static Vector2 ToScreen(Vector2 canvasTopDown) =>
             UiSystem.CanvasToScreen(new Vector2(canvasTopDown.X, UiSystem.canvasSize.Y - canvasTopDown.Y));

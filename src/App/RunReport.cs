@@ -14,6 +14,7 @@ public sealed class RunReport
         _draw = RunningStats.Seconds(), _total = RunningStats.Seconds();
     private readonly RunningStats _drawCalls = RunningStats.Counts(), _triangles = RunningStats.Counts();
     private static readonly Dictionary<string, Func<JsonNode?>> Extras = new();
+    private JsonObject? _launch;
 
     /// <summary>Adds a field to every report written from now on; the value is read when the report is written.</summary>
     public static void AddField(string name, Func<JsonNode?> value) => Extras[name] = value;
@@ -33,6 +34,10 @@ public sealed class RunReport
         _triangles.Add(RenderStats.triangles + RenderStats.shadowTriangles);
     }
 
+    /// <summary>The wait from the last scripted press to the first whole frame of <paramref name="scene"/>, which it loaded.</summary>
+    public void SetLaunch(string scene, double pressToSceneMs) =>
+        _launch = new JsonObject { ["scene"] = scene, ["pressToFirstFrameMs"] = Math.Round(pressToSceneMs, 1) };
+
     public JsonObject ToJson()
     {
         var o = new JsonObject
@@ -51,6 +56,7 @@ public sealed class RunReport
             o["drawCallsPerFrame"] = Counts(_drawCalls);
             o["trianglesPerFrame"] = Counts(_triangles);
         }
+        if (_launch != null) o["launch"] = _launch.DeepClone();
         foreach (var (name, value) in Extras)
         {
             try { o[name] = value(); }

@@ -3,6 +3,7 @@ using FareCity.Game.Config;
 using FareCity.Game.Driving;
 using FareCity.Game.Garage;
 using FareCity.Game.Scenes;
+using FareCity.Game.Scenes.CityBuild;
 using FareCity.Game.Settings;
 using FareCity.Game.Store;
 
@@ -10,8 +11,8 @@ namespace FareCity.Game;
 
 /// <summary>
 /// What the executable calls at start: <see cref="ConfigureEngine"/> first, then <see cref="Boot"/> after binding
-/// the plain store to its file and before opening the window, which reads the settings file, opens the encrypted store, puts the engine on the stored graphics level (multisampling
-/// is chosen when the window opens) and registers every scene. Then load <see cref="firstScene"/>.
+/// the plain store to its file and before opening the window, which reads the settings file, opens the encrypted store, puts the engine on the stored graphics level
+/// and registers every scene, and starts generating the city's plan on a worker. Then load <see cref="firstScene"/>.
 /// </summary>
 public static class GameBoot
 {
@@ -37,5 +38,6 @@ public static class GameBoot
         SecurePrefs.Init(config.storePassword, config.storeSalt);
         PlayerSettings.ApplyStored();
         GameScenes.RegisterAll();
+        CityLayouts.Prepare(new CityOptions().Seed);
     }
 }

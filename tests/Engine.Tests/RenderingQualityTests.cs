@@ -17,15 +17,17 @@ public class RenderingQualityTests : EngineTest
     }
 
     [Theory]
-    [InlineData(0, true, true)]
-    [InlineData(1, false, true)]
-    [InlineData(2, false, false)]
-    public void Switching_level_changes_what_is_drawn(int level, bool shadows, bool detail)
+    [InlineData(0, true, true, true, 1f)]
+    [InlineData(1, false, true, false, 1f)]
+    [InlineData(2, false, false, false, QualitySettings.LowSceneScale)]
+    public void Switching_level_changes_what_is_drawn(int level, bool shadows, bool detail, bool smoothEdges, float sceneScale)
     {
         QualitySettings.SetQualityLevel(level);
         Assert.Equal(level, QualitySettings.GetQualityLevel());
         Assert.Equal(shadows, QualitySettings.shadows);
         Assert.Equal(detail, QualitySettings.detailProps);
+        Assert.Equal(smoothEdges, QualitySettings.smoothEdges);
+        Assert.Equal(sceneScale, QualitySettings.current.sceneScale);
         Assert.Equal(QualitySettings.levels[level].drawDistance, QualitySettings.drawDistance);
         if (shadows) Assert.True(QualitySettings.current.shadowResolution > 0 && QualitySettings.current.shadowDistance > 0);
     }

@@ -69,3 +69,32 @@ public class TransformTests : EngineTest
         Assert.Empty(GameObject.FindGameObjectsWithTag("Player"));
     }
 }
+
+public class TransformChangeTests : EngineTest
+{
+    [Fact]
+    public void Setting_the_pose_a_transform_has_moves_nothing_and_a_new_one_moves_it_and_its_children()
+    {
+        var parent = new GameObject("parent").transform;
+        var child = new GameObject("child").transform;
+        child.SetParent(parent);
+        parent.localPosition = new Vector3(1, 2, 3);
+        parent.localEulerAngles = new Vector3(0, 30, 0);
+        parent.localScale = new Vector3(2, 2, 2);
+        _ = child.position;
+        int moves = 0;
+        child.movedSinceRead = () => moves++;
+        int parentVersion = parent.Version, childVersion = child.Version;
+
+        parent.localPosition = new Vector3(1, 2, 3);
+        parent.localRotation = parent.localRotation;
+        parent.localScale = new Vector3(2, 2, 2);
+        parent.SetPositionAndRotation(parent.position, parent.rotation);
+        Assert.Equal((parentVersion, childVersion, 0), (parent.Version, child.Version, moves));
+
+        parent.localPosition = new Vector3(1, 2, 4);
+        Assert.True(parent.Version > parentVersion && child.Version > childVersion, "a real move bumps both versions");
+        Assert.Equal(1, moves);
+        Assert.Equal(4f + 0f, child.position.Z, 3);
+    }
+}

@@ -30,6 +30,7 @@ internal static unsafe class FramePipeline
     private static readonly DrawList Visible = new();
     private static readonly DrawList Casters = new();
     private static readonly ShadowMap Shadow = new();
+    private static readonly ScenePicture Picture = new();
     private static readonly Mesh ScreenQuad = MakeScreenQuad();
 
     private static readonly Camera3D Placeholder = new()
@@ -84,6 +85,9 @@ internal static unsafe class FramePipeline
             _shadowCamera = RenderShadows(sun);
 
             bool screenCleared = false;
+            var quality = QualitySettings.current;
+            bool inPicture = false;
+            float scale = 1f;
             for (int i = 0; i < Order.Count; i++)
             {
                 var cam = Order[i];
@@ -91,15 +95,25 @@ internal static unsafe class FramePipeline
                 {
                     var target = texture.GetTarget();
                     Raylib.BeginTextureMode(target);
-                    DrawCamera(cam, sun, texture.height);
+                    DrawCamera(cam, sun, texture.height, 1f);
                     Raylib.EndTextureMode();
                     continue;
                 }
-                if (!screenCleared && !CoversScreen(cam)) Raylib.ClearBackground(Raylib_cs.Color.Black);
+                if (!screenCleared)
+                {
+                    inPicture = quality.smoothEdges || quality.sceneScale < 1f;
+                    if (inPicture)
+                    {
+                        scale = quality.sceneScale;
+                        Picture.Begin(Math.Max(1, (int)(Screen.width * scale)), Math.Max(1, (int)(Screen.height * scale)));
+                    }
+                    if (inPicture || !CoversScreen(cam)) Raylib.ClearBackground(Raylib_cs.Color.Black);
+                }
                 screenCleared = true;
-                DrawCamera(cam, sun, Screen.height);
+                DrawCamera(cam, sun, inPicture ? Picture.height : Screen.height, scale);
                 Rlgl.Viewport(0, 0, Screen.width, Screen.height);
             }
+            if (inPicture) Picture.End(Screen.width, Screen.height, quality.smoothEdges);
             if (!screenCleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
             // the scene's pixels can be worked out while the interface is put together
             GlQueue.Flush();
@@ -219,10 +233,11 @@ internal static unsafe class FramePipeline
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
     }
 
-    private static void DrawCamera(Camera cam, Light? sun, int targetHeight)
+    /// <summary>Draws what <paramref name="cam"/> sees into a target <paramref name="targetHeight"/> tall whose pixels are <paramref name="scale"/> times the camera's.</summary>
+    private static void DrawCamera(Camera cam, Light? sun, int targetHeight, float scale)
     {
         var r = cam.pixelRect;
-        int x = (int)r.X, y = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
+        int x = (int)(r.X * scale), y = (int)(r.Y * scale), w = Math.Max(1, (int)(r.Width * scale)), h = Math.Max(1, (int)(r.Height * scale));
         var view = cam.worldToCameraMatrix;
         var projection = cam.projectionMatrix;
         var frustum = Frustum.FromViewProjection(view * projection);

@@ -31,7 +31,6 @@ public sealed class GameWindow : IDisposable
         if (current != null) throw new InvalidOperationException("a game window is already open");
         var flags = ConfigFlags.ResizableWindow;
         if (vSync) flags |= ConfigFlags.VSyncHint;
-        if (QualitySettings.antiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
         NativeLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
@@ -44,7 +43,7 @@ public sealed class GameWindow : IDisposable
         if (fullscreen) this.fullscreen = true;
         ReadMonitor();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Log.Info($"Window {Screen.width}×{Screen.height} open ({Rlgl.GetVersion()}, multisampling {(QualitySettings.antiAliasing > 0 ? "4×" : "off")})");
+        Log.Info($"Window {Screen.width}×{Screen.height} open ({Rlgl.GetVersion()})");
     }
 
     public string title { get; }

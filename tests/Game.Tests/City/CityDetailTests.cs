@@ -118,6 +118,48 @@ public class CityDetailTests : CityTest
     }
 
     [Fact]
+    public void Along_a_drive_cells_switch_as_if_all_were_looked_at_every_frame_but_only_those_near_their_switch_are()
+    {
+        // an 8 by 8 grid of one-cell chunks, 20 m apart; the eye drives past them in 1 m steps and comes back at a slant
+        const int Side = 8, Steps = 400;
+        const float Far = 60f, Spacing = 20f;
+        var detail = new GameObject("Detail").AddComponent<CityDetail>();
+        var cells = new List<CityDetail.Cell>();
+        for (int x = 0; x < Side; x++)
+            for (int z = 0; z < Side; z++)
+            {
+                var at = new Vector3(x * Spacing, 0, z * Spacing);
+                Mesh Box(float height)
+                {
+                    var b = new MeshBuilder("cell");
+                    b.AddMesh(MeshBuilder.Box(new Vector3(8, height, 8)), MeshBuilder.Placement(at, Quaternion.Identity, Vector3.One), Color.white);
+                    return b.Build()[0];
+                }
+                var cell = new CityDetail.Cell([Box(12)], [Box(10)]);
+                var renderer = new GameObject("chunk").AddComponent<MeshRenderer>();
+                detail.chunks.Add(new CityDetail.Chunk([renderer], [cell], cell.far));
+                cells.Add(cell);
+            }
+        var expected = new bool[cells.Count];
+        long looked = 0;
+        for (int step = 0; step < Steps; step++)
+        {
+            var eye = step < Steps / 2 ? new Vector3(-40 + step, 2, 30) : new Vector3(160 - (step - Steps / 2), 2, 30 + (step - Steps / 2) * 0.5f);
+            detail.Refresh(eye, Far);
+            looked += detail.cellsLookedAt;
+            for (int i = 0; i < cells.Count; i++)
+            {
+                float d = Vector3.Distance(eye, cells[i].bounds.ClosestPoint(eye));
+                expected[i] = d > (expected[i] ? Far * CityDetail.SwitchBackShare : Far);
+                Assert.True(expected[i] == cells[i].showsFar, $"step {step}: cell {i} at {d:0.0} m shows {(cells[i].showsFar ? "far" : "near")}");
+            }
+        }
+        Assert.Contains(true, expected);
+        Assert.Contains(false, expected);
+        Assert.True(looked * 10 < (long)cells.Count * Steps, $"{looked} cells looked at over {Steps} frames of {cells.Count}");
+    }
+
+    [Fact]
     public void The_switch_distance_is_where_the_smallest_left_out_detail_is_drawn_a_few_pixels_tall()
     {
         var detail = new GameObject("Detail").AddComponent<CityDetail>(d => d.farFeatureSize = 1.35f);

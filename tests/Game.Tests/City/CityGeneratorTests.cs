@@ -1,5 +1,6 @@
 using System.Numerics;
 using FareCity.Game.City;
+using FareCity.Game.Scenes.CityBuild;
 
 namespace FareCity.Game.Tests.City;
 
@@ -12,6 +13,16 @@ public class CityGeneratorTests
     {
         Assert.Equal(City.ToJson(), CityGenerator.Generate(CityGenerator.CitySeed).ToJson());
         Assert.NotEqual(City.ToJson(), CityGenerator.Generate(CityGenerator.CitySeed + 1).ToJson());
+    }
+
+    [Fact]
+    public void Play_scenes_share_one_plan_per_seed_made_in_the_background_as_the_generator_makes_it()
+    {
+        const int Seed = CityGenerator.CitySeed + 2;
+        CityLayouts.Prepare(Seed);
+        var plan = CityLayouts.For(Seed);
+        Assert.Same(plan, CityLayouts.For(Seed));
+        Assert.Equal(CityGenerator.Generate(Seed).ToJson(), plan.ToJson());
     }
 
     [Fact]

@@ -94,8 +94,8 @@ public class SettingsPagesTests : MenuTest
     }
 
     [Theory]
-    [InlineData(GraphicType.High, "High: sun shadows, 4× smoothing (after a restart), 600 m view")]
-    [InlineData(GraphicType.Low, "Low: no shadows or street props, 220 m view, lighter traffic")]
+    [InlineData(GraphicType.High, "High: sun shadows, smoothed edges, 600 m view")]
+    [InlineData(GraphicType.Low, "Low: 3/4 resolution, no shadows or street props, 220 m view, lighter traffic")]
     public void The_graphics_line_says_what_the_level_changes(GraphicType level, string note)
     {
         OpenMenu();

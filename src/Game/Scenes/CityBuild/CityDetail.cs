@@ -53,6 +53,7 @@ public sealed class CityDetail : Component
         public readonly MeshRenderer[] renderers;
         public readonly Cell[] cells;
         public readonly Mesh[] wholeFar;
+        internal bool changed;
 
         public bool allFar => Array.TrueForAll(cells, c => c.showsFar);
 
@@ -82,6 +83,20 @@ public sealed class CityDetail : Component
     public float FarDistance(float fieldOfView, float pixelHeight) =>
         farFeatureSize * pixelHeight / (2f * MathF.Tan(fieldOfView * MathF.PI / 360f) * FarFeaturePixels);
 
+    // Cells are looked at again only once the eye could have crossed their switch distance: the distance to a
+    // cell changes by no more than the eye moves, so each cell waits until the eye's travel since it was last
+    // looked at reaches its margin from that distance. Waiting cells sit in a queue ordered by that travel.
+    private readonly PriorityQueue<(int chunk, int cell), double> _due = new();
+    private readonly List<Chunk> _changed = new();
+    private readonly List<((int chunk, int cell) at, double due)> _looked = new();
+    private Vector3 _lastEye;
+    private double _travelled;
+    private float _scheduledFarDistance = float.NaN;
+    private int _scheduledChunks;
+
+    /// <summary>Cells whose distance was worked out by the last <see cref="Refresh"/>.</summary>
+    public int cellsLookedAt { get; private set; }
+
     protected override void LateUpdate()
     {
         var cam = Camera.main;
@@ -95,21 +110,48 @@ public sealed class CityDetail : Component
     {
         float farSquared = farDistance * farDistance;
         float backSquared = farSquared * SwitchBackShare * SwitchBackShare;
-        // runs every frame: plain loops over arrays, nothing allocated
-        for (int c = 0; c < chunks.Count; c++)
+        cellsLookedAt = 0;
+        if (farDistance != _scheduledFarDistance || chunks.Count != _scheduledChunks)
         {
-            var chunk = chunks[c];
-            bool changed = false;
-            for (int i = 0; i < chunk.cells.Length; i++)
-            {
-                var cell = chunk.cells[i];
-                float d2 = Vector3.DistanceSquared(eye, cell.bounds.ClosestPoint(eye));
-                bool far = d2 > (cell.showsFar ? backSquared : farSquared);
-                if (far == cell.showsFar) continue;
-                cell.showsFar = far;
-                changed = true;
-            }
-            if (changed) chunk.Show();
+            // a new switch distance or new chunks: every cell is looked at now
+            _due.Clear();
+            _travelled = 0;
+            for (int c = 0; c < chunks.Count; c++)
+                for (int i = 0; i < chunks[c].cells.Length; i++) _due.Enqueue((c, i), 0);
+            _scheduledFarDistance = farDistance;
+            _scheduledChunks = chunks.Count;
         }
+        else _travelled += Vector3.Distance(eye, _lastEye);
+        _lastEye = eye;
+
+        // runs every frame: nothing allocated once the queue has grown
+        while (_due.TryPeek(out var at, out double due) && due <= _travelled)
+        {
+            _due.Dequeue();
+            var chunk = chunks[at.chunk];
+            var cell = chunk.cells[at.cell];
+            cellsLookedAt++;
+            float d2 = Vector3.DistanceSquared(eye, cell.bounds.ClosestPoint(eye));
+            bool far = d2 > (cell.showsFar ? backSquared : farSquared);
+            if (far != cell.showsFar)
+            {
+                cell.showsFar = far;
+                if (!chunk.changed)
+                {
+                    chunk.changed = true;
+                    _changed.Add(chunk);
+                }
+            }
+            float margin = MathF.Abs(MathF.Sqrt(d2) - MathF.Sqrt(cell.showsFar ? backSquared : farSquared));
+            _looked.Add((at, _travelled + margin)); // queued after the loop: a cell right at its switch distance is due at once
+        }
+        foreach (var (at, due) in _looked) _due.Enqueue(at, due);
+        _looked.Clear();
+        foreach (var chunk in _changed)
+        {
+            chunk.changed = false;
+            chunk.Show();
+        }
+        _changed.Clear();
     }
 }

@@ -42,7 +42,7 @@ public static class CityScene
     public static CityHandles Build(CityOptions? options = null)
     {
         options ??= new CityOptions();
-        var layout = CityGenerator.Generate(options.Seed);
+        var layout = CityLayouts.For(options.Seed);
         var root = new GameObject("City");
 
         Atmosphere(root.transform);

@@ -45,10 +45,10 @@ public static class SettingsTexts
 
     private static readonly string[] HighNote =
     [
-        "High: sun shadows, 4× smoothing (after a restart), 600 m view",
-        "Yüksek: güneş gölgeleri, 4× kenar yumuşatma (yeniden başlatınca), 600 m görüş",
-        "Высокая: тени от солнца, сглаживание 4× (после перезапуска), обзор 600 м",
-        "Hoch: Sonnenschatten, 4× Kantenglättung (nach Neustart), 600 m Sicht",
+        "High: sun shadows, smoothed edges, 600 m view",
+        "Yüksek: güneş gölgeleri, yumuşatılmış kenarlar, 600 m görüş",
+        "Высокая: тени от солнца, сглаживание краёв, обзор 600 м",
+        "Hoch: Sonnenschatten, Kantenglättung, 600 m Sicht",
     ];
 
     private static readonly string[] MediumNote =
@@ -61,10 +61,10 @@ public static class SettingsTexts
 
     private static readonly string[] LowNote =
     [
-        "Low: no shadows or street props, 220 m view, lighter traffic",
-        "Düşük: gölge ve sokak eşyası yok, 220 m görüş, daha az trafik",
-        "Низкая: без теней и уличных мелочей, обзор 220 м, меньше машин",
-        "Niedrig: keine Schatten und Straßendetails, 220 m Sicht, weniger Verkehr",
+        "Low: 3/4 resolution, no shadows or street props, 220 m view, lighter traffic",
+        "Düşük: 3/4 çözünürlük, gölge ve sokak eşyası yok, 220 m görüş, daha az trafik",
+        "Низкая: 3/4 разрешения, без теней и уличных мелочей, обзор 220 м, меньше машин",
+        "Niedrig: 3/4 Auflösung, keine Schatten und Straßendetails, 220 m Sicht, weniger Verkehr",
     ];
 
     public static string? Units(int language, UnitSystem units) => Pick(units == UnitSystem.Imperial ? Miles : Kilometres, language);

@@ -1,0 +1,50 @@
+#version 330
+// Smooths the stair-stepped edges of the drawn scene in one pass over its picture, instead of multisampling
+// every pixel: where the brightness of a pixel's diagonal neighbours differs sharply, the picture is sampled
+// along the edge they show and the pixel takes the blend, unless that blend leaves the neighbourhood's range.
+in vec2 fragTexCoord;
+
+uniform sampler2D texture0;
+uniform vec2 u_texel;
+
+out vec4 finalColor;
+
+// contrast below which a pixel is left as it is: an absolute floor for dark areas and a share of the brightest
+const float EdgeFloor = 1.0 / 24.0;
+const float EdgeShare = 1.0 / 8.0;
+// how far along an edge the picture is sampled, in pixels, and how the sampling shrinks on faint edges
+const float SpanPixels = 8.0;
+const float ReduceShare = 1.0 / 8.0;
+const float ReduceFloor = 1.0 / 128.0;
+
+float Luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+vec3 At(vec2 uv) { return texture(texture0, uv).rgb; }
+
+void main()
+{
+    vec2 uv = fragTexCoord;
+    vec3 centre = At(uv);
+    float lumaM = Luma(centre);
+    float lumaNW = Luma(At(uv + vec2(-1.0, -1.0) * u_texel));
+    float lumaNE = Luma(At(uv + vec2(1.0, -1.0) * u_texel));
+    float lumaSW = Luma(At(uv + vec2(-1.0, 1.0) * u_texel));
+    float lumaSE = Luma(At(uv + vec2(1.0, 1.0) * u_texel));
+    float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
+    float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
+    if (lumaMax - lumaMin < max(EdgeFloor, lumaMax * EdgeShare))
+    {
+        finalColor = vec4(centre, 1.0);
+        return;
+    }
+
+    vec2 along = vec2((lumaSW + lumaSE) - (lumaNW + lumaNE), (lumaNW + lumaSW) - (lumaNE + lumaSE));
+    float reduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * 0.25 * ReduceShare, ReduceFloor);
+    float scale = 1.0 / (min(abs(along.x), abs(along.y)) + reduce);
+    along = clamp(along * scale, vec2(-SpanPixels), vec2(SpanPixels)) * u_texel;
+
+    vec3 near = 0.5 * (At(uv - along / 6.0) + At(uv + along / 6.0));
+    vec3 wide = 0.5 * near + 0.25 * (At(uv - along * 0.5) + At(uv + along * 0.5));
+    float lumaWide = Luma(wide);
+    finalColor = vec4(lumaWide < lumaMin || lumaWide > lumaMax ? near : wide, 1.0);
+}
