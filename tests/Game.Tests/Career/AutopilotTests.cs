@@ -198,6 +198,40 @@ public sealed class AutopilotTests : GameTest
         Assert.True(Vector3.Distance(_car.transform.position with { Y = 0f }, target) <= 6f, $"stopped at {_car.transform.position} after {t:0.0} s");
     }
 
+    /// <summary>A car that cannot move however it backs off (held fast, as on a kerb it hangs from): after
+    /// <see cref="AutopilotDriver.PinnedBackOffs"/> back-offs at that spot the autopilot presses the reset, once, and
+    /// drives on from where the reset put it.</summary>
+    [Fact]
+    public void A_car_pinned_where_backing_off_cannot_free_it_is_reset_and_drives_on()
+    {
+        var body = _car.GetComponent<Rigidbody>()!;
+        body.isKinematic = true;
+        int resets = 0;
+        var freed = new Vector3(2.5f, 0.05f, 10f);
+        _driver.resetCar = () =>
+        {
+            resets++;
+            body.isKinematic = false;
+            body.MovePosition(freed);
+        };
+        var target = new Vector3(5f, 0f, 70f);
+        _driver.target = () => target;
+
+        float pinnedFor = PinnedBackOffs * (AutopilotDriver.StuckSeconds + AutopilotDriver.BackOffSeconds) + AutopilotDriver.StuckSeconds;
+        Seconds(pinnedFor - AutopilotDriver.StuckSeconds);
+        Assert.Equal(0, resets);
+        Seconds(AutopilotDriver.StuckSeconds + 2f);
+        Assert.Equal(1, resets);
+
+        var train = _car.GetComponent<Drivetrain>()!;
+        float t = 0f;
+        while (t < 60f && !(_driver.isHolding && MathF.Abs(train.speed) < 0.1f)) t += Seconds(0.5f);
+        Assert.Equal(1, resets);
+        Assert.True(Vector3.Distance(_car.transform.position with { Y = 0f }, target) <= 6f, $"stopped at {_car.transform.position} after {t:0.0} s");
+    }
+
+    private const int PinnedBackOffs = AutopilotDriver.PinnedBackOffs;
+
     private float CarFront() => _car.GetComponentsInChildren<Collider>().Where(c => !c.isTrigger).Max(c => c.bounds.center.Z + c.bounds.extents.Z);
 
     private static float Seconds(float seconds)

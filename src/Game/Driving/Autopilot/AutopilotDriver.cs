@@ -51,6 +51,8 @@ public sealed class AutopilotDriver : CarController
     public const float BackOffSpeed = 1.5f;
     /// <summary>Back-offs that start this close together start from the same spot.</summary>
     private const float SameSpot = 2f;
+    /// <summary>Stuck this many times running at the same spot, backing off does not free the car: it is reset.</summary>
+    public const int PinnedBackOffs = 3;
     /// <summary>Metres kept before a red stop line or a crossing car's way.</summary>
     public const float StopLineGap = 1f;
     /// <summary>A red light that would need firmer braking than this is too close to stop for: the car goes on.</summary>
@@ -62,6 +64,8 @@ public sealed class AutopilotDriver : CarController
 
     /// <summary>Where to go now; null holds the car where it is.</summary>
     public Func<Vector3?> target = () => null;
+    /// <summary>The reset a player presses when the car is pinned (on a kerb, wedged against a wall): back on a free lane.</summary>
+    public Action? resetCar;
     public LaneRoute? route;
 
     private List<Vector3> _path = new();
@@ -73,6 +77,7 @@ public sealed class AutopilotDriver : CarController
     private bool _stoppingForLight;
     private Transform? _waitingFor;
     private Vector3? _lastGoal, _lastBackOff;
+    private int _stuckHere;
     /// <summary>The heading the next plan starts from, when it is not the car's own (after a back-off).</summary>
     private Vector3? _heading;
 
@@ -167,8 +172,10 @@ public sealed class AutopilotDriver : CarController
         _stuckTime = MathF.Abs(speed) < HoldSpeed && throttleInput > 0f ? _stuckTime + dt : 0f;
         if (_stuckTime > StuckSeconds)
         {
+            if (Pinned()) return;
             float steer = Steer(position, speed);
             BackOff($"Autopilot: stuck at {Describe(transform.position)}, backing off", steer >= 0f ? -1f : 1f);
+            _stuckHere++;
         }
     }
 
@@ -204,6 +211,25 @@ public sealed class AutopilotDriver : CarController
         _heading = transform.forward;
         _backOffSteer = steer;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"{why} at {Time.time:0.0} s"));
+    }
+
+    /// <summary>
+    /// Stuck again where the last <see cref="PinnedBackOffs"/> back-offs began: the car is pinned, so the reset puts
+    /// it back on a free lane and the way on is planned from there.
+    /// </summary>
+    private bool Pinned()
+    {
+        bool here = _lastBackOff is { } last && Vector3.Distance(last, Flat(transform.position)) < SameSpot;
+        if (!here) _stuckHere = 0;
+        if (_stuckHere < PinnedBackOffs || resetCar == null) return false;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Autopilot: pinned at {Describe(transform.position)}, resetting the car at {Time.time:0.0} s"));
+        resetCar();
+        _stuckTime = _waitTime = 0f;
+        _stuckHere = 0;
+        _lastBackOff = null;
+        _heading = null;
+        _plannedFor = null;
+        return true;
     }
 
     /// <summary>The way on is planned from where the back-off left the car, not from where it began, still facing the

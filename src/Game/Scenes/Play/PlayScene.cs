@@ -221,6 +221,7 @@ public static class PlayScene
         // The autopilot takes the controller's place among the parts the ignition switches.
         if (car.GetComponent<AxisCarController>() is { } own) GameObject.Destroy(own);
         rig.driver = CareerLoop.AddAutopilot(rig.city, car, loop);
+        rig.driver.resetCar = rig.screen.buttons.ResetCar;
         // The autopilot gets round a car that blocks its lane over the sidewalk: its car rolls up kerbs.
         if (car.GetComponent<CarDynamics>() is { } dynamics) dynamics.kerbStops = false;
         rig.manager.gameObject.AddComponent<AutopilotIgnition>(i => i.features = rig.features);
