@@ -16,7 +16,16 @@ namespace FareCity.Bench;
 public class CityFrameBench
 {
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => LoadCity();
+
+    [GlobalCleanup]
+    public void Cleanup() => GameLoop.Reset();
+
+    [Benchmark]
+    public void CityFrame() => GameLoop.Step(1f / 60f);
+
+    /// <summary>The city with its traffic awake and a player car, two seconds in.</summary>
+    internal static void LoadCity()
     {
         GameLoop.Reset();
         Log.toConsole = false;
@@ -32,10 +41,4 @@ public class CityFrameBench
         SceneManager.LoadScene("CityBench");
         for (int i = 0; i < 120; i++) GameLoop.Step(1f / 60f);
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => GameLoop.Reset();
-
-    [Benchmark]
-    public void CityFrame() => GameLoop.Step(1f / 60f);
 }
