@@ -182,11 +182,18 @@ public sealed class AI_Car : Component
 
     private IEnumerator<object?> Wait(float time)
     {
-        isStop = true;
-        yield return new WaitForSeconds(time);
-        isStop = false;
+        // one routine for the whole wait and its repeats, counting game time itself: a car queued behind
+        // another repeats its wait every frame once the waits have shrunk, and must not allocate each time
+        while (true)
+        {
+            isStop = true;
+            float until = Time.time + time;
+            do yield return null; while (Time.time < until);
+            isStop = false;
+            if (_ai_stopArea?._c == null) break;
+            time /= RepeatWaitDivisor;
+        }
         _stopCarIE = null;
-        if (_ai_stopArea?._c != null) StopCar(time / RepeatWaitDivisor, true);
     }
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxStep)
