@@ -69,12 +69,13 @@ public class TrafficCarTests : CityTest
 
         var waits = new List<float>();
         float since = 0f;
-        var routine = car._stopCarIE;
+        float wait = car.stopWait;
         for (int i = 0; i < 400 && waits.Count < 3; i++)
         {
             Frames(1, Step);
             since += Step;
-            if (car._stopCarIE != routine) { waits.Add(since); since = 0f; routine = car._stopCarIE; }
+            Assert.True(car.isStop);
+            if (car.stopWait != wait) { waits.Add(since); since = 0f; wait = car.stopWait; }
         }
         Assert.Equal(3f, waits[0], 1);
         Assert.Equal(2.5f, waits[1], 1);
@@ -83,6 +84,28 @@ public class TrafficCarTests : CityTest
         car._ai_stopArea._c = null;
         Frames(120, Step);
         Assert.False(car.isStop);
+        Assert.NotEqual(Vector3.Zero, car.transform.position);
+    }
+
+    [Fact]
+    public void A_car_held_until_its_waits_shrink_below_a_frame_keeps_standing_and_moves_when_the_blocker_goes()
+    {
+        Traffic();
+        var car = Car(1, 1, Vector3.Zero);
+        Frames(1, Step);
+        car._ai_stopArea!._c = new GameObject("Player") { tag = Ai_Stop.PlayerTag }.AddComponent<BoxCollider>();
+        car.StopCar(Ai_Stop.CarAheadWait, true);
+
+        const int OneMinute = 3600;
+        Frames(OneMinute, Step);
+        Assert.True(car.isStop);
+        Assert.Equal(Vector3.Zero, car.transform.position);
+        Assert.True(car.stopWait < Step);
+
+        car._ai_stopArea._c = null;
+        Frames(2, Step);
+        Assert.False(car.isStop);
+        Frames(30, Step);
         Assert.NotEqual(Vector3.Zero, car.transform.position);
     }
 

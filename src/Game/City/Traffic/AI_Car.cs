@@ -37,6 +37,8 @@ public sealed class AI_Car : Component
     public bool isWorking;
     public bool isStop;
     public Routine? _stopCarIE;
+    /// <summary>Seconds of the wait under way, or of the last one: shorter at each repeat while a car stays ahead.</summary>
+    public float stopWait { get; private set; }
     public Ai_Stop? _ai_stopArea;
 
     /// <summary>Room always kept round a car's footprint, against any other traffic car's.</summary>
@@ -187,6 +189,7 @@ public sealed class AI_Car : Component
         while (true)
         {
             isStop = true;
+            stopWait = time;
             float until = Time.time + time;
             do yield return null; while (Time.time < until);
             isStop = false;
