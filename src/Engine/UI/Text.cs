@@ -38,6 +38,12 @@ public class Text : Graphic
         }
     }
 
+    /// <summary>Shows these characters, making a new string only when they differ from the text shown: for labels refreshed every frame.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (!value.SequenceEqual(_text)) text = new string(value);
+    }
+
     /// <summary>Font size in canvas units (the em height).</summary>
     public float fontSize { get => _fontSize; set => Set(ref _fontSize, value); }
     public FontStyle fontStyle { get => _fontStyle; set => Set(ref _fontStyle, value); }

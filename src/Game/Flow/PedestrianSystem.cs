@@ -134,6 +134,9 @@ public sealed class PedestrianSystem : Component
 
     public int DeliveryXp => features?.PedestrianIsWasLeaved ?? DefaultDeliveryXp;
 
+    /// <summary>Room for any whole number of seconds.</summary>
+    private const int SecondsTextLength = 11;
+
     private static int CurrentLanguage => LanguageManager.instance?.CurLanguage ?? 0;
 
     protected override void Awake()
@@ -215,7 +218,12 @@ public sealed class PedestrianSystem : Component
         CountdownStarting -= dt;
         TotalTimer += dt;
         if (CountdownStarting <= 0f) CountdownStarting = 0f;
-        if (hud?.Countdown != null) hud.Countdown.text = ((int)CountdownStarting).ToString(CultureInfo.InvariantCulture);
+        if (hud?.Countdown != null)
+        {
+            Span<char> seconds = stackalloc char[SecondsTextLength];
+            ((int)CountdownStarting).TryFormat(seconds, out int written, provider: CultureInfo.InvariantCulture);
+            hud.Countdown.SetText(seconds[..written]);
+        }
         if (CountdownStarting > 0f) return;
         if (hud?.Countdown != null) hud.Countdown.text = "0";
         Time.timeScale = 0f;
@@ -265,8 +273,9 @@ public sealed class PedestrianSystem : Component
         lastPosition = car;
         KM = Taximeter.Kilometres(distanceTravelled, OneMeter, OneUnit);
         revenueCoin = Taximeter.Fare(KM, TaximeterStartingPrice);
-        if (hud?.TaximeterKM != null) hud.TaximeterKM.text = Taximeter.KmText(CurrentLanguage, distanceTravelled, Settings.DistanceUnits.current);
-        if (hud?.TaximeterMoney != null) hud.TaximeterMoney.text = Taximeter.PriceText(CurrentLanguage, revenueCoin);
+        Span<char> text = stackalloc char[Settings.DistanceUnits.LongestText];
+        hud?.TaximeterKM?.SetText(text[..Taximeter.WriteKmText(text, CurrentLanguage, distanceTravelled, Settings.DistanceUnits.current)]);
+        hud?.TaximeterMoney?.SetText(text[..Taximeter.WritePriceText(text, CurrentLanguage, revenueCoin)]);
     }
 
     private void ArrivalTest(float d, bool isFigure)

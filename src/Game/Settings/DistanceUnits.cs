@@ -31,6 +31,19 @@ public static class DistanceUnits
     public static float Distance(float kilometres, UnitSystem units) => units == UnitSystem.Imperial ? kilometres / KilometresPerMile : kilometres;
 
     /// <summary>A distance in metres as the taximeter shows it: two decimals and the unit ("0.40 km", "0.25 mi").</summary>
-    public static string MeterText(float metres, UnitSystem units) =>
-        Distance(metres / MetresPerKilometre, units).ToString("0.00", CultureInfo.InvariantCulture) + " " + DistanceUnit(units);
+    public static string MeterText(float metres, UnitSystem units)
+    {
+        Span<char> text = stackalloc char[LongestText];
+        return new string(text[..WriteMeterText(text, metres, units)]);
+    }
+
+    /// <summary>Room for any shown text of distances: the widest float with two decimals, a caption and the unit.</summary>
+    public const int LongestText = 128;
+
+    /// <summary>Writes <see cref="MeterText"/> into <paramref name="into"/> (at least <see cref="LongestText"/> long) without allocating; returns its length.</summary>
+    public static int WriteMeterText(Span<char> into, float metres, UnitSystem units)
+    {
+        into.TryWrite(CultureInfo.InvariantCulture, $"{Distance(metres / MetresPerKilometre, units):0.00} {DistanceUnit(units)}", out int written);
+        return written;
+    }
 }

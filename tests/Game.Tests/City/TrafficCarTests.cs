@@ -61,29 +61,55 @@ public class TrafficCarTests : CityTest
     [Fact]
     public void A_car_waits_for_a_blocker_three_seconds_then_ever_shorter_and_moves_when_it_is_gone()
     {
-        Traffic();
-        var car = Car(1, 1, Vector3.Zero);
-        Frames(1, Step);
-        car._ai_stopArea!._c = new GameObject("Player") { tag = Ai_Stop.PlayerTag }.AddComponent<BoxCollider>();
-        car.StopCar(Ai_Stop.CarAheadWait, true);
+        var car = CarHeldByPlayer();
 
         var waits = new List<float>();
         float since = 0f;
-        var routine = car._stopCarIE;
+        float wait = car.stopWait;
         for (int i = 0; i < 400 && waits.Count < 3; i++)
         {
             Frames(1, Step);
             since += Step;
-            if (car._stopCarIE != routine) { waits.Add(since); since = 0f; routine = car._stopCarIE; }
+            Assert.True(car.isStop);
+            if (car.stopWait != wait) { waits.Add(since); since = 0f; wait = car.stopWait; }
         }
         Assert.Equal(3f, waits[0], 1);
         Assert.Equal(2.5f, waits[1], 1);
         Assert.Equal(2.083f, waits[2], 1);
 
-        car._ai_stopArea._c = null;
+        car._ai_stopArea!._c = null;
         Frames(120, Step);
         Assert.False(car.isStop);
         Assert.NotEqual(Vector3.Zero, car.transform.position);
+    }
+
+    [Fact]
+    public void A_car_held_until_its_waits_shrink_below_a_frame_keeps_standing_and_moves_when_the_blocker_goes()
+    {
+        var car = CarHeldByPlayer();
+
+        const int OneMinute = 3600;
+        Frames(OneMinute, Step);
+        Assert.True(car.isStop);
+        Assert.Equal(Vector3.Zero, car.transform.position);
+        Assert.True(car.stopWait < Step);
+
+        car._ai_stopArea!._c = null;
+        Frames(2, Step);
+        Assert.False(car.isStop);
+        Frames(30, Step);
+        Assert.NotEqual(Vector3.Zero, car.transform.position);
+    }
+
+    /// <summary>A traffic car with the player in its front volume, just told to wait for it.</summary>
+    private AI_Car CarHeldByPlayer()
+    {
+        Traffic();
+        var car = Car(1, 1, Vector3.Zero);
+        Frames(1, Step);
+        car._ai_stopArea!._c = new GameObject("Player") { tag = Ai_Stop.PlayerTag }.AddComponent<BoxCollider>();
+        car.StopCar(Ai_Stop.CarAheadWait, true);
+        return car;
     }
 
     /// <summary>A car with a front volume and a body, on the kerb lane loop, as the city builds them.</summary>

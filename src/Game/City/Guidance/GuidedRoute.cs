@@ -53,8 +53,9 @@ public sealed class GuidedRoute
     /// <summary>The first turn not yet <paramref name="passed"/> metres behind <paramref name="along"/>; arriving when none is left.</summary>
     public NextTurn NextAfter(float along, float passed)
     {
-        foreach (var turn in Turns)
-            if (turn.Along > along - passed) return new NextTurn(turn.Kind, MathF.Max(0f, turn.Along - along));
+        // asked every frame: an index loop, as walking the list through its interface would allocate
+        for (int i = 0; i < Turns.Count; i++)
+            if (Turns[i] is var turn && turn.Along > along - passed) return new NextTurn(turn.Kind, MathF.Max(0f, turn.Along - along));
         return new NextTurn(TurnKind.Arrive, MathF.Max(0f, Length - along));
     }
 

@@ -37,6 +37,8 @@ public sealed class AI_Car : Component
     public bool isWorking;
     public bool isStop;
     public Routine? _stopCarIE;
+    /// <summary>Seconds of the wait under way, or of the last one: shorter at each repeat while a car stays ahead.</summary>
+    public float stopWait { get; private set; }
     public Ai_Stop? _ai_stopArea;
 
     /// <summary>Room always kept round a car's footprint, against any other traffic car's.</summary>
@@ -182,11 +184,19 @@ public sealed class AI_Car : Component
 
     private IEnumerator<object?> Wait(float time)
     {
-        isStop = true;
-        yield return new WaitForSeconds(time);
-        isStop = false;
+        // one routine for the whole wait and its repeats, counting game time itself: a car queued behind
+        // another repeats its wait every frame once the waits have shrunk, and must not allocate each time
+        while (true)
+        {
+            isStop = true;
+            stopWait = time;
+            float until = Time.time + time;
+            do yield return null; while (Time.time < until);
+            isStop = false;
+            if (_ai_stopArea?._c == null) break;
+            time /= RepeatWaitDivisor;
+        }
         _stopCarIE = null;
-        if (_ai_stopArea?._c != null) StopCar(time / RepeatWaitDivisor, true);
     }
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxStep)

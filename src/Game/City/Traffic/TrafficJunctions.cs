@@ -76,8 +76,9 @@ public sealed class TrafficJunctions
     /// (<see cref="TurnSeconds"/>, with its own exit clear) longer than this one; it then counts as in the junction.</summary>
     public bool TryEnter(AI_Car car, JunctionPassage passage, IReadOnlyList<AI_Car> cars, float now)
     {
-        foreach (var other in cars)
-            if (other != car && !other.isMoving && StandsBeyond(passage, other.transform.position))
+        // index loops: walking the list through its interface would allocate an enumerator at every call
+        for (int i = 0; i < cars.Count; i++)
+            if (cars[i] is var other && other != car && !other.isMoving && StandsBeyond(passage, other.transform.position))
             {
                 car.isExitBlocked = true;
                 return false;
@@ -88,8 +89,8 @@ public sealed class TrafficJunctions
             if (other != car && other.passage is { } theirs && Vector3.Distance(theirs.Entry, passage.Entry) > SameEntry && Crosses(passage.Path, other))
                 return false;
         float since = car.waitingAtJunction == passage.Junction ? car.waitingSince : now;
-        foreach (var other in cars)
-            if (other != car && other.waitingAtJunction == passage.Junction && !other.isExitBlocked && other.waitingSince < since &&
+        for (int i = 0; i < cars.Count; i++)
+            if (cars[i] is var other && other != car && other.waitingAtJunction == passage.Junction && !other.isExitBlocked && other.waitingSince < since &&
                 now - other.waitingSince >= TurnSeconds && other.waitingEntry is { } entry && Vector3.Distance(entry, passage.Entry) > SameEntry)
                 return false;
         occupants.Add(car);

@@ -129,17 +129,17 @@ public sealed class TrafficRecycler
                 (stuck, stuckInView) = (i, inView);
         }
         // a car stuck near the player goes beyond the volume when the streets round the player are full or have no room for it
-        if (stuck >= 0 && ((inside <= NearCap && TryPlace(traffic, stuck, NearSpot)) || TryPlace(traffic, stuck, FarSpot)) && stuckInView)
+        if (stuck >= 0 && ((inside <= NearCap && TryPlace(traffic, stuck, near: true)) || TryPlace(traffic, stuck, near: false)) && stuckInView)
             liftedInView++;
-        if (comer >= 0) TryPlace(traffic, comer, NearSpot);
+        if (comer >= 0) TryPlace(traffic, comer, near: true);
     }
 
-    /// <summary>Puts car <paramref name="index"/> on the first of a few random spots <paramref name="pick"/> offers.</summary>
-    private bool TryPlace(TrafficSystemV2 traffic, int index, Func<TrafficSystemV2, (int Road, int Point, float Along)?> pick)
+    /// <summary>Puts car <paramref name="index"/> on the first of a few random spots offered <paramref name="near"/> the player or far off.</summary>
+    private bool TryPlace(TrafficSystemV2 traffic, int index, bool near)
     {
         for (int t = 0; t < TriesPerFrame; t++)
         {
-            if (pick(traffic) is not var (road, point, along)) continue;
+            if ((near ? NearSpot(traffic) : FarSpot(traffic)) is not var (road, point, along)) continue;
             traffic.cars[index].PlaceOn(road + 1, point, along);
             _outside[index] = _standing[index] = _held[index] = 0f;
             recycled++;

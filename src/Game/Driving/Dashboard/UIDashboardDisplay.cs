@@ -9,6 +9,8 @@ namespace FareCity.Game.Driving;
 public sealed class UIDashboardDisplay : Component
 {
     public const float RefreshSeconds = 0.04f;
+    /// <summary>Room for any speed in whole units.</summary>
+    private const int SpeedTextLength = 48;
 
     public DashboardInputs? inputs;
     public Text? KMHLabel;
@@ -39,11 +41,19 @@ public sealed class UIDashboardDisplay : Component
 
     private IEnumerator Refresh()
     {
-        yield return new WaitForSeconds(RefreshSeconds);
+        var pause = new WaitForSeconds(RefreshSeconds);
+        yield return pause;
         while (true)
         {
-            if (KMHLabel != null && inputs != null) KMHLabel.text = DistanceUnits.Speed(inputs.KMH, DistanceUnits.current).ToString("0", CultureInfo.InvariantCulture);
-            yield return new WaitForSeconds(RefreshSeconds);
+            if (KMHLabel != null && inputs != null) ShowSpeed(KMHLabel, inputs.KMH);
+            yield return pause;
         }
+    }
+
+    private static void ShowSpeed(Text label, float kmh)
+    {
+        Span<char> speed = stackalloc char[SpeedTextLength];
+        DistanceUnits.Speed(kmh, DistanceUnits.current).TryFormat(speed, out int written, "0", CultureInfo.InvariantCulture);
+        label.SetText(speed[..written]);
     }
 }

@@ -14,12 +14,14 @@ public sealed class ButtonRow : Component
     public float margin = 16f;
 
     private int _placed = -1;
+    private readonly List<Widget> _shown = new();
 
     protected override void LateUpdate()
     {
         var bar = gameObject.GetComponent<Widget>();
         if (bar == null) return;
-        var shown = new List<Widget>();
+        var shown = _shown;
+        shown.Clear();
         for (int i = 0; i < transform.childCount; i++)
             if (transform.GetChild(i).gameObject is { activeSelf: true } child && child.GetComponent<Widget>() is { } button)
                 shown.Add(button);

@@ -10,7 +10,7 @@ namespace FareCity.Game.Driving;
 public sealed record MiniMapMark(Widget holder, Widget icon, Widget pointer);
 
 /// <summary>The next-turn sign beside the minimap: one picture per kind of turn, and the distance.</summary>
-public sealed record TurnSign(Widget panel, IReadOnlyDictionary<TurnKind, Widget> pictures, Text distance);
+public sealed record TurnSign(Widget panel, Dictionary<TurnKind, Widget> pictures, Text distance);
 
 /// <summary>
 /// Keeps the minimap's marks over the places they stand for: the waiting customer and the drop place, moved with
@@ -34,6 +34,8 @@ public sealed class MiniMapMarks : Component
     public MiniMapMark? customerMark;
     public MiniMapMark? dropMark;
     public TurnSign? sign;
+
+    private readonly FigureText _distanceText = new();
 
     protected override void LateUpdate()
     {
@@ -75,13 +77,15 @@ public sealed class MiniMapMarks : Component
         sign.panel.gameObject.SetActive(turn != null);
         if (turn is not { } next) return;
         foreach (var (kind, picture) in sign.pictures) picture.gameObject.SetActive(kind == next.Kind);
-        sign.distance.text = DistanceText(next.Distance, LanguageManager.instance?.CurLanguage ?? Language.English);
+        int language = LanguageManager.instance?.CurLanguage ?? Language.English;
+        int shown = ShownDistance(next.Distance);
+        if (_distanceText.Changed(sign.distance, shown, language))
+            _distanceText.Write(sign.distance, DistanceText(next.Distance, language), shown, language);
     }
 
     /// <summary>The distance as the sign shows it: whole steps of <see cref="DistanceStep"/> metres in the language's unit.</summary>
-    public static string DistanceText(float metres, int language)
-    {
-        int shown = (int)(MathF.Round(metres / DistanceStep) * DistanceStep);
-        return string.Format(CultureInfo.InvariantCulture, PlayTexts.TurnDistance.In(language) ?? PlayTexts.TurnDistance.In(Language.English)!, shown);
-    }
+    public static string DistanceText(float metres, int language) =>
+        string.Format(CultureInfo.InvariantCulture, PlayTexts.TurnDistance.In(language) ?? PlayTexts.TurnDistance.In(Language.English)!, ShownDistance(metres));
+
+    private static int ShownDistance(float metres) => (int)(MathF.Round(metres / DistanceStep) * DistanceStep);
 }

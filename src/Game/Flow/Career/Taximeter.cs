@@ -37,10 +37,34 @@ public static class Taximeter
     /// The distance line: the real distance driven, in the player's units ("KM: 0.40 km" after 402 m). The meter's own
     /// kilometres (2.00 there) only price the ride: shown, they would read five times the distance.
     /// </summary>
-    public static string KmText(int language, float metres, UnitSystem units) =>
-        Caption(units == UnitSystem.Imperial ? MilesCaption : KmCaption, language) + DistanceUnits.MeterText(metres, units);
+    public static string KmText(int language, float metres, UnitSystem units)
+    {
+        Span<char> text = stackalloc char[DistanceUnits.LongestText];
+        return new string(text[..WriteKmText(text, language, metres, units)]);
+    }
 
-    public static string PriceText(int language, float fare) => Caption(PriceCaption, language) + Money(fare);
+    /// <summary>Writes <see cref="KmText"/> into <paramref name="into"/> (at least <see cref="DistanceUnits.LongestText"/> long) without allocating; returns its length.</summary>
+    public static int WriteKmText(Span<char> into, int language, float metres, UnitSystem units)
+    {
+        var caption = Caption(units == UnitSystem.Imperial ? MilesCaption : KmCaption, language);
+        caption.CopyTo(into);
+        return caption.Length + DistanceUnits.WriteMeterText(into[caption.Length..], metres, units);
+    }
+
+    public static string PriceText(int language, float fare)
+    {
+        Span<char> text = stackalloc char[DistanceUnits.LongestText];
+        return new string(text[..WritePriceText(text, language, fare)]);
+    }
+
+    /// <summary>Writes <see cref="PriceText"/> into <paramref name="into"/> (at least <see cref="DistanceUnits.LongestText"/> long) without allocating; returns its length.</summary>
+    public static int WritePriceText(Span<char> into, int language, float fare)
+    {
+        var caption = Caption(PriceCaption, language);
+        caption.CopyTo(into);
+        fare.TryFormat(into[caption.Length..], out int written, MoneyFormat, CultureInfo.InvariantCulture);
+        return caption.Length + written;
+    }
 
     /// <summary>The caption in the language; the English one for an index outside the four languages.</summary>
     private static string Caption(LocalisedText caption, int language) => caption.In(language) ?? caption.In(Language.English)!;

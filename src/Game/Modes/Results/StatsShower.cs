@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using FareCity.Engine;
 
 namespace FareCity.Game.Modes;
@@ -13,6 +14,9 @@ public sealed class StatsShower : Component
     public const KeyCode ToggleKey = KeyCode.F3;
     public const string Format = "FPS : {0}  ({1}ms)\nDraw Call : {2}";
     public const float MillisecondsPerSecond = 1000f;
+    private static readonly CompositeFormat ParsedFormat = CompositeFormat.Parse(Format);
+    /// <summary>Room for the overlay's text with three figures of any size.</summary>
+    private const int LongestText = 160;
 
     public bool isActive = true;
     public Color textColor = new(0f, 0f, 1f, 1f);
@@ -46,13 +50,20 @@ public sealed class StatsShower : Component
         }
         if (text == null) return;
         text.gameObject.SetActive(isActive);
-        text.text = string.Format(CultureInfo.InvariantCulture, Format, _fps, _ms, _drawCalls);
+        // hidden, nobody reads it; shown, it gets new characters only when the figures moved
+        if (!isActive) return;
+        Span<char> shown = stackalloc char[LongestText];
+        shown.TryWrite(CultureInfo.InvariantCulture, ParsedFormat, out int written, _fps, _ms, _drawCalls);
+        text.SetText(shown[..written]);
     }
 
     private void Refresh()
     {
         _fps = (int)(1f / deltaTime);
         _ms = deltaTime * MillisecondsPerSecond;
-        _drawCalls = _allobjects.Count(r => r.isVisible);
+        int drawn = 0;
+        foreach (var r in _allobjects)
+            if (r.isVisible) drawn++;
+        _drawCalls = drawn;
     }
 }
