@@ -63,12 +63,11 @@ public static class MenuTexts
     /// </summary>
     public static string? DistanceLine(int language, float totalKilometres, UnitSystem units)
     {
-        float shown = DistanceUnits.Distance(Career.Taximeter.Metres(totalKilometres) / MetresPerKilometre, units);
+        float shown = DistanceUnits.DistanceOfMetres(Career.Taximeter.Metres(totalKilometres), units);
         var line = Format(DistanceLines, language, shown.ToString(DistanceFormat, CultureInfo.InvariantCulture));
         return units == UnitSystem.Imperial ? line?.Replace(MetricMark, ImperialMark, StringComparison.Ordinal) : line;
     }
 
-    private const float MetresPerKilometre = 1000f;
     private const string MetricMark = " KM<", ImperialMark = " mi<";
 
     /// <summary>Hours, minutes and seconds with at least two digits each: 3725 s reads 01:02:05, 100 h reads 100:00:00.</summary>

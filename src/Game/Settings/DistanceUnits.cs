@@ -30,6 +30,9 @@ public static class DistanceUnits
     /// <summary>A distance given in kilometres, in the units' distance.</summary>
     public static float Distance(float kilometres, UnitSystem units) => units == UnitSystem.Imperial ? kilometres / KilometresPerMile : kilometres;
 
+    /// <summary>A distance given in metres, in the units' distance (kilometres or miles).</summary>
+    public static float DistanceOfMetres(float metres, UnitSystem units) => Distance(metres / MetresPerKilometre, units);
+
     /// <summary>A distance in metres as the taximeter shows it: two decimals and the unit ("0.40 km", "0.25 mi").</summary>
     public static string MeterText(float metres, UnitSystem units)
     {
@@ -43,7 +46,7 @@ public static class DistanceUnits
     /// <summary>Writes <see cref="MeterText"/> into <paramref name="into"/> (at least <see cref="LongestText"/> long) without allocating; returns its length.</summary>
     public static int WriteMeterText(Span<char> into, float metres, UnitSystem units)
     {
-        into.TryWrite(CultureInfo.InvariantCulture, $"{Distance(metres / MetresPerKilometre, units):0.00} {DistanceUnit(units)}", out int written);
+        into.TryWrite(CultureInfo.InvariantCulture, $"{DistanceOfMetres(metres, units):0.00} {DistanceUnit(units)}", out int written);
         return written;
     }
 }

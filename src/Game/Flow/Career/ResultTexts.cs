@@ -21,12 +21,10 @@ public static class ResultTexts
     /// </summary>
     public static string TotalKm(float meterKilometres, UnitSystem units)
     {
-        float shown = DistanceUnits.Distance(Taximeter.Metres(meterKilometres) / MetresPerKilometre, units);
+        float shown = DistanceUnits.DistanceOfMetres(Taximeter.Metres(meterKilometres), units);
         return (units == UnitSystem.Imperial ? "Total MI : " : "Total KM : ") + HighlightOpen
             + shown.ToString(TotalKmFormat, CultureInfo.InvariantCulture) + HighlightClose;
     }
-
-    private const float MetresPerKilometre = 1000f;
 
     public static string TotalPay(float totalPay) => "Total Pay : " + HighlightOpen + Taximeter.Money(totalPay) + HighlightClose;
 

@@ -188,6 +188,7 @@ public static class PlayScene
 
     private static void AddCareer(Rig rig, GameObject car)
     {
+        var train = car.GetComponentInChildren<Drivetrain>();
         var loop = CareerLoop.AddTo(rig.city, car, rig.screen.canvas, new CareerLoopLinks
         {
             isFreeMod = rig.mode == PlayMode.Free,
@@ -199,7 +200,7 @@ public static class PlayScene
             controls = rig.screen.Controls.transform,
             panels = rig.panels,
             random = new Random(careerSeed ?? Environment.TickCount),
-            clockWaits = () => PlayerIsReading(rig, car),
+            clockWaits = () => PlayerIsReading(rig, train),
         });
         rig.career = loop;
         if (rig.carCamera.MiniMap?.GetComponent<MiniMapMarks>() is { } marks)
@@ -240,9 +241,9 @@ public static class PlayScene
     /// The player is reading rather than driving: a first-drive panel or an advertisement is up, or the controls list
     /// is open while the taxi stands. The list does not stop the drive, so driving on with it open runs the clock.
     /// </summary>
-    private static bool PlayerIsReading(Rig rig, GameObject car) =>
+    private static bool PlayerIsReading(Rig rig, Drivetrain? train) =>
         Shown(rig.manager.FirstSelectSteerPanel) || Shown(rig.manager.FirstDiaglog) || Ads.AdsFacade.adShowing
-        || (Shown(rig.overlay.panel) && MathF.Abs(car.GetComponentInChildren<Drivetrain>()?.speed ?? 0f) < ReadingStandstill);
+        || (Shown(rig.overlay.panel) && MathF.Abs(train?.speed ?? 0f) < ReadingStandstill);
 
     /// <summary>Below this speed (m/s) the taxi counts as standing while the controls list is read.</summary>
     private const float ReadingStandstill = 0.5f;
