@@ -25,6 +25,7 @@ public sealed class RedPanelInTheCityTests : DriveTest
         float cycle = light.red_and_green_time + light.yellow_time;
         float remaining = light.red_and_green_time - light._time + light.yellow_time;
         Assert.Equal(remaining / cycle, panel.Waiting.fillAmount, 0.02f);
+        Assert.Equal(UiTheme.Unlit, panel.yellowLamp!.color);
         Seconds(2f);
         Assert.Equal((remaining - 2f) / cycle, panel.Waiting.fillAmount, 0.02f);
 
@@ -32,6 +33,7 @@ public sealed class RedPanelInTheCityTests : DriveTest
         Frames(1);
         Assert.Equal(TrafficLight.LightType.Yellow, light._lightType);
         Assert.Equal(light.yellow_time / cycle, panel.Waiting.fillAmount, 0.02f);
+        Assert.Equal(UiTheme.Amber, panel.yellowLamp.color);
         Assert.Equal(1f, panel.group.alpha);
 
         light._time = light.yellow_time - Frame / 2f;

@@ -9,7 +9,8 @@ namespace FareCity.Game.Driving;
 /// The red-light waiting panel, at the top of the driving screen's popup column: a traffic light with its red lamp lit and, beside it, the
 /// <see cref="Waiting"/> ring that empties as the red phase of the <see cref="light"/> the car waits at runs out. The city
 /// calls <see cref="AniIn"/> when the car stops in a red light's waiting zone and <see cref="AniOut"/> when it leaves; the
-/// panel fades in and out, but goes at once in the frame its light turns green.
+/// panel fades in and out, but goes at once in the frame its light turns green. Its lamps are lit as the light's:
+/// red, then red and yellow just before green.
 /// </summary>
 public sealed class RedAniamtionEdit : Component, IRedPanel
 {
@@ -22,6 +23,8 @@ public sealed class RedAniamtionEdit : Component, IRedPanel
     /// <summary>The count-down ring, shown only while waiting.</summary>
     public Image? Waiting;
     public CanvasGroup? group;
+    /// <summary>The drawn light's yellow lamp, lit with the light's red-and-yellow phase.</summary>
+    public Image? yellowLamp;
     /// <summary>The light the car waits at; without one the ring stays full.</summary>
     public TrafficLight? light { get; set; }
 
@@ -38,10 +41,11 @@ public sealed class RedAniamtionEdit : Component, IRedPanel
             i.color = UiTheme.TrafficLightHousing;
         }).At(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(26f, 56f));
         Color[] lamps = [UiTheme.Danger, UiTheme.Unlit, UiTheme.Unlit];
+        var drawn = new Image[lamps.Length];
         for (int l = 0; l < lamps.Length; l++)
         {
             var lamp = lamps[l];
-            UiKit.Child<Image>(housing, "Lamp" + l, i =>
+            drawn[l] = UiKit.Child<Image>(housing, "Lamp" + l, i =>
             {
                 i.shape = ImageShape.Circle;
                 i.color = lamp;
@@ -59,7 +63,7 @@ public sealed class RedAniamtionEdit : Component, IRedPanel
         }).At(new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(40f, 40f));
         waiting.gameObject.SetActive(false);
         var group = card.gameObject.AddComponent<CanvasGroup>(g => (g.alpha, g.blocksRaycasts) = (0f, false));
-        return card.gameObject.AddComponent<RedAniamtionEdit>(r => (r.Waiting, r.group) = (waiting, group));
+        return card.gameObject.AddComponent<RedAniamtionEdit>(r => (r.Waiting, r.group, r.yellowLamp) = (waiting, group, drawn[1]));
     }
 
     protected override void OnEnable() => CityHooks.redPanel = this;
@@ -95,6 +99,8 @@ public sealed class RedAniamtionEdit : Component, IRedPanel
             float step = FadeSpeed * Time.unscaledDeltaTime;
             group.alpha = MathF.Abs(target - group.alpha) <= step ? target : group.alpha + MathF.Sign(target - group.alpha) * step;
         }
-        if (RedBool && Waiting != null) Waiting.fillAmount = light == null ? 1f : Math.Clamp(light.TimeUntilGreen() / light.RedSeconds, 0f, 1f);
+        if (!RedBool) return;
+        if (Waiting != null) Waiting.fillAmount = light == null ? 1f : Math.Clamp(light.TimeUntilGreen() / light.RedSeconds, 0f, 1f);
+        if (yellowLamp != null) yellowLamp.color = light is { _lightType: TrafficLight.LightType.Yellow } ? UiTheme.Amber : UiTheme.Unlit;
     }
 }
