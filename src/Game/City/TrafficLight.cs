@@ -36,6 +36,12 @@ public sealed class TrafficLight : Component
         isWork = true;
     }
 
+    /// <summary>Seconds from turning red to turning green: the red phase and the red-and-yellow one.</summary>
+    public float RedSeconds => red_and_green_time + yellow_time;
+
+    /// <summary>Seconds left until a red or red-and-yellow light turns green.</summary>
+    public float TimeUntilGreen() => yellow_time + (_lightType == LightType.Yellow ? 0f : red_and_green_time) - _time;
+
     protected override void Update()
     {
         if (!isWork) return;

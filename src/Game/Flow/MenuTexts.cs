@@ -21,7 +21,8 @@ public static class MenuTexts
 
     private const string EnglishCustomerLine = "Total Customer : <color=yellow>{0}</color>";
     private const string EnglishTimeLine = "Total Play Time : <color=yellow>{0}</color>";
-    private const string EnglishDistanceLine = "Total Driving Distance : <color=yellow>{0} KM</color>";
+    /// <summary>{0} the distance, {1} the unit's mark.</summary>
+    private const string EnglishDistanceLine = "Total Driving Distance : <color=yellow>{0} {1}</color>";
 
     private static readonly string[] CustomerLines =
     [
@@ -35,7 +36,7 @@ public static class MenuTexts
         [EnglishTimeLine, "Toplam Oynama süresi : <color=yellow>{0}</color>", EnglishTimeLine, EnglishTimeLine];
 
     private static readonly string[] DistanceLines =
-        [EnglishDistanceLine, "Toplam Sürüş : <color=yellow>{0} KM</color>", EnglishDistanceLine, EnglishDistanceLine];
+        [EnglishDistanceLine, "Toplam Sürüş : <color=yellow>{0} {1}</color>", EnglishDistanceLine, EnglishDistanceLine];
 
     /// <summary>At least four integer digits and two decimals (12.5 km reads 0012.50).</summary>
     public const string DistanceFormat = "0000.00";
@@ -64,11 +65,10 @@ public static class MenuTexts
     public static string? DistanceLine(int language, float totalKilometres, UnitSystem units)
     {
         float shown = DistanceUnits.DistanceOfMetres(Career.Taximeter.Metres(totalKilometres), units);
-        var line = Format(DistanceLines, language, shown.ToString(DistanceFormat, CultureInfo.InvariantCulture));
-        return units == UnitSystem.Imperial ? line?.Replace(MetricMark, ImperialMark, StringComparison.Ordinal) : line;
+        return Pick(DistanceLines, language) is { } format
+            ? string.Format(CultureInfo.InvariantCulture, format, shown.ToString(DistanceFormat, CultureInfo.InvariantCulture), DistanceUnits.Names(units).totalMark)
+            : null;
     }
-
-    private const string MetricMark = " KM<", ImperialMark = " mi<";
 
     /// <summary>Hours, minutes and seconds with at least two digits each: 3725 s reads 01:02:05, 100 h reads 100:00:00.</summary>
     public static string PlayTime(int totalSeconds)

@@ -1,10 +1,22 @@
 using System.Globalization;
 using FareCity.Engine;
 using FareCity.Game.Store;
+using FareCity.Game.Ui;
 
 namespace FareCity.Game.Settings;
 
 public enum UnitSystem { Metric = 0, Imperial = 1 }
+
+/// <summary>
+/// What a unit of distance is called wherever a distance is shown: the taximeter's caption before its figure, by
+/// language (<see cref="MeterCaption"/>); the symbol after a figure ("km", "mi"); the name in the result panel's
+/// caption ("Total KM : "); and the mark after the statistics' total ("KM", "mi").
+/// </summary>
+public sealed record DistanceUnitNames(IReadOnlyList<string> meterCaptions, string symbol, string lineName, string totalMark)
+{
+    /// <summary>The taximeter's caption in the language; the English one for an index outside the four languages.</summary>
+    public string MeterCaption(int language) => meterCaptions[Language.IsValid(language) ? language : Language.English];
+}
 
 /// <summary>
 /// The player's units for speeds and distances: kilometres and km/h, or miles and mph. Distances are kept in metres
@@ -16,13 +28,16 @@ public static class DistanceUnits
     private const float MetresPerKilometre = 1000f;
     private const float KilometresPerMile = MetresPerMile / MetresPerKilometre;
 
+    public static readonly DistanceUnitNames Kilometres = new(["KM: ", "KM: ", "КМ: ", "KM: "], "km", "KM", "KM");
+    public static readonly DistanceUnitNames Miles = new(["MI: ", "MİL: ", "МИЛИ: ", "MEILEN: "], "mi", "MI", "mi");
+
+    public static DistanceUnitNames Names(UnitSystem units) => units == UnitSystem.Imperial ? Miles : Kilometres;
+
     public static UnitSystem current => Prefs.GetInt(PlainKeys.Units) == (int)UnitSystem.Imperial ? UnitSystem.Imperial : UnitSystem.Metric;
 
     public static void Set(UnitSystem units) => Prefs.SetInt(PlainKeys.Units, (int)units);
 
     public static string SpeedUnit(UnitSystem units) => units == UnitSystem.Imperial ? "mph" : "km/h";
-
-    public static string DistanceUnit(UnitSystem units) => units == UnitSystem.Imperial ? "mi" : "km";
 
     /// <summary>A speed given in km/h, in the units' speed.</summary>
     public static float Speed(float kmh, UnitSystem units) => units == UnitSystem.Imperial ? kmh / KilometresPerMile : kmh;
@@ -46,7 +61,7 @@ public static class DistanceUnits
     /// <summary>Writes <see cref="MeterText"/> into <paramref name="into"/> (at least <see cref="LongestText"/> long) without allocating; returns its length.</summary>
     public static int WriteMeterText(Span<char> into, float metres, UnitSystem units)
     {
-        into.TryWrite(CultureInfo.InvariantCulture, $"{DistanceOfMetres(metres, units):0.00} {DistanceUnit(units)}", out int written);
+        into.TryWrite(CultureInfo.InvariantCulture, $"{DistanceOfMetres(metres, units):0.00} {Names(units).symbol}", out int written);
         return written;
     }
 }

@@ -154,7 +154,7 @@ public class TrafficCarTests : CityTest
         light.yellow_time = 1f;
         light._lightType = phase;
         light._time = into;
-        Assert.Equal(expected, Ai_Stop.TimeUntilGreen(light), 3);
+        Assert.Equal(expected, light.TimeUntilGreen(), 3);
     }
 
     [Fact]

@@ -14,11 +14,11 @@ public abstract class DriveTest : MenuTest
     protected static GameManager manager => GameManager.instance!;
 
     /// <summary>Opens the drive in <paramref name="language"/>; with steering mode 0 the first-drive panels come up.</summary>
-    protected void StartDrive(int language, int steerMode = 1)
+    protected void StartDrive(int language, int steerMode = 1, string scene = SceneNames.PlayScenes)
     {
         Prefs.SetInt(PlainKeys.SteerMode, steerMode);
         SecurePrefs.SetInt(SecureKeys.language, language);
-        SceneManager.LoadScene(SceneNames.PlayScenes);
+        SceneManager.LoadScene(scene);
         Frames(3);
     }
 }

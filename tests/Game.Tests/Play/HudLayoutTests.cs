@@ -2,6 +2,7 @@ using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.Driving;
 using FareCity.Game.Flow;
+using FareCity.Game.Modes;
 using FareCity.Game.Store;
 using FareCity.Game.Tests.Menu;
 using FareCity.Game.Ui;
@@ -9,8 +10,9 @@ using FareCity.Game.Ui;
 namespace FareCity.Game.Tests.Play;
 
 /// <summary>
-/// The driving screen of the real "PlayScenes" scene in the moments that put the most on it at once: no two of its
-/// shown parts (a control, a gauge, a notice, a popup, the bubble) cover each other, and none leaves the screen.
+/// The driving screen of the real play scenes in the moments that put the most on it at once: no two of its
+/// shown parts (a control, a gauge, a notice, a popup, the bubble, the duel's bar and waiting text, a mission's goal
+/// cards) cover each other, and none leaves the screen.
 /// </summary>
 public sealed class HudLayoutTests : DriveTest
 {
@@ -23,13 +25,33 @@ public sealed class HudLayoutTests : DriveTest
         { "every notice and popup with the greeting", Language.Russian },
         { "every notice and popup while a customer boards", Language.Turkish },
         { "every notice and popup while parking", Language.German },
+        { "every notice and popup while the duel's opponent gets ready", Language.Russian },
+        { "every notice and popup over a mission's goal cards", Language.Turkish },
     };
+
+    /// <summary>Opens the career, or the duel or a red-light mission when the moment is theirs.</summary>
+    private void Open(string moment, int language)
+    {
+        if (moment.EndsWith("gets ready", StringComparison.Ordinal))
+        {
+            Prefs.SetInt(PlainKeys.ChalSelect, 1);
+            StartDrive(language, scene: SceneNames.PlayScenesChallance);
+            Assert.True(GameObject.Find("TextWaiting")!.activeInHierarchy);
+        }
+        else if (moment.EndsWith("goal cards", StringComparison.Ordinal))
+        {
+            Prefs.SetInt(PlainKeys.Chapter, ChapterKind.RedLight.code);
+            Prefs.SetInt(ChapterKind.RedLight.flagKey, 1);
+            StartDrive(language, scene: SceneNames.PlayScenesMission);
+        }
+        else StartDrive(language);
+    }
 
     [Theory]
     [MemberData(nameof(Moments))]
     public void No_two_shown_parts_of_the_driving_screen_overlap(string moment, int language)
     {
-        StartDrive(language);
+        Open(moment, language);
         bool everything = moment.StartsWith("every", StringComparison.Ordinal);
         if (moment == "a drop" || everything)
         {
@@ -57,13 +79,19 @@ public sealed class HudLayoutTests : DriveTest
         var parts = ShownParts();
         Assert.Contains(parts, p => p.name == "AddXPText");
         if (moment.EndsWith("greeting", StringComparison.Ordinal)) Assert.Contains(parts, p => p.name == "PedestrianDialog");
+        if (moment.EndsWith("gets ready", StringComparison.Ordinal)) Assert.Contains(parts, p => p.name == "TextWaiting");
+        // the mission's red-light card beside the red-light notice of the same name
+        if (moment.EndsWith("goal cards", StringComparison.Ordinal)) 
+            Assert.Equal(["RedLightPanel", "RedLightPanel", "StandartPanel"], parts.Select(p => p.name).Where(n => n is "StandartPanel" or "RedLightPanel").Order(StringComparer.Ordinal));
         var screen = new UiRect(0f, 0f, UiSystem.canvasSize.X, UiSystem.canvasSize.Y);
         foreach (var (name, rect) in parts)
             Assert.True(rect.xMin >= screen.xMin && rect.xMax <= screen.xMax && rect.yMin >= screen.yMin && rect.yMax <= screen.yMax,
                 $"{moment}: {name} at {rect} leaves the screen");
+        var overlaps = new List<string>();
         for (int i = 0; i < parts.Count; i++)
             for (int j = i + 1; j < parts.Count; j++)
-                Assert.False(Overlap(parts[i].rect, parts[j].rect), $"{moment}: {parts[i].name} at {parts[i].rect} and {parts[j].name} at {parts[j].rect} overlap");
+                if (Overlap(parts[i].rect, parts[j].rect)) overlaps.Add($"{parts[i].name} at {parts[i].rect} and {parts[j].name} at {parts[j].rect}");
+        Assert.True(overlaps.Count == 0, $"{moment}: " + string.Join("; ", overlaps) + " overlap");
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using FareCity.Game.Driving;
 using FareCity.Game.Scenes.Play;
 using FareCity.Game.Store;
 using FareCity.Game.Tests.Store;
+using FareCity.Game.Ui;
 using Xunit;
 
 namespace FareCity.Game.Tests.Play;
@@ -33,6 +34,39 @@ public sealed class MiniMapMarksTests : StoreTest
         Assert.Equal(x, point.X, 1);
         Assert.Equal(y, point.Y, 1);
         Assert.Equal(onRim, rim);
+    }
+
+    /// <summary>
+    /// The drop 400 m off, ahead and to the right of a car heading west, shows on the rim 75 m from the car on the map's
+    /// scale: without its distance it reads as a place just ahead.
+    /// </summary>
+    [Fact]
+    public void A_place_beyond_the_map_sits_on_the_rim_with_its_distance_beside_it_and_a_near_one_without()
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var map = UiKit.Child<Image>(canvas, "Map").CenterAt(Anchor.Center, Vector2.Zero, new Vector2(MiniMapView.Diameter, MiniMapView.Diameter));
+        var marks = MiniMapView.AddMarks(map, new GameObject("Guide").AddComponent<RouteGuide>());
+        var car = new GameObject("Car").transform;
+        car.position = new Vector3(53.7f, 0.3f, 77.4f);
+        car.eulerAngles = new Vector3(0f, -90f, 0f);
+        var drop = new Vector3(-248.2f, 0f, 336f);
+        (marks.car, marks.drop) = (car, () => drop);
+        Frames(1);
+
+        var mark = marks.dropMark!;
+        Assert.True(mark.pointer.gameObject.activeInHierarchy, "the far drop is not on the rim");
+        Assert.True(mark.farPlate.gameObject.activeInHierarchy, "the far drop has no distance");
+        Assert.Equal("400 m", mark.farDistance.text);
+        var onRim = mark.holder.anchoredPosition;
+        Assert.True(onRim.X > 0f && onRim.Y > 0f, $"the far drop ahead right shows at {onRim}");
+        var plate = mark.farPlate.anchoredPosition;
+        Assert.Equal(onRim.Length() - MiniMapMarks.FarPlateInset, plate.Length(), 1);
+        Assert.Equal(0f, Planar.Cross(new Vector3(onRim.X, 0f, onRim.Y), new Vector3(plate.X, 0f, plate.Y)), 1);
+
+        drop = car.position + new Vector3(-30f, 0f, 0f);
+        Frames(1);
+        Assert.False(mark.pointer.gameObject.activeInHierarchy);
+        Assert.False(mark.farPlate.gameObject.activeInHierarchy, "a place on the map shows a distance");
     }
 
     [Theory]

@@ -35,17 +35,11 @@ public sealed class GuidedRoute
         for (int i = 0; i + 1 < _points.Count; i++)
         {
             if (_along[i + 1] < from || _along[i] > to) continue;
-            var a = _points[i];
-            var ab = _points[i + 1] - a;
-            float length = ab.Length();
-            if (length < 1e-4f) continue;
-            var dir = ab / length;
-            float t = Math.Clamp(Vector3.Dot(p - a, dir), 0f, length);
-            var point = a + dir * t;
-            float off = Vector3.Distance(p, point);
+            if (Planar.NearestOnSegment(p, _points[i], _points[i + 1]) is not { } spot) continue;
+            float off = Vector3.Distance(p, spot.Point);
             if (found && off >= best.Off) continue;
             found = true;
-            best = new RoutePosition(_along[i] + t, off, dir, point);
+            best = new RoutePosition(_along[i] + spot.Along, off, spot.Direction, spot.Point);
         }
         return best;
     }

@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace FareCity.Game.City;
 
+/// <summary>The nearest point of a piece of line to a place: the point, metres from the piece's start to it, and the piece's direction.</summary>
+public readonly record struct SegmentSpot(Vector3 Point, float Along, Vector3 Direction);
+
 /// <summary>Ground-plane geometry on the x (east) and z (north) axes; heights are ignored.</summary>
 public static class Planar
 {
@@ -29,6 +32,23 @@ public static class Planar
     }
 
     public static float Distance(Vector3 a, Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
+
+    /// <summary>
+    /// The point of the piece of line from <paramref name="a"/> to <paramref name="b"/> nearest to <paramref name="p"/>,
+    /// all three on the ground; null for a piece shorter than <see cref="ShortestSegment"/>.
+    /// </summary>
+    public static SegmentSpot? NearestOnSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float length = ab.Length();
+        if (length < ShortestSegment) return null;
+        var direction = ab / length;
+        float along = Math.Clamp(Vector3.Dot(p - a, direction), 0f, length);
+        return new SegmentSpot(a + direction * along, along, direction);
+    }
+
+    /// <summary>Metres below which a piece of line has no direction to speak of.</summary>
+    public const float ShortestSegment = 1e-3f;
 
     public static float DistanceToSegment(Vector3 point, Vector3 a, Vector3 b)
     {

@@ -39,7 +39,7 @@ public sealed class Ai_Stop : Component
         if (other.gameObject.tag != CityLayout.StopAreaTag) return;
         var light = other.GetComponentInParent<TrafficStopArea>()?.light;
         if (light == null || light._lightType == TrafficLight.LightType.Green) return;
-        _car.StopCar(TimeUntilGreen(light), false);
+        _car.StopCar(light.TimeUntilGreen(), false);
     }
 
     protected override void OnTriggerStay(Collider other)
@@ -71,8 +71,4 @@ public sealed class Ai_Stop : Component
         _c = null;
         _cCar = null;
     }
-
-    /// <summary>Seconds left until a red or red-and-yellow light turns green.</summary>
-    public static float TimeUntilGreen(TrafficLight light) =>
-        light.yellow_time + (light._lightType == TrafficLight.LightType.Yellow ? 0f : light.red_and_green_time) - light._time;
 }

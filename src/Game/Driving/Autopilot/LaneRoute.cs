@@ -188,18 +188,12 @@ public sealed class LaneRoute
             var street = _streets[s];
             for (int i = 0; i < street.Points.Length - 1; i++)
             {
-                var a = street.Points[i];
-                var ab = street.Points[i + 1] - a;
-                float length = ab.Length();
-                if (length < 1e-3f) continue;
-                var dir = ab / length;
-                float t = Math.Clamp(Vector3.Dot(p - a, dir), 0f, length);
-                var point = a + dir * t;
-                float score = Vector3.Distance(p, point);
-                if (heading is { } h && h.LengthSquared() > 1e-6f) score += HeadingWeight * (1f - MathF.Abs(Vector3.Dot(Vector3.Normalize(h), dir)));
+                if (Planar.NearestOnSegment(p, street.Points[i], street.Points[i + 1]) is not { } near) continue;
+                float score = Vector3.Distance(p, near.Point);
+                if (heading is { } h && h.LengthSquared() > 1e-6f) score += HeadingWeight * (1f - MathF.Abs(Vector3.Dot(Vector3.Normalize(h), near.Direction)));
                 if (score >= best) continue;
                 best = score;
-                spot = new Spot(s, point, street.Along[i] + t, dir);
+                spot = new Spot(s, near.Point, street.Along[i] + near.Along, near.Direction);
             }
         }
         return spot;

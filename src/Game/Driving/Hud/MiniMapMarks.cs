@@ -6,8 +6,12 @@ using FareCity.Game.Ui;
 
 namespace FareCity.Game.Driving;
 
-/// <summary>A place marked on the minimap: the holder that moves (turned so its up points at the place when it sits on the rim), the picture kept upright, and the pointer shown on the rim.</summary>
-public sealed record MiniMapMark(Widget holder, Widget icon, Widget pointer);
+/// <summary>
+/// A place marked on the minimap: the holder that moves (turned so its up points at the place when it sits on the
+/// rim), the picture kept upright, the pointer shown on the rim, and the plate with the place's distance shown inside
+/// the rim beside it, so a far place on the rim does not read as one at the map's edge.
+/// </summary>
+public sealed record MiniMapMark(Widget holder, Widget icon, Widget pointer, Widget farPlate, Text farDistance);
 
 /// <summary>The next-turn sign beside the minimap: one picture per kind of turn, and the distance.</summary>
 public sealed record TurnSign(Widget panel, Dictionary<TurnKind, Widget> pictures, Text distance);
@@ -15,7 +19,7 @@ public sealed record TurnSign(Widget panel, Dictionary<TurnKind, Widget> picture
 /// <summary>
 /// Keeps the minimap's marks over the places they stand for: the waiting customer and the drop place, moved with
 /// the car and turned with its heading as the map is; a place beyond the map sits on its rim, in its direction, with
-/// a pointer outwards. Shows the route's next turn and its distance on the sign.
+/// a pointer outwards and its distance beside it. Shows the route's next turn and its distance on the sign.
 /// </summary>
 public sealed class MiniMapMarks : Component
 {
@@ -23,6 +27,8 @@ public sealed class MiniMapMarks : Component
     public const float RimInset = 14f;
     /// <summary>The sign's distance is shown in steps of this many metres.</summary>
     public const float DistanceStep = 10f;
+    /// <summary>Canvas units from a mark on the rim to the centre of its distance plate, towards the map's centre.</summary>
+    public const float FarPlateInset = 30f;
 
     public Transform? car;
     public RouteGuide? guide;
@@ -36,13 +42,15 @@ public sealed class MiniMapMarks : Component
     public TurnSign? sign;
 
     private readonly FigureText _distanceText = new();
+    private readonly FigureText _customerFar = new();
+    private readonly FigureText _dropFar = new();
 
     protected override void LateUpdate()
     {
         if (car == null) return;
         float yaw = car.eulerAngles.Y;
-        Place(customerMark, customer?.Invoke(), yaw);
-        Place(dropMark, drop?.Invoke(), yaw);
+        Place(customerMark, customer?.Invoke(), yaw, _customerFar);
+        Place(dropMark, drop?.Invoke(), yaw, _dropFar);
         ShowTurn(guide?.nextTurn);
     }
 
@@ -58,18 +66,29 @@ public sealed class MiniMapMarks : Component
         return length <= rim ? (point, false) : (point * (rim / length), true);
     }
 
-    private void Place(MiniMapMark? mark, Vector3? place, float yaw)
+    private void Place(MiniMapMark? mark, Vector3? place, float yaw, FigureText far)
     {
         if (mark == null) return;
         mark.holder.gameObject.SetActive(place != null);
+        mark.farPlate.gameObject.SetActive(false);
         if (place is not { } target) return;
-        var (point, onRim) = MapPoint(target - car!.position, yaw, rimRadius / metresToRim, rimRadius - RimInset);
+        var offset = target - car!.position;
+        var (point, onRim) = MapPoint(offset, yaw, rimRadius / metresToRim, rimRadius - RimInset);
         mark.holder.anchoredPosition = point;
         float outwards = onRim ? -MathF.Atan2(point.X, point.Y) * (180f / MathF.PI) : 0f;
         mark.holder.rotation = outwards;
         mark.icon.rotation = -outwards;
         mark.pointer.gameObject.SetActive(onRim);
+        if (!onRim) return;
+        mark.farPlate.gameObject.SetActive(true);
+        mark.farPlate.anchoredPosition = point - Vector2.Normalize(point) * FarPlateInset;
+        float metres = Planar.Distance(offset, Vector3.Zero);
+        int language = CurrentLanguage();
+        if (far.Changed(mark.farDistance, ShownDistance(metres), language))
+            far.Write(mark.farDistance, DistanceText(metres, language), ShownDistance(metres), language);
     }
+
+    private static int CurrentLanguage() => LanguageManager.instance?.CurLanguage ?? Language.English;
 
     private void ShowTurn(NextTurn? turn)
     {
@@ -77,7 +96,7 @@ public sealed class MiniMapMarks : Component
         sign.panel.gameObject.SetActive(turn != null);
         if (turn is not { } next) return;
         foreach (var (kind, picture) in sign.pictures) picture.gameObject.SetActive(kind == next.Kind);
-        int language = LanguageManager.instance?.CurLanguage ?? Language.English;
+        int language = CurrentLanguage();
         int shown = ShownDistance(next.Distance);
         if (_distanceText.Changed(sign.distance, shown, language))
             _distanceText.Write(sign.distance, DistanceText(next.Distance, language), shown, language);

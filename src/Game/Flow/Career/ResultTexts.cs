@@ -22,7 +22,7 @@ public static class ResultTexts
     public static string TotalKm(float meterKilometres, UnitSystem units)
     {
         float shown = DistanceUnits.DistanceOfMetres(Taximeter.Metres(meterKilometres), units);
-        return (units == UnitSystem.Imperial ? "Total MI : " : "Total KM : ") + HighlightOpen
+        return "Total " + DistanceUnits.Names(units).lineName + " : " + HighlightOpen
             + shown.ToString(TotalKmFormat, CultureInfo.InvariantCulture) + HighlightClose;
     }
 

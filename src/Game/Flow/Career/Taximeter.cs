@@ -16,9 +16,7 @@ public static class Taximeter
     private const float UnitsPerHundred = 100f;
     public const int TurkishLanguage = 1;
 
-    /// <summary>The captions before the two figures, by language; the distance's follows the player's units.</summary>
-    public static readonly LocalisedText KmCaption = new("TaximeterKM", _ => null, "KM: ", "KM: ", "КМ: ", "KM: ");
-    public static readonly LocalisedText MilesCaption = new("TaximeterMiles", _ => null, "MI: ", "MİL: ", "МИЛИ: ", "MEILEN: ");
+    /// <summary>The caption before the price, by language; the distance's is the player's unit's (<see cref="DistanceUnits.Names"/>).</summary>
     public static readonly LocalisedText PriceCaption = new("TaximeterMoney", _ => null, "Price: ", "Fiyat: ", "Цена: ", "Preis: ");
     public const string MoneyFormat = "$0.00";
 
@@ -46,7 +44,7 @@ public static class Taximeter
     /// <summary>Writes <see cref="KmText"/> into <paramref name="into"/> (at least <see cref="DistanceUnits.LongestText"/> long) without allocating; returns its length.</summary>
     public static int WriteKmText(Span<char> into, int language, float metres, UnitSystem units)
     {
-        var caption = Caption(units == UnitSystem.Imperial ? MilesCaption : KmCaption, language);
+        var caption = DistanceUnits.Names(units).MeterCaption(language);
         caption.CopyTo(into);
         return caption.Length + DistanceUnits.WriteMeterText(into[caption.Length..], metres, units);
     }

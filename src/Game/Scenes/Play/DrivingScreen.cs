@@ -36,6 +36,8 @@ public static class DrivingScreen
     /// view's gauges. The popups' column: between it and the count-down.
     /// </summary>
     public const float NoticeColumnX = -40f, PopupColumnX = 231f;
+    /// <summary>The plate of the "F1 controls" hint under the XP plate.</summary>
+    private static readonly Vector2 HelpHintSize = new(180f, 26f);
     /// <summary>The XP popup in the popup column: the amount over the reason.</summary>
     public static readonly Vector2 XpPopupSize = new(210f, 70f);
 
@@ -170,8 +172,10 @@ public static class DrivingScreen
         var xpText = UiKit.Label(xpPlate, "XPText", "0 XP", 24, UiTheme.Icon, TextAnchor.MiddleLeft)
             .CenterAt(Anchor.Center, new Vector2(14, 0), new Vector2(140, 40));
         xpText.fontStyle = FontStyle.Bold;
-        UiKit.Label(canvas, "HelpHint", "F1  controls", 15, UiTheme.IconMuted, TextAnchor.MiddleLeft)
-            .CenterAt(Anchor.TopLeft, new Vector2(110, -95), new Vector2(180, 22));
+        // on a plate like the XP's, so it reads over trees and sky alike
+        var helpPlate = UiKit.GlassPlate(canvas, "HelpHintPlate").CenterAt(Anchor.TopLeft, new Vector2(110, -98), HelpHintSize);
+        helpPlate.raycastTarget = false;
+        UiKit.Label(helpPlate, "HelpHint", "F1  controls", 15, UiTheme.Icon).Stretch(8f, 8f, 0f, 0f);
 
         var camera = UiKit.GlassButton(canvas, "ChangeCamera", b =>
         {

@@ -1,27 +1,29 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game.Driving;
 using FareCity.Game.Modes;
 using FareCity.Game.Ui;
 
 namespace FareCity.Game.Scenes.Play;
 
 /// <summary>
-/// The duel's widgets: the bar under the minimap with the clock and both sides' avatar, name and count, the
-/// waiting notice, and the result panel with the winner's badge and the prize on each side. The bar and the
-/// notice are the duel objects <see cref="PlayChallance"/> shows.
+/// The duel's widgets: the bar with the clock and both sides' avatar, name and count at the head of the driving
+/// screen's notice column, the waiting notice at the head of its popup column, and the result panel with the winner's
+/// badge and the prize on each side. The bar and the notice are the duel objects <see cref="PlayChallance"/> shows.
 /// </summary>
 public static class DuelPanels
 {
-    public static readonly Vector2 BarSize = new(300f, 176f);
-    public const float BarLeft = 16f;
-    /// <summary>The bar's centre below the top of the screen, clear of the minimap.</summary>
-    public const float BarY = -432f;
+    public static readonly Vector2 BarSize = new(300f, 136f);
     public const float AvatarSize = 56f;
     public static readonly Vector2 ResultSize = new(620f, 400f);
     /// <summary>The waiting notice's text while the opponent "gets ready".</summary>
     public const string WaitingText = "Opponent is getting ready...";
+    /// <summary>The waiting notice: as wide as the popup column's cards, the text on two lines.</summary>
+    public static readonly Vector2 WaitingSize = new(210f, 64f);
+    private const float WaitingTextSize = 20f;
+    private static readonly Vector2 WaitingMargin = new(16f, 6f);
 
-    public static challenge Build(Widget canvas)
+    public static challenge Build(Widget canvas, HudStack noticeColumn, HudStack popupColumn)
     {
         var root = new GameObject("Challenge", canvas.transform);
         root.AddComponent<Widget>(w => w.FillParent());
@@ -32,17 +34,21 @@ public static class DuelPanels
             i.shape = ImageShape.RoundedRectangle;
             i.cornerRadius = 16f;
             i.color = UiTheme.Glass;
-        }).CenterAt(Anchor.TopLeft, new Vector2(BarLeft + BarSize.X / 2f, BarY), BarSize);
-        var clock = UiKit.Label(bar, "GameTimerText", "", 30f, UiTheme.TaxiYellow)
-            .CenterAt(Anchor.Top, new Vector2(0f, -24f), new Vector2(280f, 40f));
+        }).At(Anchor.Top, Vector2.Zero, BarSize);
+        // the clock between the two avatars, which stand up beside it
+        var clock = UiKit.Label(bar, "GameTimerText", "", 26f, UiTheme.TaxiYellow)
+            .CenterAt(Anchor.Top, new Vector2(0f, -18f), new Vector2(160f, 40f));
         clock.fontStyle = FontStyle.Bold;
         var (playerAvatar, playerName, playerCount) = Side(bar, "Player", -1f);
         var (oppAvatar, oppName, oppCount) = Side(bar, "Opp", 1f);
         UiKit.Label(bar, "Versus", "VS", 22f, UiTheme.IconMuted).CenterAt(Anchor.Center, new Vector2(0f, -8f), new Vector2(40f, 30f));
 
-        var waiting = UiKit.Label(parent, "TextWaiting", WaitingText, 30f, UiTheme.TaxiYellow)
-            .CenterAt(Anchor.Center, new Vector2(0f, 140f), new Vector2(700f, 50f));
-        waiting.fontStyle = FontStyle.Bold;
+        var waiting = UiKit.BandedCard(parent, "TextWaiting").At(Anchor.Top, Vector2.Zero, WaitingSize);
+        waiting.raycastTarget = false;
+        UiKit.Label(waiting, "TextWaitingLabel", WaitingText, WaitingTextSize, UiTheme.TaxiYellow, bold: true)
+            .CenterAt(Anchor.Center, Vector2.Zero, WaitingSize - 2f * WaitingMargin);
+        noticeColumn.items.Insert(0, bar);
+        popupColumn.items.Insert(0, waiting);
 
         var card = UiKit.Sheet(parent, "FinisPanel", ResultSize, out var veil);
         var finisText = UiKit.Label(card, "FinisText", "", 48f, UiTheme.TaxiYellow)
@@ -77,7 +83,7 @@ public static class DuelPanels
     private static (AvatarView avatar, Text name, Text count) Side(Image bar, string side, float sign)
     {
         float x = sign * 100f;
-        var avatar = AvatarPlace(bar, side + "Avatar", new Vector2(x, 2f), AvatarSize);
+        var avatar = AvatarPlace(bar, side + "Avatar", new Vector2(x, 4f), AvatarSize);
         var name = UiKit.Label(bar, side + "Name", "", 18f, UiTheme.Icon).CenterAt(Anchor.Center, new Vector2(x, -50f), new Vector2(140f, 26f));
         var count = UiKit.Label(bar, side + "Count", "0", 40f, sign < 0 ? UiTheme.Go : UiTheme.Stop)
             .CenterAt(Anchor.Center, new Vector2(sign * 45f, 0f), new Vector2(50f, 50f));

@@ -24,6 +24,9 @@ public static class MiniMapView
     private const float SignTuck = 6f;
     private const float SignPicture = 30f;
     private const float SignTextSize = 22f;
+    /// <summary>The plate with a far place's distance, inside the rim beside its mark.</summary>
+    private static readonly Vector2 FarPlateSize = new(62f, 20f);
+    private const float FarTextSize = 14f;
 
     public static Image Build(Canvas canvas, ITextureSource texture)
     {
@@ -67,7 +70,12 @@ public static class MiniMapView
         UiKit.Decor(icon, name + "Edge", UiTheme.Icon, ImageShape.Ring).Stretch().thickness = 2f;
         picture(icon);
         holder.gameObject.SetActive(false);
-        return new MiniMapMark(holder, icon, pointer);
+        // a child of the map, not of the turning holder, so it stays upright and above the other mark
+        var farPlate = UiKit.GlassPlate(map, name + "Far", UiTheme.Sheet).CenterAt(Anchor.Center, Vector2.Zero, FarPlateSize);
+        farPlate.raycastTarget = false;
+        var farDistance = UiKit.Label(farPlate, name + "FarDistance", "", FarTextSize, UiTheme.TextPrimary, bold: true).Stretch();
+        farPlate.gameObject.SetActive(false);
+        return new MiniMapMark(holder, icon, pointer, farPlate, farDistance);
     }
 
     private static TurnSign Sign(Widget map)

@@ -1,40 +1,41 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game.Driving;
 using FareCity.Game.Modes;
 using FareCity.Game.Ui;
 
 namespace FareCity.Game.Scenes.Play;
 
 /// <summary>
-/// The chapter's widgets in "PlayScenesMission": the goal cards under the minimap (deliveries, then the kind's
-/// own goal), the result panel with its statistics and buttons, and the mission-failed panel with the second
-/// chance. Data-like: each card is its icon, its count text and its goal text, all hidden until the judge shows them.
+/// The chapter's widgets in "PlayScenesMission": the goal cards at the head of the driving screen's notice column
+/// (deliveries, then the kind's own goal), the result panel with its statistics and buttons, and the mission-failed
+/// panel with the second chance. Data-like: each card is its icon, its count text and its goal text, all hidden until
+/// the judge shows them.
 /// </summary>
 public static class MissionPanels
 {
     public static readonly Vector2 CardSize = new(240f, 56f);
-    public const float CardsLeft = 16f;
-    /// <summary>The first card's centre below the top of the screen, clear of the minimap.</summary>
-    public const float FirstCardY = -372f;
-    public const float CardSpacing = 64f;
     public static readonly Vector2 ResultSize = new(560f, 440f);
     public static readonly Vector2 FailedSize = new(560f, 300f);
     public static readonly Vector2 ButtonSize = new(220f, 64f);
 
-    /// <summary>Builds the chapter judge and its panels under <paramref name="canvas"/>.</summary>
-    public static Chaptter Build(Widget canvas)
+    /// <summary>Builds the chapter judge and its panels under <paramref name="canvas"/>; the goal cards head <paramref name="column"/>.</summary>
+    public static Chaptter Build(Widget canvas, HudStack column)
     {
         var root = new GameObject("ChapterButton", canvas.transform);
         root.AddComponent<Widget>(w => w.FillParent());
         var rootWidget = root.GetComponent<Widget>()!;
         var b = root.AddComponent<ChapterButton>();
 
-        (b.StandartPanel, b.StandartPanelText, b.StandartPanelCheckText) = Card(rootWidget, "StandartPanel", 0, UiTheme.TaxiYellow, ImageShape.Circle);
-        (b.TimeTrailPanel, b.TimeTrailPanelText, _) = Card(rootWidget, "TimeTrailPanel", 1, UiTheme.Sky, ImageShape.Ring, goal: false);
-        (b.RedLightPanel, b.RedLightPanelText, b.RedLightPanelCheckText) = Card(rootWidget, "RedLightPanel", 1, UiTheme.Stop, ImageShape.Circle);
-        (b.CrashPanel, b.CrashPanelText, b.CrashPanelCheckText) = Card(rootWidget, "CrashPanel", 1, UiTheme.Orange, ImageShape.Triangle);
-        (b.RcTipeXpPanel, b.RcTipeXpPanelText, b.RcTipeXpPanelCheckText) = Card(rootWidget, "RcTipeXpPanel", 1, UiTheme.TaxiYellow, ImageShape.Rectangle);
-        (b.RcTipeCashPanel, b.RcTipeCashPanelText, b.RcTipeCashPanelCheckText) = Card(rootWidget, "RcTipeCashPanel", 1, UiTheme.Go, ImageShape.RoundedRectangle);
+        (b.StandartPanel, b.StandartPanelText, b.StandartPanelCheckText) = Card(rootWidget, "StandartPanel", UiTheme.TaxiYellow, ImageShape.Circle);
+        (b.TimeTrailPanel, b.TimeTrailPanelText, _) = Card(rootWidget, "TimeTrailPanel", UiTheme.Sky, ImageShape.Ring, goal: false);
+        (b.RedLightPanel, b.RedLightPanelText, b.RedLightPanelCheckText) = Card(rootWidget, "RedLightPanel", UiTheme.Stop, ImageShape.Circle);
+        (b.CrashPanel, b.CrashPanelText, b.CrashPanelCheckText) = Card(rootWidget, "CrashPanel", UiTheme.Orange, ImageShape.Triangle);
+        (b.RcTipeXpPanel, b.RcTipeXpPanelText, b.RcTipeXpPanelCheckText) = Card(rootWidget, "RcTipeXpPanel", UiTheme.TaxiYellow, ImageShape.Rectangle);
+        (b.RcTipeCashPanel, b.RcTipeCashPanelText, b.RcTipeCashPanelCheckText) = Card(rootWidget, "RcTipeCashPanel", UiTheme.Go, ImageShape.RoundedRectangle);
+        // the deliveries card first, then the kind's own; the column shows only those the judge shows
+        column.items.InsertRange(0, new[] { b.StandartPanel, b.TimeTrailPanel, b.RedLightPanel, b.CrashPanel, b.RcTipeXpPanel, b.RcTipeCashPanel }
+            .Select(card => card!.GetComponent<Widget>()!));
 
         var failed = BuildMissionFailed(rootWidget);
         var judge = root.AddComponent<Chaptter>(c =>
@@ -56,14 +57,14 @@ public static class MissionPanels
     }
 
     /// <summary>A goal card: an icon, the running count and, after a slash, the goal.</summary>
-    private static (GameObject panel, Text count, Text goal) Card(Widget parent, string name, int row, Color iconColor, ImageShape icon, bool goal = true)
+    private static (GameObject panel, Text count, Text goal) Card(Widget parent, string name, Color iconColor, ImageShape icon, bool goal = true)
     {
         var card = UiKit.Child<Image>(parent, name, i =>
         {
             i.shape = ImageShape.RoundedRectangle;
             i.cornerRadius = 14f;
             i.color = UiTheme.Glass;
-        }).CenterAt(Anchor.TopLeft, new Vector2(CardsLeft + CardSize.X / 2f, FirstCardY - row * CardSpacing), CardSize);
+        }).At(Anchor.Top, Vector2.Zero, CardSize);
         UiKit.Shape(card, name + "Icon", icon, iconColor, new Vector2(-CardSize.X / 2f + 30f, 0f), new Vector2(30f, 30f));
         var count = UiKit.Label(card, name + "Text", "0", 30f, UiTheme.Icon, goal ? TextAnchor.MiddleRight : TextAnchor.MiddleCenter)
             .CenterAt(Anchor.Center, new Vector2(goal ? -30f : 20f, 0f), new Vector2(goal ? 80f : 170f, 48f));

@@ -21,9 +21,9 @@ public static class PlaySceneModes
     {
         var canvas = rig.screen.canvas;
         AddFrameRateOverlay(rig.manager.gameObject, canvas);
-        if (rig.mode == PlayMode.Mission) rig.chapter = MissionPanels.Build(canvas);
+        if (rig.mode == PlayMode.Mission) rig.chapter = MissionPanels.Build(canvas, rig.screen.noticeColumn);
         if (rig.mode is not (PlayMode.Mission or PlayMode.Challance) || !PlayChallance.Chosen) return;
-        rig.duel = DuelPanels.Build(canvas);
+        rig.duel = DuelPanels.Build(canvas, rig.screen.noticeColumn, rig.screen.popupColumn);
         rig.manager.carLoaded += _ =>
         {
             if (rig.career != null) rig.career.CountdownStarting = DuelCountdownSeconds;
