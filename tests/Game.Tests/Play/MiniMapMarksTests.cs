@@ -4,6 +4,7 @@ using FareCity.Game.City;
 using FareCity.Game.Config;
 using FareCity.Game.Driving;
 using FareCity.Game.Scenes.Play;
+using FareCity.Game.Settings;
 using FareCity.Game.Store;
 using FareCity.Game.Tests.Store;
 using FareCity.Game.Ui;
@@ -70,12 +71,16 @@ public sealed class MiniMapMarksTests : StoreTest
     }
 
     [Theory]
-    [InlineData(0, 123f, "120 m")]
-    [InlineData(2, 4f, "0 м")]
-    [InlineData(3, 1455f, "1460 m")]
-    public void The_sign_gives_the_distance_in_tens_of_metres_in_the_players_language(int language, float metres, string text)
+    [InlineData(0, UnitSystem.Metric, 123f, "120 m")]
+    [InlineData(2, UnitSystem.Metric, 4f, "0 м")]
+    [InlineData(3, UnitSystem.Metric, 1455f, "1460 m")]
+    [InlineData(0, UnitSystem.Imperial, 100f, "350 ft")]
+    [InlineData(2, UnitSystem.Imperial, 160f, "500 ft")]
+    [InlineData(1, UnitSystem.Imperial, 400f, "0.2 mi")]
+    [InlineData(3, UnitSystem.Imperial, 1609.344f, "1.0 mi")]
+    public void The_sign_gives_the_distance_in_the_players_units_and_language(int language, UnitSystem units, float metres, string text)
     {
-        Assert.Equal(text, MiniMapMarks.DistanceText(metres, language));
+        Assert.Equal(text, MiniMapMarks.DistanceText(metres, language, units));
     }
 
     [Fact]

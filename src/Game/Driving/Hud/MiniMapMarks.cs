@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using FareCity.Engine;
 using FareCity.Game.City;
+using FareCity.Game.Settings;
 using FareCity.Game.Ui;
 
 namespace FareCity.Game.Driving;
@@ -27,6 +28,10 @@ public sealed class MiniMapMarks : Component
     public const float RimInset = 14f;
     /// <summary>The sign's distance is shown in steps of this many metres.</summary>
     public const float DistanceStep = 10f;
+    /// <summary>In miles, the sign counts feet in steps of this many below <see cref="FeetUpTo"/>, then tenths of a mile, as road signs do.</summary>
+    public const float FeetStep = 50f;
+    public const float FeetUpTo = DistanceUnits.MetresPerMile / 10f;
+    private const float FeetPerMetre = 5280f / DistanceUnits.MetresPerMile;
     /// <summary>Canvas units from a mark on the rim to the centre of its distance plate, towards the map's centre.</summary>
     public const float FarPlateInset = 30f;
 
@@ -83,9 +88,18 @@ public sealed class MiniMapMarks : Component
         mark.farPlate.gameObject.SetActive(true);
         mark.farPlate.anchoredPosition = point - Vector2.Normalize(point) * FarPlateInset;
         float metres = Planar.Distance(offset, Vector3.Zero);
+        ShowDistance(far, mark.farDistance, metres);
+    }
+
+    /// <summary>Writes <paramref name="metres"/> into <paramref name="label"/> as the sign shows it, only when the shown text changes.</summary>
+    private static void ShowDistance(FigureText shown, Text label, float metres)
+    {
         int language = CurrentLanguage();
-        if (far.Changed(mark.farDistance, ShownDistance(metres), language))
-            far.Write(mark.farDistance, DistanceText(metres, language), ShownDistance(metres), language);
+        var units = DistanceUnits.current;
+        double figure = ShownDistance(metres, units);
+        int variant = language * 2 + (int)units;
+        if (shown.Changed(label, figure, variant))
+            shown.Write(label, DistanceText(metres, language, units), figure, variant);
     }
 
     private static int CurrentLanguage() => LanguageManager.instance?.CurLanguage ?? Language.English;
@@ -96,15 +110,27 @@ public sealed class MiniMapMarks : Component
         sign.panel.gameObject.SetActive(turn != null);
         if (turn is not { } next) return;
         foreach (var (kind, picture) in sign.pictures) picture.gameObject.SetActive(kind == next.Kind);
-        int language = CurrentLanguage();
-        int shown = ShownDistance(next.Distance);
-        if (_distanceText.Changed(sign.distance, shown, language))
-            _distanceText.Write(sign.distance, DistanceText(next.Distance, language), shown, language);
+        ShowDistance(_distanceText, sign.distance, next.Distance);
     }
 
-    /// <summary>The distance as the sign shows it: whole steps of <see cref="DistanceStep"/> metres in the language's unit.</summary>
-    public static string DistanceText(float metres, int language) =>
-        string.Format(CultureInfo.InvariantCulture, PlayTexts.TurnDistance.In(language) ?? PlayTexts.TurnDistance.In(Language.English)!, ShownDistance(metres));
+    /// <summary>
+    /// The distance as the sign shows it, in the player's units: whole steps of <see cref="DistanceStep"/> metres in
+    /// the language's unit; in miles, feet in steps of <see cref="FeetStep"/> up to a tenth of a mile, then tenths of a mile.
+    /// </summary>
+    public static string DistanceText(float metres, int language, UnitSystem units = UnitSystem.Metric)
+    {
+        double shown = ShownDistance(metres, units);
+        if (units == UnitSystem.Metric)
+            return string.Format(CultureInfo.InvariantCulture, PlayTexts.TurnDistance.In(language) ?? PlayTexts.TurnDistance.In(Language.English)!, shown);
+        return metres < FeetUpTo
+            ? string.Create(CultureInfo.InvariantCulture, $"{shown} ft")
+            : string.Create(CultureInfo.InvariantCulture, $"{shown:0.0} {DistanceUnits.Miles.symbol}");
+    }
 
-    private static int ShownDistance(float metres) => (int)(MathF.Round(metres / DistanceStep) * DistanceStep);
+    private static double ShownDistance(float metres, UnitSystem units)
+    {
+        if (units == UnitSystem.Metric) return MathF.Round(metres / DistanceStep) * DistanceStep;
+        if (metres < FeetUpTo) return MathF.Round(metres * FeetPerMetre / FeetStep) * FeetStep;
+        return Math.Round(DistanceUnits.DistanceOfMetres(metres, units), 1);
+    }
 }
