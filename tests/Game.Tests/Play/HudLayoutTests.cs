@@ -37,6 +37,8 @@ public sealed class HudLayoutTests : DriveTest
             Prefs.SetInt(PlainKeys.ChalSelect, 1);
             StartDrive(language, scene: SceneNames.PlayScenesChallance);
             Assert.True(GameObject.Find("TextWaiting")!.activeInHierarchy);
+            Assert.Equal(PlayTexts.HudCaptions.Single(c => c.widget == "TextWaitingLabel").In(language),
+                GameObject.Find("TextWaitingLabel")!.GetComponent<Text>()!.text);
         }
         else if (moment.EndsWith("goal cards", StringComparison.Ordinal))
         {

@@ -49,10 +49,10 @@ internal static class PlayPanels
         return controlsList;
     }
 
-    /// <summary>The driving screen's and the panels' fixed captions (pedal, ignition, sensor, controls list) join the localisation.</summary>
-    private static void AddCaptions(LanguageManager languages, params Canvas[] canvases)
+    /// <summary>The fixed captions (pedal, ignition, sensor, controls list, the duel's waiting notice) under the roots join the localisation.</summary>
+    public static void AddCaptions(LanguageManager languages, params Component[] roots)
     {
-        foreach (var label in canvases.SelectMany(c => c.GetComponentsInChildren<Text>(true)))
+        foreach (var label in roots.SelectMany(c => c.GetComponentsInChildren<Text>(true)))
             if (PlayTexts.HudCaptions.FirstOrDefault(c => c.widget == label.gameObject.name) is { } caption)
                 languages.playSceneTexts.Add(PlayTexts.For(caption, Target(label)));
     }

@@ -24,6 +24,7 @@ public static class PlaySceneModes
         if (rig.mode == PlayMode.Mission) rig.chapter = MissionPanels.Build(canvas, rig.screen.noticeColumn);
         if (rig.mode is not (PlayMode.Mission or PlayMode.Challance) || !PlayChallance.Chosen) return;
         rig.duel = DuelPanels.Build(canvas, rig.screen.noticeColumn, rig.screen.popupColumn);
+        if (rig.languages != null) PlayPanels.AddCaptions(rig.languages, rig.duel);
         rig.manager.carLoaded += _ =>
         {
             if (rig.career != null) rig.career.CountdownStarting = DuelCountdownSeconds;

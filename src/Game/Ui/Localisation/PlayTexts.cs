@@ -28,6 +28,7 @@ public static class PlayTexts
         Caption("ControlsHelpTitle", "Controls", "Kontroller", "Управление", "Steuerung"),
         Caption("PauseControlsTitle", "Controls", "Kontroller", "Управление", "Steuerung"),
         Caption("ControlsHelpClose", "F1 to close", "Kapatmak için F1", "F1 — закрыть", "F1 zum Schließen"),
+        Caption("TextWaitingLabel", "Opponent is getting ready...", "Rakip hazırlanıyor...", "Соперник готовится...", "Der Gegner macht sich bereit..."),
     ];
 
     /// <summary>What each control does, as the controls list names it.</summary>
