@@ -50,9 +50,17 @@ public sealed class TrafficSystemV2 : Component
         recycler.Build(Roads, junctions);
     }
 
-    protected override void Start() => SetTrafficLights();
+    protected override void Start()
+    {
+        SetTrafficLights();
+        junctions.MarkLit(WorkingStopAreas());
+    }
 
-    protected override void Update() => recycler.Step(this, Time.deltaTime);
+    protected override void Update()
+    {
+        if (player != null) junctions.player.Watch(player.position, player.forward, Time.time, junctions, cars);
+        recycler.Step(this, Time.deltaTime);
+    }
 
     protected override void LateUpdate() => census.Sample(cars, player);
 
@@ -98,6 +106,14 @@ public sealed class TrafficSystemV2 : Component
             group.B1.Run(!group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
             group.B2.Run(!group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
         }
+    }
+
+    private IEnumerable<BoxCollider> WorkingStopAreas()
+    {
+        foreach (var group in TrafficLightGroups)
+            if (group.isWork)
+                foreach (var light in group.Lights())
+                    if (light.Collider_StopArea is TrafficStopArea { volume: BoxCollider box }) yield return box;
     }
 
     private bool isHasTrafficLightInGroup(TrafficLight light)

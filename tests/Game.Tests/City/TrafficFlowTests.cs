@@ -67,8 +67,69 @@ public class TrafficFlowTests : CityTest
         Assert.False(touched);
     }
 
+    /// <summary>The player's car stands at the junction's south entry facing north while an endless eastbound stream crosses
+    /// before it. Without a light there, once it has waited <see cref="TrafficJunctions.TurnSeconds"/> the stream stops at the
+    /// west entry until the player's car has left the junction, and at most <see cref="PlayerTurn.HoldSeconds"/> for a player who
+    /// stays put; with a light the stream goes on as the lights say.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_players_car_waiting_at_a_junction_without_lights_gets_its_turn(bool lit, bool drivesOn)
+    {
+        const float turn = TrafficJunctions.TurnSeconds, hold = PlayerTurn.HoldSeconds, speed = 5f, startZ = -14f;
+        var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag };
+        player.transform.position = new Vector3(0f, 0f, startZ);
+        var traffic = CrossingRoads();
+        traffic.player = player.transform;
+        traffic.proximityHalfSize = new Vector3(400f, 20f, 400f);
+        if (lit) traffic.TrafficLightGroups.Add(new TrafficLightGroup { A1 = Light(new(0f, 0f, -12f)), A2 = Light(new(0f, 0f, -12f)),
+            B1 = Light(new(-250f, 0f, 0f)), B2 = Light(new(-250f, 0f, 0f)), isWork = true });
+        var stream = Enumerable.Range(0, 60).Select(k => Car(1, 2, new Vector3(-12f - 6f * k, 0f, 0f), speed)).ToList();
+        var crossings = new List<float>();
+        var last = stream.Select(c => c.transform.position.X).ToArray();
+        float left = float.NaN;
+        for (float t = 0f; t < turn + hold + 6f; t += Step)
+        {
+            Frames(1, Step);
+            for (int k = 0; k < stream.Count; k++)
+            {
+                float x = stream[k].transform.position.X;
+                if (last[k] < 0f && x >= 0f) crossings.Add(t);
+                last[k] = x;
+            }
+            if (drivesOn && t > turn + 3f && float.IsNaN(left))
+            {
+                player.transform.position += new Vector3(0f, 0f, speed * Step);
+                if (player.transform.position.Z > 10f) left = t;
+            }
+        }
+        bool Crossed(float from, float to) => crossings.Any(t => t >= from && t < to);
+        Assert.True(Crossed(0f, turn), "the stream did not cross before the player's car had waited");
+        if (lit)
+        {
+            Assert.True(Crossed(turn + 2.5f, turn + hold), "the stream stopped for a player's car at a lit entry");
+            return;
+        }
+        float until = drivesOn ? left : turn + hold;
+        Assert.False(Crossed(turn + 2.5f, until), $"the stream crossed during the player's turn: {string.Join(" ", crossings)}");
+        Assert.True(Crossed(until, until + 4f), $"the stream did not go on after the player's turn: {string.Join(" ", crossings)}");
+    }
+
+    /// <summary>A light whose stop area, 4 m deep and a lane wide, is centred on <paramref name="at"/>.</summary>
+    private static TrafficLight Light(Vector3 at)
+    {
+        var go = new GameObject("Light");
+        var light = go.AddComponent<TrafficLight>();
+        var area = new GameObject("Stop area", go.transform);
+        area.transform.position = at;
+        var box = area.AddComponent<BoxCollider>(c => { c.size = new Vector3(3f, 3f, 4f); c.isTrigger = true; });
+        light.Collider_StopArea = area.AddComponent<TrafficStopArea>(a => { a.light = light; a.volume = box; });
+        return light;
+    }
+
     /// <summary>An east-west loop (road 1) and a north-south loop (road 2) crossing in a junction at the origin.</summary>
-    private static void CrossingRoads() =>
+    private static TrafficSystemV2 CrossingRoads() =>
         new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
         {
             t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
