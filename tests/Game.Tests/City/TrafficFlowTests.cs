@@ -116,6 +116,28 @@ public class TrafficFlowTests : CityTest
         Assert.True(Crossed(until, until + 4f), $"the stream did not go on after the player's turn: {string.Join(" ", crossings)}");
     }
 
+    /// <summary>The player's car in the junction, facing north: an eastbound car at the west entry stays out while the player's
+    /// car stands on its way or is about to cross it, and goes when it has driven on; one already past its way does not hold it.</summary>
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(-6f, true)]
+    [InlineData(8f, false)]
+    public void A_car_stays_out_of_a_junction_while_the_players_car_in_it_is_on_its_way(float playerZ, bool waits)
+    {
+        var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag };
+        player.transform.position = new Vector3(0f, 0f, playerZ);
+        var traffic = CrossingRoads();
+        traffic.player = player.transform;
+        traffic.proximityHalfSize = new Vector3(400f, 20f, 400f);
+        var car = Car(1, 2, new Vector3(-14f, 0f, 0f), 5f);
+
+        Frames((int)(5f / Step), Step);
+        Assert.Equal(waits, car.transform.position.X < -9.9f);
+        player.transform.position = new Vector3(0f, 0f, 30f);
+        Frames((int)(5f / Step), Step);
+        Assert.True(car.transform.position.X > 10f, $"the car is still at {car.transform.position}");
+    }
+
     /// <summary>A light whose stop area, 4 m deep and a lane wide, is centred on <paramref name="at"/>.</summary>
     private static TrafficLight Light(Vector3 at)
     {

@@ -9,6 +9,7 @@ namespace FareCity.Game.City;
 /// way does not keep the player waiting for good. The turn holds the crossing for <see cref="HoldSeconds"/> at most;
 /// a player still at the entry then waits afresh, behind whoever came before, so one who never drives on does not
 /// freeze the junction. Entries with lights keep obeying their lights: the player's car never claims a turn there.
+/// Lit or not, a player's car inside a junction keeps out the traffic cars whose way it is on, as a traffic car in it would.
 /// </summary>
 public sealed class PlayerTurn
 {
@@ -23,8 +24,15 @@ public sealed class PlayerTurn
     /// <summary>A car facing within this of an entry's way faces into the junction (cosine of 45 degrees).</summary>
     private const float FacingCos = 0.7f;
 
+    /// <summary>The player's car counts as this long from its middle, front and back, when it is in a junction.</summary>
+    public const float HalfLength = 2.5f;
+    /// <summary>Metres ahead of its front where the player's car in a junction is about to be.</summary>
+    public const float AheadInJunction = 5f;
+
     private readonly HashSet<AI_Car> _held = new();
     private float _turnSince = float.NaN;
+    private Vector3 _position, _forward;
+    private int _insideJunction = -1;
 
     /// <summary>The entry the player's car stands at, or null.</summary>
     public JunctionEntry? entry { get; private set; }
@@ -39,6 +47,8 @@ public sealed class PlayerTurn
     /// <summary>Follows the player's car, at <paramref name="position"/> facing <paramref name="forward"/>, among the junctions' entries.</summary>
     public void Watch(Vector3 position, Vector3 forward, float now, TrafficJunctions junctions, IReadOnlyList<AI_Car> cars)
     {
+        (_position, _forward) = (position, new Vector3(forward.X, 0f, forward.Z));
+        _insideJunction = junctions.JunctionAt(position);
         if (isOn)
         {
             var at = entry!;
@@ -64,6 +74,20 @@ public sealed class PlayerTurn
             _turnSince = now;
             turns++;
         }
+    }
+
+    /// <summary>Whether the player's car stands or drives in the junction of <paramref name="passage"/> on or near its way,
+    /// like a traffic car in it: the car at the entry waits until it is clear.</summary>
+    public bool IsInTheWay(JunctionPassage passage)
+    {
+        if (_insideJunction != passage.Junction || _forward.LengthSquared() < 1e-6f) return false;
+        var forward = Vector3.Normalize(_forward);
+        var tail = _position - forward * HalfLength;
+        var ahead = _position + forward * (HalfLength + AheadInJunction);
+        var path = passage.Path;
+        for (int i = 0; i + 1 < path.Length; i++)
+            if (Planar.SegmentDistance(path[i], path[i + 1], tail, ahead) < TrafficJunctions.Clearance) return true;
+        return false;
     }
 
     /// <summary>Whether <paramref name="car"/>, asking to go into a junction at <paramref name="passage"/>'s entry, must let the player's car through first.</summary>

@@ -114,6 +114,14 @@ public sealed class TrafficJunctions
     public bool IsInside(int junction, Vector3 position) =>
         junction >= 0 && junction < _areas.Length && _areas[junction].Radius > 0f && Planar.Distance(position, _areas[junction].Centre) <= _areas[junction].Radius;
 
+    /// <summary>The junction <paramref name="position"/> lies within, or −1.</summary>
+    public int JunctionAt(Vector3 position)
+    {
+        for (int j = 0; j < _areas.Length; j++)
+            if (IsInside(j, position)) return j;
+        return -1;
+    }
+
     /// <summary>The way into a junction that starts at point <paramref name="point"/> of road <paramref name="road"/> (0-based), or null.</summary>
     public JunctionPassage? PassageFrom(int road, int point) =>
         road >= 0 && road < _passageFrom.Count && point >= 0 && point < _passageFrom[road].Length ? _passageFrom[road][point] : null;
@@ -143,7 +151,7 @@ public sealed class TrafficJunctions
             if (other != car && other.passage is { } theirs && Vector3.Distance(theirs.Entry, passage.Entry) > SameEntry && Crosses(passage.Path, other))
                 return false;
         float since = car.waitingAtJunction == passage.Junction ? car.waitingSince : now;
-        if (WaitedLonger(passage.Junction, passage.Entry, since, cars, now) || player.Holds(car, passage)) return false;
+        if (player.IsInTheWay(passage) || WaitedLonger(passage.Junction, passage.Entry, since, cars, now) || player.Holds(car, passage)) return false;
         occupants.Add(car);
         car.passage = passage;
         return true;
