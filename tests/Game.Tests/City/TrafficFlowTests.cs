@@ -138,6 +138,37 @@ public class TrafficFlowTests : CityTest
         Assert.True(car.transform.position.X > 10f, $"the car is still at {car.transform.position}");
     }
 
+    /// <summary>The player's car queued behind a traffic car at the south entry, nearer the lane of another road's entry beside
+    /// it: the car ahead waits its turn in the eastbound stream and crosses; the player's car behind it claims no turn of its own
+    /// that would hold the car ahead up at its entry.</summary>
+    [Fact]
+    public void The_players_car_queued_behind_a_car_at_an_entry_does_not_hold_it_up()
+    {
+        var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag };
+        player.transform.position = new Vector3(2f, 0f, -20f);
+        var traffic = new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
+        {
+            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
+            t.Roads.Add(Loop(new(0f, 0f, -40f), new(0f, 0f, -10f), new(0f, 0f, 10f), new(0f, 0f, 40f), new(-200f, 0f, 40f), new(-200f, 0f, -40f)));
+            t.Roads.Add(Loop(new(3f, 0f, -40f), new(3f, 0f, -10f), new(3f, 0f, 10f), new(3f, 0f, 40f), new(200f, 0f, 40f), new(200f, 0f, -40f)));
+            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
+            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(0f, 0f, -10f), new(0f, 0f, 10f)) });
+            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(3f, 0f, -10f), new(3f, 0f, 10f)) });
+            t.player = player.transform;
+            t.proximityHalfSize = new Vector3(400f, 20f, 400f);
+        });
+        var stream = Enumerable.Range(0, 40).Select(k => Car(1, 2, new Vector3(-12f - 6f * k, 0f, 0f), 5f)).ToList();
+        var ahead = Car(2, 2, new Vector3(0f, 0f, -12f), 5f);
+        float crossed = float.NaN;
+        for (float t = 0f; t < 30f && float.IsNaN(crossed); t += Step)
+        {
+            Frames(1, Step);
+            if (ahead.transform.position.Z > 10f) crossed = t;
+        }
+        Assert.InRange(crossed, TrafficJunctions.TurnSeconds, TrafficJunctions.TurnSeconds + 8f);
+        Assert.Equal(0, traffic.junctions.player.turns);
+    }
+
     /// <summary>A light whose stop area, 4 m deep and a lane wide, is centred on <paramref name="at"/>.</summary>
     private static TrafficLight Light(Vector3 at)
     {

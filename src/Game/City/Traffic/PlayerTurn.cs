@@ -3,8 +3,8 @@ using System.Numerics;
 namespace FareCity.Game.City;
 
 /// <summary>
-/// The player's car at a junction without lights waits its turn like a traffic car. Once it has stood at one of the
-/// junction's entries for <see cref="TrafficJunctions.TurnSeconds"/>, and no traffic car at another entry has waited
+/// The player's car at a junction without lights waits its turn like a traffic car. Once it has stood first at one of the
+/// junction's entries (no traffic car before it there) for <see cref="TrafficJunctions.TurnSeconds"/>, and no traffic car at another entry has waited
 /// longer, its turn begins: cars at the other entries do not go in until it has left the junction, so a stream one
 /// way does not keep the player waiting for good. The turn holds the crossing for <see cref="HoldSeconds"/> at most;
 /// a player still at the entry then waits afresh, behind whoever came before, so one who never drives on does not
@@ -69,6 +69,12 @@ public sealed class PlayerTurn
             waitingSince = now;
             if (entry == null) return;
         }
+        // behind a traffic car at the entry it is that car that waits its turn, and the player's car follows it in
+        if (QueuedBehind(entry, position, cars))
+        {
+            waitingSince = now;
+            return;
+        }
         if (now - waitingSince >= TrafficJunctions.TurnSeconds && !junctions.WaitedLonger(entry.Junction, entry.Point, waitingSince, cars, now))
         {
             _turnSince = now;
@@ -111,6 +117,22 @@ public sealed class PlayerTurn
             if (across < best) (nearest, best) = (at, across);
         }
         return nearest;
+    }
+
+    /// <summary>Whether one of <paramref name="cars"/> stands between the player's car at <paramref name="position"/> and <paramref name="at"/>, in its way.</summary>
+    private static bool QueuedBehind(JunctionEntry at, Vector3 position, IReadOnlyList<AI_Car> cars)
+    {
+        float along = Vector3.Dot(position - at.Point, at.Way), across = Planar.Cross(at.Way, position - at.Point);
+        for (int i = 0; i < cars.Count; i++)
+        {
+            var car = cars[i].transform;
+            var offset = car.position - at.Point;
+            float theirs = Vector3.Dot(offset, at.Way);
+            if (theirs > along && theirs < PastEntry && MathF.Abs(Planar.Cross(at.Way, offset) - across) < TrafficJunctions.Clearance &&
+                Vector3.Dot(car.forward, at.Way) > FacingCos)
+                return true;
+        }
+        return false;
     }
 
     private static float Across(JunctionEntry at, Vector3 position) => MathF.Abs(Planar.Cross(at.Way, position - at.Point));
