@@ -8,7 +8,7 @@ public sealed record RouteLeg(List<int> Junctions, List<Vector3> Points);
 
 /// <summary>
 /// Plans a drive along the streets. It finds the street the car is on and the way it faces, keeps going that way
-/// to the street's next junction (no turning round in the road), then takes the shortest chain of streets to the
+/// to the street's next junction (the driver decides on a turn in the road and plans from the other heading), then takes the shortest chain of streets to the
 /// street of the goal and follows it to the point beside the goal. A goal further along the car's own street is
 /// reached without any junction; a goal behind the car is reached by coming round the block. Streets are walked
 /// along their centre lines (a curved street through its drawing points) with each point moved
@@ -176,6 +176,15 @@ public sealed class LaneRoute
     private static void AddPoint(List<Vector3> centre, Vector3 p)
     {
         if (Vector3.Distance(centre[^1], p) > SamePoint) centre.Add(p);
+    }
+
+    /// <summary>The point of the centre line of the street a car at <paramref name="position"/> facing <paramref name="heading"/> is on,
+    /// and the street's direction the way the car faces; null where there are no streets.</summary>
+    public (Vector3 Centre, Vector3 Along)? StreetAt(Vector3 position, Vector3 heading)
+    {
+        if (_streets.Count == 0) return null;
+        var spot = Locate(Flat(position), Flat(heading));
+        return (spot.Point, Vector3.Dot(spot.Direction, Flat(heading)) >= 0f ? spot.Direction : -spot.Direction);
     }
 
     /// <summary>The nearest place on any street; with a heading, streets across it count as farther.</summary>
