@@ -64,6 +64,24 @@ public sealed class AutopilotTests : GameTest
         Assert.True(Vector3.Distance(goal, leg.Points[^1]) <= 6f);
     }
 
+    /// <summary>A goal on the far side of the street ahead: the leg keeps to the lane on the right and crosses the centre line
+    /// only in the last <see cref="LaneRoute.CrossOver"/> metres before the stop, out of the way of oncoming cars till then.</summary>
+    [Fact]
+    public void A_stop_across_the_street_is_crossed_to_only_at_the_end()
+    {
+        var route = new LaneRoute(Junctions, Streets, Array.Empty<DetourRow>());
+        var goal = new Vector3(-5f, 0f, 60f);
+        var leg = route.Plan(new Vector3(2.5f, 0f, 5f), Vector3.UnitZ, goal);
+        Assert.True(leg.Points[^1].X < 0f, $"the stop {leg.Points[^1]} is not beside the goal");
+        var points = leg.Points.Prepend(new Vector3(2.5f, 0f, 5f)).ToList();
+        for (int i = 1; i < points.Count; i++)
+            for (float t = 0f; t <= 1f; t += 0.05f)
+            {
+                var p = Vector3.Lerp(points[i - 1], points[i], t);
+                if (p.Z < leg.Points[^1].Z - LaneRoute.CrossOver) Assert.True(p.X > 0f, $"leg {string.Join(" ", leg.Points)} crosses over at {p}");
+            }
+    }
+
     private static float DistanceToStreets(Vector3 p) => Streets.Min(s =>
     {
         var a = Junctions[s.A];

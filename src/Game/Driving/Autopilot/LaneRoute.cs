@@ -27,6 +27,8 @@ public sealed class LaneRoute
     /// <summary>Limits the mitre of a sharp corner to twice the lane offset.</summary>
     private const float MinMitre = 0.5f;
     private const float SamePoint = 0.5f;
+    /// <summary>Metres before a stop across the oncoming lane where the car leaves its lane for it.</summary>
+    public const float CrossOver = 12f;
 
     /// <summary>A street between two junctions: its centre line from <see cref="From"/> to <see cref="To"/> and the distance along it at each point.</summary>
     private sealed record Street(int From, int To, Vector3[] Points, float[] Along)
@@ -98,7 +100,21 @@ public sealed class LaneRoute
             var goalStreet = _streets[goal.Street];
             AddAlong(centre, goalStreet, EndAlong(goalStreet, at), goal.Along, goal.Point);
         }
+        AddCrossOver(centre, to);
         return new RouteLeg(junctions, ToLane(centre, Stop(goal.Point, to)));
+    }
+
+    /// <summary>To a stop across the oncoming lane the car crosses only in the last <see cref="CrossOver"/> metres; until
+    /// then it keeps to its lane, out of the way of cars coming the other way.</summary>
+    private static void AddCrossOver(List<Vector3> centre, Vector3 to)
+    {
+        if (centre.Count < 2) return;
+        var end = centre[^1];
+        var travel = end - centre[^2];
+        float length = travel.Length();
+        if (length <= CrossOver + SamePoint) return;
+        travel /= length;
+        if (Vector3.Dot(to - end, Right(travel)) < 0f) centre.Insert(centre.Count - 1, end - travel * CrossOver);
     }
 
     /// <summary>
