@@ -78,11 +78,7 @@ public class TrafficFlowTests : CityTest
     public void The_players_car_waiting_at_a_junction_without_lights_gets_its_turn(bool lit, bool drivesOn)
     {
         const float turn = TrafficJunctions.TurnSeconds, hold = PlayerTurn.HoldSeconds, speed = 5f, startZ = -14f;
-        var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag };
-        player.transform.position = new Vector3(0f, 0f, startZ);
-        var traffic = CrossingRoads();
-        traffic.player = player.transform;
-        traffic.proximityHalfSize = new Vector3(400f, 20f, 400f);
+        var (traffic, player) = PlayerAtCrossing(new Vector3(0f, 0f, startZ));
         if (lit) traffic.TrafficLightGroups.Add(new TrafficLightGroup { A1 = Light(new(0f, 0f, -12f)), A2 = Light(new(0f, 0f, -12f)),
             B1 = Light(new(-250f, 0f, 0f)), B2 = Light(new(-250f, 0f, 0f)), isWork = true });
         var stream = Enumerable.Range(0, 60).Select(k => Car(1, 2, new Vector3(-12f - 6f * k, 0f, 0f), speed)).ToList();
@@ -100,8 +96,8 @@ public class TrafficFlowTests : CityTest
             }
             if (drivesOn && t > turn + 3f && float.IsNaN(left))
             {
-                player.transform.position += new Vector3(0f, 0f, speed * Step);
-                if (player.transform.position.Z > 10f) left = t;
+                player.position += new Vector3(0f, 0f, speed * Step);
+                if (player.position.Z > 10f) left = t;
             }
         }
         bool Crossed(float from, float to) => crossings.Any(t => t >= from && t < to);
@@ -124,16 +120,12 @@ public class TrafficFlowTests : CityTest
     [InlineData(8f, false)]
     public void A_car_stays_out_of_a_junction_while_the_players_car_in_it_is_on_its_way(float playerZ, bool waits)
     {
-        var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag };
-        player.transform.position = new Vector3(0f, 0f, playerZ);
-        var traffic = CrossingRoads();
-        traffic.player = player.transform;
-        traffic.proximityHalfSize = new Vector3(400f, 20f, 400f);
+        var (_, player) = PlayerAtCrossing(new Vector3(0f, 0f, playerZ));
         var car = Car(1, 2, new Vector3(-14f, 0f, 0f), 5f);
 
         Frames((int)(5f / Step), Step);
         Assert.Equal(waits, car.transform.position.X < -9.9f);
-        player.transform.position = new Vector3(0f, 0f, 30f);
+        player.position = new Vector3(0f, 0f, 30f);
         Frames((int)(5f / Step), Step);
         Assert.True(car.transform.position.X > 10f, $"the car is still at {car.transform.position}");
     }
@@ -144,18 +136,11 @@ public class TrafficFlowTests : CityTest
     [Fact]
     public void The_players_car_queued_behind_a_car_at_an_entry_does_not_hold_it_up()
     {
-        var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag };
-        player.transform.position = new Vector3(2f, 0f, -20f);
-        var traffic = new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
+        // a second northbound lane beside the first, into the same junction
+        var (traffic, _) = PlayerAtCrossing(new Vector3(2f, 0f, -20f), t =>
         {
-            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
-            t.Roads.Add(Loop(new(0f, 0f, -40f), new(0f, 0f, -10f), new(0f, 0f, 10f), new(0f, 0f, 40f), new(-200f, 0f, 40f), new(-200f, 0f, -40f)));
             t.Roads.Add(Loop(new(3f, 0f, -40f), new(3f, 0f, -10f), new(3f, 0f, 10f), new(3f, 0f, 40f), new(200f, 0f, 40f), new(200f, 0f, -40f)));
-            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
-            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(0f, 0f, -10f), new(0f, 0f, 10f)) });
             t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(3f, 0f, -10f), new(3f, 0f, 10f)) });
-            t.player = player.transform;
-            t.proximityHalfSize = new Vector3(400f, 20f, 400f);
         });
         var stream = Enumerable.Range(0, 40).Select(k => Car(1, 2, new Vector3(-12f - 6f * k, 0f, 0f), 5f)).ToList();
         var ahead = Car(2, 2, new Vector3(0f, 0f, -12f), 5f);
@@ -181,15 +166,31 @@ public class TrafficFlowTests : CityTest
         return light;
     }
 
-    /// <summary>An east-west loop (road 1) and a north-south loop (road 2) crossing in a junction at the origin.</summary>
-    private static TrafficSystemV2 CrossingRoads() =>
+    /// <summary>An east-west loop (road 1) and a north-south loop (road 2) crossing in a junction at the origin, and any
+    /// <paramref name="more"/> roads.</summary>
+    private static TrafficSystemV2 CrossingRoads(Action<TrafficSystemV2>? more = null) =>
         new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
         {
             t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
             t.Roads.Add(Loop(new(0f, 0f, -40f), new(0f, 0f, -10f), new(0f, 0f, 10f), new(0f, 0f, 40f), new(-200f, 0f, 40f), new(-200f, 0f, -40f)));
             t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
             t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(0f, 0f, -10f), new(0f, 0f, 10f)) });
+            more?.Invoke(t);
         });
+
+    /// <summary>The crossing with the player's car at <paramref name="at"/>, facing north, the traffic round it woken.</summary>
+    private static (TrafficSystemV2, Transform Player) PlayerAtCrossing(Vector3 at, Action<TrafficSystemV2>? more = null)
+    {
+        var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag }.transform;
+        player.position = at;
+        var traffic = CrossingRoads(t =>
+        {
+            more?.Invoke(t);
+            t.player = player;
+            t.proximityHalfSize = new Vector3(400f, 20f, 400f);
+        });
+        return (traffic, player);
+    }
 
     /// <summary>A car stands just past the junction's exit: the car behind it waits at the junction's entry instead of stopping
     /// inside the junction across everybody's way, and goes in once the one ahead has driven on.</summary>
