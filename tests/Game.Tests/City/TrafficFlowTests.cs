@@ -154,6 +154,33 @@ public class TrafficFlowTests : CityTest
         Assert.Equal(0, traffic.junctions.player.turns);
     }
 
+    /// <summary>The player's car stands beside an eastbound lane, its flank <paramref name="playerZ"/> metres from the lane's middle
+    /// (the traffic car's front volume, narrower than the car, misses it): a car in the lane does not drive onto it but stops
+    /// short, held up by the player's car; one with room to pass goes by.</summary>
+    [Theory]
+    [InlineData(1.9f, false)]
+    [InlineData(3.5f, true)]
+    public void A_traffic_car_does_not_drive_onto_the_players_car_beside_its_lane(float playerZ, bool passes)
+    {
+        var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag }.transform;
+        player.SetPositionAndRotation(new Vector3(0f, 0f, playerZ), EulerMath.LookRotation(Vector3.UnitX, Vector3.UnitY));
+        new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
+        {
+            // points every 20 m by the player's car: a traffic car turns towards the point after the one it drives to
+            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-40f, 0f, 0f), new(-20f, 0f, 0f), new(0f, 0f, 0f), new(20f, 0f, 0f), new(40f, 0f, 0f),
+                new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
+            t.player = player;
+            t.proximityHalfSize = new Vector3(400f, 20f, 400f);
+        });
+        var car = Car(1, 1, new Vector3(-300f, 0f, 0f), 10f);
+        Frames(1, Step);
+        car.PlaceOn(1, 1, along: 10f);
+        Frames((int)(6f / Step), Step);
+        Assert.True(passes == car.transform.position.X > 10f, $"the car is at {car.transform.position}");
+        Assert.Equal(!passes, car.isHeldByPlayer);
+        Assert.False(car.footprint.Intersects(Footprint.Of(player.position, player.rotation, PlayerTurn.HalfLength, TrafficSystemV2.PlayerHalfWidth)));
+    }
+
     /// <summary>A light whose stop area, 4 m deep and a lane wide, is centred on <paramref name="at"/>.</summary>
     private static TrafficLight Light(Vector3 at)
     {
