@@ -33,7 +33,10 @@ echo "back-offs: $(grep -c "backing off" "$out/data/state/fare-city.log" 2>/dev/
 # every pickup and delivery gives the autopilot a new target, logged with the game time
 # the stretch from the last target to the end of the drive counts too: a count-down that runs out in a jam ends it
 end=$(grep -o '"gameTime": *[0-9.]*' "$out/report.json" 2>/dev/null | grep -o '[0-9.]*$')
-grep -o 'Autopilot: new target .* at [0-9.]* s' "$out/data/state/fare-city.log" 2>/dev/null | awk -v end="${end:-0}" '{t = $(NF - 1); if (NR > 1 && t - last > 120) over++; if (NR > 1 && t - last > longest) {longest = t - last; from = last} last = t}
-    END {if (end - last > longest) {longest = end - last; from = last}
-         if (end - last > 120) over++
+echo "turns in the road: $(grep -c "turning round" "$out/data/state/fare-city.log" 2>/dev/null)"
+grep -o 'Autopilot: new target .* at [0-9.]* s' "$out/data/state/fare-city.log" 2>/dev/null | awk -v end="${end:-0}" '
+    function stretch(a, b) {if (b - a > 120) {over++; list = list sprintf(" %.1f-%.1f", a, b)} if (b - a > longest) {longest = b - a; from = a}}
+    {t = $(NF - 1); if (NR > 1) stretch(last, t); last = t}
+    END {stretch(last, end)
+         if (over) printf "stretches over 120 s (game seconds from-to):%s\n", list
          printf "longest stretch without a pickup or delivery: %.1f s from %.1f s (last target at %.1f s, drive ended at %.1f s); %d stretches over 120 s\n", longest, from, last, end, over}'

@@ -36,6 +36,9 @@ public sealed class TrafficSystemV2 : Component
     /// <summary>The junctions each road crosses, in the order of <see cref="Roads"/>.</summary>
     public List<List<JunctionCrossing>> RoadCrossings = new();
     public readonly TrafficJunctions junctions = new();
+    /// <summary>Half the width of the player's car on the ground, for the room traffic cars keep to it.</summary>
+    public const float PlayerHalfWidth = 0.95f;
+    private Footprint _playerFootprint;
     public readonly TrafficRecycler recycler = new();
     public readonly TrafficCensus census = new();
 
@@ -50,11 +53,28 @@ public sealed class TrafficSystemV2 : Component
         recycler.Build(Roads, junctions);
     }
 
-    protected override void Start() => SetTrafficLights();
+    protected override void Start()
+    {
+        SetTrafficLights();
+        junctions.MarkLit(WorkingStopAreas());
+    }
 
-    protected override void Update() => recycler.Step(this, Time.deltaTime);
+    protected override void Update()
+    {
+        if (player != null)
+        {
+            _playerFootprint = Footprint.Of(player.position, player.rotation, PlayerTurn.HalfLength, PlayerHalfWidth);
+            junctions.player.Watch(player.position, player.forward, Time.time, junctions, cars);
+        }
+        recycler.Step(this, Time.deltaTime);
+    }
 
     protected override void LateUpdate() => census.Sample(cars, player);
+
+    /// <summary>Whether <paramref name="car"/> may stand on <paramref name="moved"/> as far as the player's car goes: its footprint
+    /// comes no nearer than <paramref name="margin"/>, unless it was that near already.</summary>
+    public bool IsClearOfPlayer(AI_Car car, in Footprint moved, float margin) =>
+        player == null || !moved.Intersects(_playerFootprint, margin) || car.footprint.Intersects(_playerFootprint, margin);
 
     /// <summary>Whether <paramref name="car"/> may stand on <paramref name="moved"/>: no other traffic car's footprint comes
     /// within <paramref name="margin"/> that was not already that close.</summary>
@@ -98,6 +118,14 @@ public sealed class TrafficSystemV2 : Component
             group.B1.Run(!group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
             group.B2.Run(!group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
         }
+    }
+
+    private IEnumerable<BoxCollider> WorkingStopAreas()
+    {
+        foreach (var group in TrafficLightGroups)
+            if (group.isWork)
+                foreach (var light in group.Lights())
+                    if (light.Collider_StopArea is TrafficStopArea { volume: BoxCollider box }) yield return box;
     }
 
     private bool isHasTrafficLightInGroup(TrafficLight light)

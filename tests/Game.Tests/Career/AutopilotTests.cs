@@ -64,6 +64,24 @@ public sealed class AutopilotTests : GameTest
         Assert.True(Vector3.Distance(goal, leg.Points[^1]) <= 6f);
     }
 
+    /// <summary>A goal on the far side of the street ahead: the leg keeps to the lane on the right and crosses the centre line
+    /// only in the last <see cref="LaneRoute.CrossOver"/> metres before the stop, out of the way of oncoming cars till then.</summary>
+    [Fact]
+    public void A_stop_across_the_street_is_crossed_to_only_at_the_end()
+    {
+        var route = new LaneRoute(Junctions, Streets, Array.Empty<DetourRow>());
+        var goal = new Vector3(-5f, 0f, 60f);
+        var leg = route.Plan(new Vector3(2.5f, 0f, 5f), Vector3.UnitZ, goal);
+        Assert.True(leg.Points[^1].X < 0f, $"the stop {leg.Points[^1]} is not beside the goal");
+        var points = leg.Points.Prepend(new Vector3(2.5f, 0f, 5f)).ToList();
+        for (int i = 1; i < points.Count; i++)
+            for (float t = 0f; t <= 1f; t += 0.05f)
+            {
+                var p = Vector3.Lerp(points[i - 1], points[i], t);
+                if (p.Z < leg.Points[^1].Z - LaneRoute.CrossOver) Assert.True(p.X > 0f, $"leg {string.Join(" ", leg.Points)} crosses over at {p}");
+            }
+    }
+
     private static float DistanceToStreets(Vector3 p) => Streets.Min(s =>
     {
         var a = Junctions[s.A];
@@ -74,7 +92,7 @@ public sealed class AutopilotTests : GameTest
 
     [Theory]
     [InlineData(2.5f, -6f, 60f, 84f)]
-    [InlineData(2.5f, 40f, 5f, 20f)]   // behind the car: it comes round the block
+    [InlineData(2.5f, 40f, 5f, 20f)]   // behind the car: it turns in the road
     public void Drives_to_the_target_along_the_streets_and_stops_within_six_units(float x, float z, float gx, float gz)
     {
         _car.transform.position = new Vector3(x, 0.05f, z);
@@ -95,6 +113,44 @@ public sealed class AutopilotTests : GameTest
         Assert.True(MathF.Abs(_car.GetComponent<Drivetrain>()!.speed) < 0.1f);
         Assert.True(widestStray < 8f, $"strayed {widestStray:0.0} m from the streets");
         Assert.True(_car.transform.up.Y > 0.9f);
+    }
+
+    /// <summary>A target behind the car across the street: with the street clear the taxi turns in the road, inside the
+    /// carriageway, and is there long before a drive round the block would bring it; with a traffic car near it drives round.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Turns_in_the_road_for_a_target_behind_it_when_no_traffic_is_near(bool traffic)
+    {
+        _car.transform.position = new Vector3(2.5f, 0.05f, 40f);
+        var target = new Vector3(-5f, 0f, 15f);
+        if (traffic)
+        {
+            var system = new GameObject("Traffic").AddComponent<TrafficSystemV2>();
+            var other = new GameObject("Traffic car") { tag = "AI" };
+            other.transform.position = new Vector3(-2.5f, 0f, 60f);
+            other.AddComponent<AI_Car>();
+            GameLoop.Step(FrameTime);
+            system.cars[0].isWorking = true;
+        }
+        _driver.target = () => target;
+        float t = 0f, widest = 0f, nearestFarCorner = float.PositiveInfinity;
+        while (t < 90f && !(t > 1f && _driver.isHolding && MathF.Abs(_car.GetComponent<Drivetrain>()!.speed) < 0.1f))
+        {
+            GameLoop.Step(FrameTime);
+            t += FrameTime;
+            var p = _car.transform.position with { Y = 0f };
+            widest = MathF.Max(widest, DistanceToStreets(p));
+            nearestFarCorner = MathF.Min(nearestFarCorner, Vector3.Distance(p, Junctions[2]));
+        }
+        Assert.True(_driver.isHolding, $"did not arrive: at {_car.transform.position}");
+        if (traffic)
+        {
+            Assert.True(nearestFarCorner < 15f, $"turned in the road with a traffic car near: {t:0.0} s, {nearestFarCorner:0.0} m, cars {TrafficSystemV2.instance?.cars.Count}");
+            return;
+        }
+        Assert.True(t < 30f, $"took {t:0.0} s");
+        Assert.True(widest < TurnInTheRoad.HalfRoad, $"left the carriageway: {widest:0.0} m from the centre line");
     }
 
     private sealed class Bumps : Component

@@ -67,15 +67,157 @@ public class TrafficFlowTests : CityTest
         Assert.False(touched);
     }
 
-    /// <summary>An east-west loop (road 1) and a north-south loop (road 2) crossing in a junction at the origin.</summary>
-    private static void CrossingRoads() =>
+    /// <summary>The player's car stands at the junction's south entry facing north while an endless eastbound stream crosses
+    /// before it. Without a light there, once it has waited <see cref="TrafficJunctions.TurnSeconds"/> the stream stops at the
+    /// west entry until the player's car has left the junction, and at most <see cref="PlayerTurn.HoldSeconds"/> for a player who
+    /// stays put; with a light the stream goes on as the lights say.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_players_car_waiting_at_a_junction_without_lights_gets_its_turn(bool lit, bool drivesOn)
+    {
+        const float turn = TrafficJunctions.TurnSeconds, hold = PlayerTurn.HoldSeconds, speed = 5f, startZ = -14f;
+        var (traffic, player) = PlayerAtCrossing(new Vector3(0f, 0f, startZ));
+        if (lit) traffic.TrafficLightGroups.Add(new TrafficLightGroup { A1 = Light(new(0f, 0f, -12f)), A2 = Light(new(0f, 0f, -12f)),
+            B1 = Light(new(-250f, 0f, 0f)), B2 = Light(new(-250f, 0f, 0f)), isWork = true });
+        var stream = Enumerable.Range(0, 60).Select(k => Car(1, 2, new Vector3(-12f - 6f * k, 0f, 0f), speed)).ToList();
+        var crossings = new List<float>();
+        var last = stream.Select(c => c.transform.position.X).ToArray();
+        float left = float.NaN;
+        for (float t = 0f; t < turn + hold + 6f; t += Step)
+        {
+            Frames(1, Step);
+            for (int k = 0; k < stream.Count; k++)
+            {
+                float x = stream[k].transform.position.X;
+                if (last[k] < 0f && x >= 0f) crossings.Add(t);
+                last[k] = x;
+            }
+            if (drivesOn && t > turn + 3f && float.IsNaN(left))
+            {
+                player.position += new Vector3(0f, 0f, speed * Step);
+                if (player.position.Z > 10f) left = t;
+            }
+        }
+        bool Crossed(float from, float to) => crossings.Any(t => t >= from && t < to);
+        Assert.True(Crossed(0f, turn), "the stream did not cross before the player's car had waited");
+        if (lit)
+        {
+            Assert.True(Crossed(turn + 2.5f, turn + hold), "the stream stopped for a player's car at a lit entry");
+            return;
+        }
+        float until = drivesOn ? left : turn + hold;
+        Assert.False(Crossed(turn + 2.5f, until), $"the stream crossed during the player's turn: {string.Join(" ", crossings)}");
+        Assert.True(Crossed(until, until + 4f), $"the stream did not go on after the player's turn: {string.Join(" ", crossings)}");
+    }
+
+    /// <summary>The player's car in the junction, facing north: an eastbound car at the west entry stays out while the player's
+    /// car stands on its way or is about to cross it, and goes when it has driven on; one already past its way does not hold it.</summary>
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(-6f, true)]
+    [InlineData(8f, false)]
+    public void A_car_stays_out_of_a_junction_while_the_players_car_in_it_is_on_its_way(float playerZ, bool waits)
+    {
+        var (_, player) = PlayerAtCrossing(new Vector3(0f, 0f, playerZ));
+        var car = Car(1, 2, new Vector3(-14f, 0f, 0f), 5f);
+
+        Frames((int)(5f / Step), Step);
+        Assert.Equal(waits, car.transform.position.X < -9.9f);
+        player.position = new Vector3(0f, 0f, 30f);
+        Frames((int)(5f / Step), Step);
+        Assert.True(car.transform.position.X > 10f, $"the car is still at {car.transform.position}");
+    }
+
+    /// <summary>The player's car queued behind a traffic car at the south entry, nearer the lane of another road's entry beside
+    /// it: the car ahead waits its turn in the eastbound stream and crosses; the player's car behind it claims no turn of its own
+    /// that would hold the car ahead up at its entry.</summary>
+    [Fact]
+    public void The_players_car_queued_behind_a_car_at_an_entry_does_not_hold_it_up()
+    {
+        // a second northbound lane beside the first, into the same junction
+        var (traffic, _) = PlayerAtCrossing(new Vector3(2f, 0f, -20f), t =>
+        {
+            t.Roads.Add(Loop(new(3f, 0f, -40f), new(3f, 0f, -10f), new(3f, 0f, 10f), new(3f, 0f, 40f), new(200f, 0f, 40f), new(200f, 0f, -40f)));
+            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(3f, 0f, -10f), new(3f, 0f, 10f)) });
+        });
+        var stream = Enumerable.Range(0, 40).Select(k => Car(1, 2, new Vector3(-12f - 6f * k, 0f, 0f), 5f)).ToList();
+        var ahead = Car(2, 2, new Vector3(0f, 0f, -12f), 5f);
+        float crossed = float.NaN;
+        for (float t = 0f; t < 30f && float.IsNaN(crossed); t += Step)
+        {
+            Frames(1, Step);
+            if (ahead.transform.position.Z > 10f) crossed = t;
+        }
+        Assert.InRange(crossed, TrafficJunctions.TurnSeconds, TrafficJunctions.TurnSeconds + 8f);
+        Assert.Equal(0, traffic.junctions.player.turns);
+    }
+
+    /// <summary>The player's car stands beside an eastbound lane, its flank <paramref name="playerZ"/> metres from the lane's middle
+    /// (the traffic car's front volume, narrower than the car, misses it): a car in the lane does not drive onto it but stops
+    /// short, held up by the player's car; one with room to pass goes by.</summary>
+    [Theory]
+    [InlineData(1.9f, false)]
+    [InlineData(3.5f, true)]
+    public void A_traffic_car_does_not_drive_onto_the_players_car_beside_its_lane(float playerZ, bool passes)
+    {
+        var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag }.transform;
+        player.SetPositionAndRotation(new Vector3(0f, 0f, playerZ), EulerMath.LookRotation(Vector3.UnitX, Vector3.UnitY));
+        new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
+        {
+            // points every 20 m by the player's car: a traffic car turns towards the point after the one it drives to
+            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-40f, 0f, 0f), new(-20f, 0f, 0f), new(0f, 0f, 0f), new(20f, 0f, 0f), new(40f, 0f, 0f),
+                new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
+            t.player = player;
+            t.proximityHalfSize = new Vector3(400f, 20f, 400f);
+        });
+        var car = Car(1, 1, new Vector3(-300f, 0f, 0f), 10f);
+        Frames(1, Step);
+        car.PlaceOn(1, 1, along: 10f);
+        Frames((int)(6f / Step), Step);
+        Assert.True(passes == car.transform.position.X > 10f, $"the car is at {car.transform.position}");
+        Assert.Equal(!passes, car.isHeldByPlayer);
+        Assert.False(car.footprint.Intersects(Footprint.Of(player.position, player.rotation, PlayerTurn.HalfLength, TrafficSystemV2.PlayerHalfWidth)));
+    }
+
+    /// <summary>A light whose stop area, 4 m deep and a lane wide, is centred on <paramref name="at"/>.</summary>
+    private static TrafficLight Light(Vector3 at)
+    {
+        var go = new GameObject("Light");
+        var light = go.AddComponent<TrafficLight>();
+        var area = new GameObject("Stop area", go.transform);
+        area.transform.position = at;
+        var box = area.AddComponent<BoxCollider>(c => { c.size = new Vector3(3f, 3f, 4f); c.isTrigger = true; });
+        light.Collider_StopArea = area.AddComponent<TrafficStopArea>(a => { a.light = light; a.volume = box; });
+        return light;
+    }
+
+    /// <summary>An east-west loop (road 1) and a north-south loop (road 2) crossing in a junction at the origin, and any
+    /// <paramref name="more"/> roads.</summary>
+    private static TrafficSystemV2 CrossingRoads(Action<TrafficSystemV2>? more = null) =>
         new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
         {
             t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
             t.Roads.Add(Loop(new(0f, 0f, -40f), new(0f, 0f, -10f), new(0f, 0f, 10f), new(0f, 0f, 40f), new(-200f, 0f, 40f), new(-200f, 0f, -40f)));
             t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
             t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(0f, 0f, -10f), new(0f, 0f, 10f)) });
+            more?.Invoke(t);
         });
+
+    /// <summary>The crossing with the player's car at <paramref name="at"/>, facing north, the traffic round it woken.</summary>
+    private static (TrafficSystemV2, Transform Player) PlayerAtCrossing(Vector3 at, Action<TrafficSystemV2>? more = null)
+    {
+        var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag }.transform;
+        player.position = at;
+        var traffic = CrossingRoads(t =>
+        {
+            more?.Invoke(t);
+            t.player = player;
+            t.proximityHalfSize = new Vector3(400f, 20f, 400f);
+        });
+        return (traffic, player);
+    }
 
     /// <summary>A car stands just past the junction's exit: the car behind it waits at the junction's entry instead of stopping
     /// inside the junction across everybody's way, and goes in once the one ahead has driven on.</summary>

@@ -7,8 +7,8 @@ namespace FareCity.Game.City;
 /// A traffic car's driver: slides along its road's drivable points at <see cref="MoveSpeed"/> without physics,
 /// turns towards the next point, spins its wheels while they are seen, and waits when its front volume (<see cref="Ai_Stop"/>)
 /// meets a car or a light that is not green. Roads are loops; the car starts at its road's authored point
-/// <see cref="SelectedPointIndex"/> (both indices 1-based). It never drives onto another traffic car (a step that would
-/// bring the two footprints within <see cref="FootprintMargin"/> is not taken), and at a junction's entry it waits
+/// <see cref="SelectedPointIndex"/> (both indices 1-based). It never drives onto another traffic car or the player's car
+/// (a step that would bring the two footprints within <see cref="FootprintMargin"/> is not taken), and at a junction's entry it waits
 /// until <see cref="TrafficJunctions"/> lets it in.
 /// </summary>
 public sealed class AI_Car : Component
@@ -64,8 +64,10 @@ public sealed class AI_Car : Component
     public Vector3? waitingEntry { get; private set; }
     /// <summary>At its last ask, a car stood just beyond the exit the car wants.</summary>
     public bool isExitBlocked;
-    /// <summary>Waiting for the player's car in its front volume.</summary>
-    public bool isHeldByPlayer => isStop && _ai_stopArea?._c is { } blocker && blocker.gameObject.tag == Ai_Stop.PlayerTag;
+    /// <summary>Waiting for the player's car in its front volume, or standing where its next step would come too near the player's car.</summary>
+    public bool isHeldByPlayer => isBlockedByPlayer || (isStop && _ai_stopArea?._c is { } blocker && blocker.gameObject.tag == Ai_Stop.PlayerTag);
+    /// <summary>At its last step the car stood still: going on would have brought it within <see cref="FootprintMargin"/> of the player's car.</summary>
+    public bool isBlockedByPlayer { get; private set; }
     /// <summary>Outside every proximity volume (frozen, or not yet reached by one).</summary>
     public bool isOutsideVolume => _proximity is { isInside: false };
 
@@ -117,7 +119,11 @@ public sealed class AI_Car : Component
         if (ahead.LengthSquared() > 0f)
             rotation = Quaternion.Slerp(rotation, EulerMath.LookRotation(Vector3.Normalize(ahead), Vector3.UnitY), MathF.Min(1f, dt * TurnRate));
         var moved = Footprint.Of(position, rotation, halfLength, halfWidth);
-        if (_trafficSystem != null && !_trafficSystem.IsClear(this, moved, FootprintMargin)) return;
+        if (_trafficSystem != null)
+        {
+            isBlockedByPlayer = !_trafficSystem.IsClearOfPlayer(this, moved, FootprintMargin);
+            if (isBlockedByPlayer || !_trafficSystem.IsClear(this, moved, FootprintMargin)) return;
+        }
 
         transform.SetPositionAndRotation(position, rotation);
         footprint = moved;
@@ -153,6 +159,7 @@ public sealed class AI_Car : Component
         _trafficSystem!.junctions.Leave(this);
         waitingAtJunction = -1;
         waitingEntry = null;
+        isBlockedByPlayer = false;
         if (_stopCarIE != null) StopCoroutine(_stopCarIE);
         _stopCarIE = null;
         isStop = false;

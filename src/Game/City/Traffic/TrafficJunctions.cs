@@ -1,4 +1,5 @@
 using System.Numerics;
+using FareCity.Engine;
 
 namespace FareCity.Game.City;
 
@@ -6,7 +7,8 @@ namespace FareCity.Game.City;
 /// Who is in which junction. A traffic car reaching a junction's entry asks to go in; it waits while a car in the
 /// junction is on or near its way (a crossing, a turn across it or a merge into its exit lane) and while a car
 /// stands just beyond its exit, so nobody stops across the junction, and while a car at another entry has waited its
-/// turn. Cars that came in by the same entry follow each other in the usual way. Lights still decide first where there are lights: a car only reaches the entry on green.
+/// turn, or the player's car has (<see cref="PlayerTurn"/>). Cars that came in by the same entry follow each other in the usual way.
+/// Lights still decide first where there are lights: a car only reaches the entry on green.
 /// </summary>
 public sealed class TrafficJunctions
 {
@@ -21,12 +23,22 @@ public sealed class TrafficJunctions
     /// entries let it in before they go, so a stream one way does not hold the crossing way up for good.</summary>
     public const float TurnSeconds = 8f;
     /// <summary>Entries closer than this are the same entry.</summary>
-    private const float SameEntry = 0.5f;
+    private const float SameEntry = JunctionEntry.SameEntry;
+    /// <summary>A light's stop area reaches this far beyond its box for the entries it controls.</summary>
+    private const float LitMargin = 1f;
 
     private readonly List<JunctionPassage?[]> _passageFrom = new();
     private readonly List<bool[]> _inPassage = new();
     private readonly Vector3[] _probe = new Vector3[2];
     private List<AI_Car>[] _occupants = Array.Empty<List<AI_Car>>();
+    private readonly List<JunctionEntry> _entries = new();
+    /// <summary>Each junction's middle (the mean of its entries) and the distance from it to its farthest entry.</summary>
+    private (Vector3 Centre, float Radius)[] _areas = Array.Empty<(Vector3, float)>();
+
+    /// <summary>The player's car waiting at a junction's entry, and its turn.</summary>
+    public PlayerTurn player { get; } = new();
+    /// <summary>Every place where a road goes into a junction, once each.</summary>
+    public IReadOnlyList<JunctionEntry> entries => _entries;
 
     /// <summary>Finds every road's ways through its junctions on its drivable points.</summary>
     public void Build(IReadOnlyList<Road> roads, IReadOnlyList<List<JunctionCrossing>> crossings)
@@ -51,6 +63,7 @@ public sealed class TrafficJunctions
                         if (k < count - 1) inside[(first + k) % points.Count] = true;
                     }
                     from[first] = new JunctionPassage { Junction = crossing.Junction, First = first, Last = last, Path = path };
+                    AddEntry(crossing.Junction, path);
                     junctions = Math.Max(junctions, crossing.Junction + 1);
                 }
             _passageFrom.Add(from);
@@ -58,6 +71,55 @@ public sealed class TrafficJunctions
         }
         _occupants = new List<AI_Car>[junctions];
         for (int j = 0; j < junctions; j++) _occupants[j] = new List<AI_Car>();
+        _areas = new (Vector3, float)[junctions];
+        for (int j = 0; j < junctions; j++)
+        {
+            var centre = Vector3.Zero;
+            int count = 0;
+            foreach (var e in _entries)
+                if (e.Junction == j) (centre, count) = (centre + e.Point, count + 1);
+            if (count == 0) continue;
+            centre /= count;
+            float radius = 0f;
+            foreach (var e in _entries)
+                if (e.Junction == j) radius = MathF.Max(radius, Planar.Distance(centre, e.Point));
+            _areas[j] = (centre, radius);
+        }
+    }
+
+    private void AddEntry(int junction, Vector3[] path)
+    {
+        if (path.Length < 2 || _entries.Exists(e => e.Junction == junction && e.IsSameAs(path[0]))) return;
+        var way = path[1] - path[0];
+        way.Y = 0f;
+        if (way.LengthSquared() < 1e-6f) return;
+        _entries.Add(new JunctionEntry { Junction = junction, Point = path[0], Way = Vector3.Normalize(way) });
+    }
+
+    /// <summary>Marks the entries that lie in a light's stop area (<paramref name="stopAreas"/>, boxes in the world) as lit.</summary>
+    public void MarkLit(IEnumerable<BoxCollider> stopAreas)
+    {
+        foreach (var box in stopAreas)
+        {
+            var half = box.size * 0.5f + new Vector3(LitMargin);
+            foreach (var e in _entries)
+            {
+                var local = box.transform.InverseTransformPoint(e.Point) - box.center;
+                if (MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z) e.IsLit = true;
+            }
+        }
+    }
+
+    /// <summary>Whether <paramref name="position"/> lies within junction <paramref name="junction"/>: no farther from its middle than its farthest entry.</summary>
+    public bool IsInside(int junction, Vector3 position) =>
+        junction >= 0 && junction < _areas.Length && _areas[junction].Radius > 0f && Planar.Distance(position, _areas[junction].Centre) <= _areas[junction].Radius;
+
+    /// <summary>The junction <paramref name="position"/> lies within, or −1.</summary>
+    public int JunctionAt(Vector3 position)
+    {
+        for (int j = 0; j < _areas.Length; j++)
+            if (IsInside(j, position)) return j;
+        return -1;
     }
 
     /// <summary>The way into a junction that starts at point <paramref name="point"/> of road <paramref name="road"/> (0-based), or null.</summary>
@@ -89,13 +151,21 @@ public sealed class TrafficJunctions
             if (other != car && other.passage is { } theirs && Vector3.Distance(theirs.Entry, passage.Entry) > SameEntry && Crosses(passage.Path, other))
                 return false;
         float since = car.waitingAtJunction == passage.Junction ? car.waitingSince : now;
-        for (int i = 0; i < cars.Count; i++)
-            if (cars[i] is var other && other != car && other.waitingAtJunction == passage.Junction && !other.isExitBlocked && other.waitingSince < since &&
-                now - other.waitingSince >= TurnSeconds && other.waitingEntry is { } entry && Vector3.Distance(entry, passage.Entry) > SameEntry)
-                return false;
+        if (player.IsInTheWay(passage) || WaitedLonger(passage.Junction, passage.Entry, since, cars, now) || player.Holds(car, passage)) return false;
         occupants.Add(car);
         car.passage = passage;
         return true;
+    }
+
+    /// <summary>Whether one of <paramref name="cars"/> at another entry of <paramref name="junction"/> than <paramref name="entry"/>
+    /// has waited its turn there, with its exit clear, since before <paramref name="since"/>.</summary>
+    public bool WaitedLonger(int junction, Vector3 entry, float since, IReadOnlyList<AI_Car> cars, float now)
+    {
+        for (int i = 0; i < cars.Count; i++)
+            if (cars[i] is var other && other.waitingAtJunction == junction && !other.isExitBlocked && other.waitingSince < since &&
+                now - other.waitingSince >= TurnSeconds && other.waitingEntry is { } theirs && Vector3.Distance(theirs, entry) > SameEntry)
+                return true;
+        return false;
     }
 
     /// <summary>Whether a car standing at <paramref name="position"/> would stop one that follows it out of the passage

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace FareCity.Game.City;
 
-/// <summary>The traffic in a run report: cars moving, waiting and frozen, overlaps over the run, and moving cars round the player.</summary>
+/// <summary>The traffic in a run report: cars moving, waiting and frozen, overlaps over the run, the player's turns at junctions and the cars they held, and moving cars round the player.</summary>
 public static class TrafficReport
 {
     /// <summary>The traffic's figures, or null when no traffic runs.</summary>
@@ -20,6 +20,8 @@ public static class TrafficReport
             ["idle"] = c.idle,
             ["recycled"] = traffic.recycler.recycled,
             ["liftedInView"] = traffic.recycler.liftedInView,
+            ["playerTurns"] = traffic.junctions.player.turns,
+            ["carsHeldForPlayer"] = traffic.junctions.player.carsHeld,
             ["overlapsStarted"] = c.overlapsStarted,
             ["overlappingPairsAtEnd"] = c.overlappingPairs,
             ["meanMovingWithin60m"] = Math.Round(c.meanMovingWithinNear, 2),

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Game.City;
 using FareCity.Vehicle;
 
 namespace FareCity.Game.Driving.Autopilot;
@@ -16,7 +17,8 @@ namespace FareCity.Game.Driving.Autopilot;
 /// <see cref="StuckSeconds"/> (a wall, something the lookout cannot see), or a car in the way stays put longer than
 /// anyone waits at a red light (<see cref="QueueWaitSeconds"/>; <see cref="CrossingWaitSeconds"/> for one standing
 /// across the path, which may be waiting for the taxi), it backs off at a walking pace into what room there is behind it,
-/// however little, and plans on from where it stopped. Each new target is logged with the game time, so a soak's log
+/// however little, and plans on from where it stopped. Standing with a new target that lies much nearer the other way
+/// and no traffic near, it turns in the road (<see cref="TurnInTheRoad"/>). Each new target is logged with the game time, so a soak's log
 /// tells how long each pickup and delivery took.
 /// </summary>
 public sealed class AutopilotDriver : CarController
@@ -53,6 +55,11 @@ public sealed class AutopilotDriver : CarController
     private const float SameSpot = 2f;
     /// <summary>Stuck this many times running at the same spot, backing off does not free the car: it is reset.</summary>
     public const int PinnedBackOffs = 3;
+    /// <summary>No traffic car may be this near for the car to turn in the road.</summary>
+    public const float TurnRoundClearance = 30f;
+    /// <summary>Metres a turn in the road must save over driving on: more than the route guide asks for, since the turn's
+    /// moves at a walking pace take about as long as driving this far.</summary>
+    public const float TurnRoundSaving = 150f;
     /// <summary>Metres kept before a red stop line or a crossing car's way.</summary>
     public const float StopLineGap = 1f;
     /// <summary>A red light that would need firmer braking than this is too close to stop for: the car goes on.</summary>
@@ -78,6 +85,9 @@ public sealed class AutopilotDriver : CarController
     private Transform? _waitingFor;
     private Vector3? _lastGoal, _lastBackOff;
     private int _stuckHere;
+    private TurnInTheRoad? _turn;
+    /// <summary>The goal the car last turned in the road for: once is enough.</summary>
+    private Vector3? _turnedFor;
     /// <summary>The heading the next plan starts from, when it is not the car's own (after a back-off).</summary>
     private Vector3? _heading;
 
@@ -109,11 +119,20 @@ public sealed class AutopilotDriver : CarController
         {
             _stuckTime = _backOffTime = _waitTime = 0f;
             isWaiting = false;
+            _turn = null;
             Hold(speed, out throttleInput, out brakeInput, out handbrakeInput);
             return;
         }
 
-        if (_plannedFor != goal || OffPath(position)) Plan(position, goal!.Value);
+        if (_turn != null)
+        {
+            _turn.Drive(speed, dt, out throttleInput, out brakeInput, out steerInput, out handbrakeInput);
+            if (!_turn.isDone) return;
+            // the way on is planned from where the turn left the car, facing back
+            _turn = null;
+            _plannedFor = null;
+        }
+        if (_plannedFor != goal || OffPath(position)) Plan(position, goal!.Value, speed);
         while (_next < _path.Count - 1 && Vector3.Distance(position, _path[_next]) < WaypointReached) _next++;
 
         if (_backOffTime > 0f)
@@ -264,15 +283,55 @@ public sealed class AutopilotDriver : CarController
         handbrake = 1f;
     }
 
-    private void Plan(Vector3 position, Vector3 goal)
+    private void Plan(Vector3 position, Vector3 goal, float speed)
     {
+        // a car standing with a new goal may turn in the road; not after a back-off, which faces it the way it was going
+        bool mayTurn = _heading == null && goal != _turnedFor && MathF.Abs(speed) < HoldSpeed;
         var heading = _heading ?? transform.forward;
         _heading = null;
         var leg = route?.Plan(position, heading, goal) ?? new RouteLeg(new List<int>(), new List<Vector3> { Flat(goal) });
+        if (mayTurn && TurnRound(position, heading, goal, leg) is { } back) leg = back;
         _path = leg.Points;
         _next = 0;
         _plannedFor = goal;
         Log.Info($"Autopilot: from {Describe(position)} to {Describe(goal)} through {leg.Junctions.Count} junctions ({string.Join(" ", leg.Junctions)})");
+    }
+
+    /// <summary>
+    /// Where turning round saves more than <see cref="TurnRoundSaving"/> over driving on, and
+    /// no traffic car is within <see cref="TurnRoundClearance"/>, starts a turn in the road and returns the leg from the
+    /// other heading; otherwise null.
+    /// </summary>
+    private RouteLeg? TurnRound(Vector3 position, Vector3 heading, Vector3 goal, RouteLeg on)
+    {
+        if (route?.StreetAt(position, heading) is not { } street) return null;
+        var back = route.Plan(position, -heading, goal);
+        if (Length(position, back.Points) + TurnRoundSaving >= Length(position, on.Points) || TrafficNear(position)) return null;
+        _lookout ??= new TrafficLookout(transform);
+        _turn = new TurnInTheRoad(transform, street.Centre, street.Along, _lookout.front, _lookout.front);
+        _turnedFor = goal;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Autopilot: turning round at {Describe(position)} at {Time.time:0.0} s"));
+        return back;
+    }
+
+    private static bool TrafficNear(Vector3 position)
+    {
+        var cars = TrafficSystemV2.instance?.cars;
+        if (cars == null) return false;
+        for (int i = 0; i < cars.Count; i++)
+            if (cars[i].isWorking && Planar.Distance(cars[i].transform.position, position) < TurnRoundClearance) return true;
+        return false;
+    }
+
+    private static float Length(Vector3 from, List<Vector3> points)
+    {
+        float length = 0f;
+        foreach (var p in points)
+        {
+            length += Planar.Distance(from, p);
+            from = p;
+        }
+        return length;
     }
 
     private bool OffPath(Vector3 position) => _path.Count > 0 && _next < _path.Count &&

@@ -8,7 +8,7 @@ public sealed record RouteLeg(List<int> Junctions, List<Vector3> Points);
 
 /// <summary>
 /// Plans a drive along the streets. It finds the street the car is on and the way it faces, keeps going that way
-/// to the street's next junction (no turning round in the road), then takes the shortest chain of streets to the
+/// to the street's next junction (the driver decides on a turn in the road and plans from the other heading), then takes the shortest chain of streets to the
 /// street of the goal and follows it to the point beside the goal. A goal further along the car's own street is
 /// reached without any junction; a goal behind the car is reached by coming round the block. Streets are walked
 /// along their centre lines (a curved street through its drawing points) with each point moved
@@ -27,6 +27,8 @@ public sealed class LaneRoute
     /// <summary>Limits the mitre of a sharp corner to twice the lane offset.</summary>
     private const float MinMitre = 0.5f;
     private const float SamePoint = 0.5f;
+    /// <summary>Metres before a stop across the oncoming lane where the car leaves its lane for it.</summary>
+    public const float CrossOver = 12f;
 
     /// <summary>A street between two junctions: its centre line from <see cref="From"/> to <see cref="To"/> and the distance along it at each point.</summary>
     private sealed record Street(int From, int To, Vector3[] Points, float[] Along)
@@ -98,7 +100,21 @@ public sealed class LaneRoute
             var goalStreet = _streets[goal.Street];
             AddAlong(centre, goalStreet, EndAlong(goalStreet, at), goal.Along, goal.Point);
         }
+        AddCrossOver(centre, to);
         return new RouteLeg(junctions, ToLane(centre, Stop(goal.Point, to)));
+    }
+
+    /// <summary>To a stop across the oncoming lane the car crosses only in the last <see cref="CrossOver"/> metres; until
+    /// then it keeps to its lane, out of the way of cars coming the other way.</summary>
+    private static void AddCrossOver(List<Vector3> centre, Vector3 to)
+    {
+        if (centre.Count < 2) return;
+        var end = centre[^1];
+        var travel = end - centre[^2];
+        float length = travel.Length();
+        if (length <= CrossOver + SamePoint) return;
+        travel /= length;
+        if (Vector3.Dot(to - end, Right(travel)) < 0f) centre.Insert(centre.Count - 1, end - travel * CrossOver);
     }
 
     /// <summary>
@@ -176,6 +192,15 @@ public sealed class LaneRoute
     private static void AddPoint(List<Vector3> centre, Vector3 p)
     {
         if (Vector3.Distance(centre[^1], p) > SamePoint) centre.Add(p);
+    }
+
+    /// <summary>The point of the centre line of the street a car at <paramref name="position"/> facing <paramref name="heading"/> is on,
+    /// and the street's direction the way the car faces; null where there are no streets.</summary>
+    public (Vector3 Centre, Vector3 Along)? StreetAt(Vector3 position, Vector3 heading)
+    {
+        if (_streets.Count == 0) return null;
+        var spot = Locate(Flat(position), Flat(heading));
+        return (spot.Point, Vector3.Dot(spot.Direction, Flat(heading)) >= 0f ? spot.Direction : -spot.Direction);
     }
 
     /// <summary>The nearest place on any street; with a heading, streets across it count as farther.</summary>
