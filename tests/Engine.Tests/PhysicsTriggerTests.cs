@@ -70,6 +70,27 @@ public class PhysicsTriggerTests : EngineTest
 
     [Theory]
     [InlineData("the area")]
+    [InlineData("the car's body, through its front volume")]
+    public void A_listener_added_while_a_pair_lasts_hears_it_go_on_and_end(string listener)
+    {
+        var (zone, car) = StopAreaAndCar();
+        car.Body(kinematic: true);
+        var front = new GameObject("AiStop", car.transform).AddComponent<BoxCollider>(b => b.isTrigger = true);
+        front.transform.localPosition = new Vector3(1.5f, 0, 0);
+        car.transform.position = new Vector3(-2.2f, 0, 0); // the front volume is in the area, the car's box short of it
+        Frames(3); // nobody on either side listens yet
+
+        var log = listener == "the area" ? zone.Record() : car.Record();
+        Frames(2);
+        car.transform.position = new Vector3(-6, 0, 0);
+        Frames(1);
+
+        string other = listener == "the area" ? "AiStop:Untagged" : "StopArea:TrafficLight";
+        Assert.Equal(new[] { $"Stay:{other}", $"Stay:{other}", $"Exit:{other}" }, log.calls.Where(c => c.Contains(other)));
+    }
+
+    [Theory]
+    [InlineData("the area")]
     [InlineData("the car")]
     public void Switching_a_collider_off_and_on_with_the_car_inside_gives_no_exit_and_no_second_enter(string switched)
     {

@@ -15,6 +15,12 @@ public sealed class GameObject
     public bool isPersistent { get; internal set; }
     public IReadOnlyList<Component> components => _components;
 
+    /// <summary>
+    /// The frequent callbacks overridden by any component this object was given (removed ones included), so a
+    /// callback nobody here overrides is skipped without looking at the components.
+    /// </summary>
+    internal Callbacks componentCallbacks { get; private set; }
+
     /// <summary>Creates an object in the active scene (or the scene being built).</summary>
     public GameObject(string name = "GameObject") : this(name, SceneManager.SceneForNewObjects) { }
 
@@ -63,6 +69,7 @@ public sealed class GameObject
         c.Attach(this);
         configure?.Invoke(c);
         _components.Add(c);
+        componentCallbacks |= c.callbacks;
         FrameReceivers.HierarchyChanged();
         if (activeInHierarchy) Lifecycle.Activate(c);
         return c;
