@@ -44,6 +44,9 @@ internal sealed class PhysicsBody
     /// <summary>The trigger pass in which this body last counted as changed.</summary>
     public int changedInPass;
 
+    /// <summary>What the trigger pass found round a Rigidbody's body when it last moved.</summary>
+    public NearbyShapes? nearby;
+
     /// <summary>Pose and shapes as the last trigger pass saw them.</summary>
     private JVector _seenPosition;
     private JQuaternion _seenOrientation;
