@@ -59,11 +59,20 @@ internal readonly struct OrientedBox
         return true;
     }
 
+    private bool Holds(Vector3 point)
+    {
+        var offset = point - _center;
+        return MathF.Abs(Vector3.Dot(offset, _axisX)) <= _half.X && MathF.Abs(Vector3.Dot(offset, _axisY)) <= _half.Y
+            && MathF.Abs(Vector3.Dot(offset, _axisZ)) <= _half.Z;
+    }
+
     private static Vector3 WorldAxis(JVector unit, in JMatrix turn, in JQuaternion orientation) =>
         JVector.Transform(JVector.Transform(unit, turn), orientation).ToNumerics();
 
     public static bool Overlap(in OrientedBox a, in OrientedBox b)
     {
+        // a centre inside the other box settles it without the fifteen axes
+        if (a.Holds(b._center) || b.Holds(a._center)) return true;
         Span<Vector3> axesA = stackalloc Vector3[3];
         Span<Vector3> axesB = stackalloc Vector3[3];
         (axesA[0], axesA[1], axesA[2]) = (a._axisX, a._axisY, a._axisZ);

@@ -194,7 +194,7 @@ internal sealed class TriggerTracker
         {
             _shape = shape;
             _bounds = shape.WorldBoundingBox;
-            _isBox = OrientedBox.TryOf(shape, out _box);
+            _isBox = WorldBox(shape, out _box);
         }
 
         /// <summary>The tree's boxes are padded for motion: shapes whose own boxes are apart cannot touch.</summary>
@@ -204,9 +204,13 @@ internal sealed class TriggerTracker
             return !JBoundingBox.Disjoint(in _bounds, in bounds);
         }
 
+        /// <summary>A trigger's world box is kept while its body stands still: most volumes do, and meet several shapes a step.</summary>
+        private static bool WorldBox(RigidBodyShape shape, out OrientedBox box) =>
+            shape is TriggerShape trigger ? trigger.TryWorldBox(out box) : OrientedBox.TryOf(shape, out box);
+
         public bool Overlaps(RigidBodyShape other)
         {
-            if (_isBox && OrientedBox.TryOf(other, out var otherBox)) return OrientedBox.Overlap(in _box, in otherBox);
+            if (_isBox && WorldBox(other, out var otherBox)) return OrientedBox.Overlap(in _box, in otherBox);
             var bodyA = _shape.RigidBody;
             var bodyB = other.RigidBody;
             var orientationA = bodyA.Orientation;
