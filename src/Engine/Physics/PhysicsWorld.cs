@@ -155,7 +155,7 @@ internal sealed class PhysicsWorld : IDisposable
         {
             var old = c.body;
             ForgetShapes(c);
-            old.colliders.Remove(c);
+            old.Release(c);
             c.body = null;
             if (old.isStatic) RemoveBody(old);
             else QueueRebuild(old);
@@ -169,7 +169,7 @@ internal sealed class PhysicsWorld : IDisposable
             {
                 target = PhysicsBody.ForStatic(this, _world.CreateRigidBody(), c);
             }
-            else target.colliders.Add(c);
+            else target.Carry(c);
             c.body = target;
         }
         QueueRebuild(c.body);
@@ -182,7 +182,7 @@ internal sealed class PhysicsWorld : IDisposable
             ForgetShapes(c);
             c.body = null;
         }
-        body.colliders.Clear();
+        body.ReleaseAll();
         body.rebuildQueued = false;
         if (body.isStatic) body.StopWatching();
         else _moving.Remove(body);
