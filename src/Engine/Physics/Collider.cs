@@ -36,6 +36,9 @@ public abstract class Collider : Component
 
     internal bool warnedUnsupported;
 
+    /// <summary>Its shape's world box for the trigger pass, once the collider has met one.</summary>
+    internal KeptWorldBox? keptWorldBox;
+
     public bool isTrigger
     {
         get => _isTrigger;

@@ -58,23 +58,4 @@ internal sealed class TriggerShape : TransformedShape
 
     /// <summary>The collider the shape belongs to while it is in the world.</summary>
     public Collider? owner;
-
-    private bool _worldBoxKnown, _isBox;
-    private OrientedBox _worldBox;
-    private JVector _worldBoxPosition;
-    private JQuaternion _worldBoxOrientation;
-
-    /// <summary><see cref="OrientedBox.TryOf"/> for this shape, worked out again only once its body has moved.</summary>
-    public bool TryWorldBox(out OrientedBox box)
-    {
-        var position = RigidBody.Position;
-        var orientation = RigidBody.Orientation;
-        if (!_worldBoxKnown || position != _worldBoxPosition || !orientation.Equals(_worldBoxOrientation))
-        {
-            _isBox = OrientedBox.TryOf(this, out _worldBox);
-            (_worldBoxPosition, _worldBoxOrientation, _worldBoxKnown) = (position, orientation, true);
-        }
-        box = _worldBox;
-        return _isBox;
-    }
 }
