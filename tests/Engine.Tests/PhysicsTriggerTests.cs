@@ -204,6 +204,24 @@ public class PhysicsTriggerTests : EngineTest
     }
 
     [Fact]
+    public void A_collider_handed_over_to_another_body_inside_an_area_is_heard_by_that_body_s_object()
+    {
+        var area = Box("Area", Vector3.Zero, new Vector3(6, 2, 6), trigger: true);
+        var trolley = new GameObject("Trolley");
+        trolley.AddComponent<Rigidbody>(rb => rb.isKinematic = true);
+        var parcel = new GameObject("Parcel", trolley.transform).AddComponent<BoxCollider>();
+        var car = Box("Car", new Vector3(5, 0, 0)); // outside the area
+        car.Body(kinematic: true);
+        var carLog = car.Record();
+        Frames(3); // the parcel sits in the area; nobody on its side listens
+
+        parcel.transform.SetParent(car.transform, worldPositionStays: true); // loaded into the car, still in the area
+        Frames(2);
+
+        Assert.Equal(new[] { "Stay:Area:Untagged" }, carLog.Folded());
+    }
+
+    [Fact]
     public void Two_slow_cars_closing_on_each_other_meet_in_the_step_they_touch()
     {
         // 1.4 m apart: more than a query's reach round either

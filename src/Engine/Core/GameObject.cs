@@ -21,6 +21,9 @@ public sealed class GameObject
     /// </summary>
     internal Callbacks componentCallbacks { get; private set; }
 
+    /// <summary>Bumped whenever some object's <see cref="componentCallbacks"/> grows, so what is kept of them is looked at again.</summary>
+    internal static int componentCallbacksVersion { get; private set; }
+
     /// <summary>Creates an object in the active scene (or the scene being built).</summary>
     public GameObject(string name = "GameObject") : this(name, SceneManager.SceneForNewObjects) { }
 
@@ -69,7 +72,11 @@ public sealed class GameObject
         c.Attach(this);
         configure?.Invoke(c);
         _components.Add(c);
-        componentCallbacks |= c.callbacks;
+        if ((componentCallbacks | c.callbacks) != componentCallbacks)
+        {
+            componentCallbacks |= c.callbacks;
+            componentCallbacksVersion++;
+        }
         FrameReceivers.HierarchyChanged();
         if (activeInHierarchy) Lifecycle.Activate(c);
         return c;

@@ -49,6 +49,7 @@ internal sealed class PhysicsEvents
         {
             var e = _queue[i];
             var callback = CallbackOf(e.kind);
+            if ((e.self.heardBy & callback) == 0) continue;
             var own = e.self.gameObject;
             if ((own.componentCallbacks & callback) != 0) DeliverTo(own, e, callback);
             var carrierObject = e.self.carrier?.gameObject;
