@@ -85,7 +85,7 @@ internal sealed class TriggerTracker
             if (Unchanged(pair.a) && Unchanged(pair.b)) _pairs.Add(pair);
     }
 
-    private bool Unchanged(Collider c) => c.body is { } body && c.shapes.Count > 0 && body.changedInPass != _pass;
+    private bool Unchanged(Collider c) => c.body is { } body && body.changedInPass != _pass && c.shapes.Count > 0;
 
     /// <summary>Tests the shapes of a changed body against everything near them that can make a trigger pair with them.</summary>
     private void FindOverlaps(PhysicsWorld world, int index)
