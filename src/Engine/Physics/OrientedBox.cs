@@ -127,27 +127,23 @@ internal readonly struct OrientedBox
 }
 
 /// <summary>
-/// A collider's world box as the trigger pass last worked it out, kept while its body stands still: most of what a
-/// moving car is tested against (volumes, kerbs, road) does, and meets several shapes a step.
+/// A collider's world box as the trigger pass last worked it out, kept until its body is seen to move or change its
+/// shapes: most of what a moving car is tested against (volumes, kerbs, road) stands still and meets several shapes a step.
 /// </summary>
 internal sealed class KeptWorldBox
 {
     private RigidBodyShape? _shape;
-    private JVector _position;
-    private JQuaternion _orientation;
+    private int _bodyChanges;
     private bool _isBox;
     private OrientedBox _box;
 
-    /// <summary><see cref="OrientedBox.TryOf"/>, worked out again only for another shape or once the body has moved.</summary>
-    public bool TryGet(RigidBodyShape shape, out OrientedBox box)
+    /// <summary><see cref="OrientedBox.TryOf"/>, worked out again only for another shape or a body seen to change since.</summary>
+    public bool TryGet(RigidBodyShape shape, PhysicsBody body, out OrientedBox box)
     {
-        var body = shape.RigidBody;
-        var position = body.Position;
-        var orientation = body.Orientation;
-        if (!ReferenceEquals(shape, _shape) || position != _position || !orientation.Equals(_orientation))
+        if (!ReferenceEquals(shape, _shape) || body.seenChanges != _bodyChanges)
         {
             _isBox = OrientedBox.TryOf(shape, out _box);
-            (_shape, _position, _orientation) = (shape, position, orientation);
+            (_shape, _bodyChanges) = (shape, body.seenChanges);
         }
         box = _box;
         return _isBox;

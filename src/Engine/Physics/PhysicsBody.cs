@@ -283,6 +283,12 @@ internal sealed class PhysicsBody
         world.StaticChanged(this);
     }
 
+    /// <summary>
+    /// How many times the trigger pass found the pose or the shapes changed: what it keeps of the shapes' world
+    /// boxes holds while this stays the same.
+    /// </summary>
+    public int seenChanges { get; private set; }
+
     /// <summary>For the trigger pass: whether the pose or the shapes changed since it last asked; remembers them.</summary>
     public bool TakeChange()
     {
@@ -292,6 +298,7 @@ internal sealed class PhysicsBody
         _seenPosition = position;
         _seenOrientation = orientation;
         _seenShapesBuilt = _shapesBuilt;
+        seenChanges++;
         return true;
     }
 

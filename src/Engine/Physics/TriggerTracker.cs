@@ -141,7 +141,7 @@ internal sealed class TriggerTracker
 
     private void TestCandidates(PhysicsWorld world, PhysicsBody body, Collider collider, RigidBodyShape own, List<IDynamicTreeProxy> candidates)
     {
-        var test = new ShapeTest(own, collider.keptWorldBox ??= new KeptWorldBox());
+        var test = new ShapeTest(own, body, collider.keptWorldBox ??= new KeptWorldBox());
         bool ownIsTrigger = own is TriggerShape;
         for (int k = 0; k < candidates.Count; k++)
         {
@@ -152,7 +152,7 @@ internal sealed class TriggerTracker
             var otherBody = other.body!;
             if (otherBody == body || (body.isStatic && otherBody.isStatic)) continue;
             var pair = ColliderPair.Of(collider, other);
-            if (_pairs.current.Contains(pair) || !test.Overlaps(shape, other.keptWorldBox ??= new KeptWorldBox())) continue;
+            if (_pairs.current.Contains(pair) || !test.Overlaps(shape, otherBody, other.keptWorldBox ??= new KeptWorldBox())) continue;
             _pairs.Add(pair);
         }
     }
@@ -178,8 +178,8 @@ internal sealed class TriggerTracker
 
     internal static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {
-        var test = new ShapeTest(a, null);
-        return test.MayTouch(b) && test.Overlaps(b, null);
+        var test = new ShapeTest(a, null, null);
+        return test.MayTouch(b) && test.Overlaps(b, null, null);
     }
 
     /// <summary>One shape tested against many: its bounding box and, for a box, its world box are found once.</summary>
@@ -190,11 +190,11 @@ internal sealed class TriggerTracker
         private readonly bool _isBox;
         private readonly OrientedBox _box;
 
-        public ShapeTest(RigidBodyShape shape, KeptWorldBox? kept)
+        public ShapeTest(RigidBodyShape shape, PhysicsBody? body, KeptWorldBox? kept)
         {
             _shape = shape;
             _bounds = shape.WorldBoundingBox;
-            _isBox = WorldBox(shape, kept, out _box);
+            _isBox = WorldBox(shape, body, kept, out _box);
         }
 
         /// <summary>The tree's boxes are padded for motion: shapes whose own boxes are apart cannot touch.</summary>
@@ -204,12 +204,12 @@ internal sealed class TriggerTracker
             return !JBoundingBox.Disjoint(in _bounds, in bounds);
         }
 
-        private static bool WorldBox(RigidBodyShape shape, KeptWorldBox? kept, out OrientedBox box) =>
-            kept?.TryGet(shape, out box) ?? OrientedBox.TryOf(shape, out box);
+        private static bool WorldBox(RigidBodyShape shape, PhysicsBody? body, KeptWorldBox? kept, out OrientedBox box) =>
+            kept != null && body != null ? kept.TryGet(shape, body, out box) : OrientedBox.TryOf(shape, out box);
 
-        public bool Overlaps(RigidBodyShape other, KeptWorldBox? otherKept)
+        public bool Overlaps(RigidBodyShape other, PhysicsBody? otherBody, KeptWorldBox? otherKept)
         {
-            if (_isBox && WorldBox(other, otherKept, out var otherBox)) return OrientedBox.Overlap(in _box, in otherBox);
+            if (_isBox && WorldBox(other, otherBody, otherKept, out var otherBox)) return OrientedBox.Overlap(in _box, in otherBox);
             var bodyA = _shape.RigidBody;
             var bodyB = other.RigidBody;
             var orientationA = bodyA.Orientation;
