@@ -1,13 +1,14 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace FareCity.Engine;
 
 /// <summary>
 /// The shapes round a moving body that the trigger pass tests it against: one tree query over the body's box grown
-/// by <see cref="Margin"/>, kept while the body stays inside that reach from pass to pass and no other body moves,
-/// turns up or changes its shapes inside it. A car driving down an empty street asks the tree about once a metre
-/// instead of every step.
+/// by <see cref="Margin"/>, kept while the body stays inside that reach from pass to pass and no body that moved,
+/// turned up or was rebuilt has a shape inside it that the query did not find (a car further along the same queue
+/// moves only shapes found already). A car driving down a street asks the tree about once a metre, not every step.
 /// </summary>
 internal sealed class NearbyShapes
 {
@@ -24,6 +25,14 @@ internal sealed class NearbyShapes
 
     /// <summary>Whether the shapes gathered for the last pass still hold for a body now within <paramref name="box"/>.</summary>
     public bool Holds(in JBoundingBox box, int currentPass) => pass == currentPass - 1 && JBoundingBox.Contains(in reach, in box);
+
+    /// <summary>Whether the query found <paramref name="shape"/>.</summary>
+    public bool Found(RigidBodyShape shape)
+    {
+        for (int i = 0; i < shapes.Count; i++)
+            if (ReferenceEquals(shapes[i], shape)) return true;
+        return false;
+    }
 
     public static JBoundingBox Grown(in JBoundingBox box)
     {

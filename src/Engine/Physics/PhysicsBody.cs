@@ -165,6 +165,13 @@ internal sealed class PhysicsBody
 
     // ---- shapes ----
 
+    public int ShapeCount()
+    {
+        int count = 0;
+        for (int i = 0; i < colliders.Count; i++) count += colliders[i].shapes.Count;
+        return count;
+    }
+
     /// <summary>Rebuilds every collider's shapes, the centre of mass and the mass properties.</summary>
     public void Rebuild()
     {

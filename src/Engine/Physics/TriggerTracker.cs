@@ -92,7 +92,7 @@ internal sealed class TriggerTracker
     {
         var body = _changed[index];
         // a car's few shapes sit side by side: one query round all of them serves each
-        bool shared = ShapeCount(body) <= SharedQueryShapes;
+        bool shared = body.ShapeCount() <= SharedQueryShapes;
         var candidates = _candidates;
         if (shared && body.isStatic) Query(world, _changedBoxes[index], candidates);
         else if (shared) candidates = ShapesNear(world, index);
@@ -112,7 +112,7 @@ internal sealed class TriggerTracker
     private List<IDynamicTreeProxy> ShapesNear(PhysicsWorld world, int index)
     {
         var nearby = _changed[index].nearby ??= new NearbyShapes();
-        if (!nearby.Holds(_changedBoxes[index], _pass) || SomethingElseChangedIn(nearby.reach, index))
+        if (!nearby.Holds(_changedBoxes[index], _pass) || SomethingNewIn(nearby, index))
         {
             nearby.reach = NearbyShapes.Grown(_changedBoxes[index]);
             Query(world, nearby.reach, nearby.shapes);
@@ -121,13 +121,28 @@ internal sealed class TriggerTracker
         return nearby.shapes;
     }
 
-    /// <summary>Whether a changed body other than the one at <paramref name="index"/> has shapes inside <paramref name="reach"/>.</summary>
-    private bool SomethingElseChangedIn(in JBoundingBox reach, int index)
+    /// <summary>Whether a changed body other than the one at <paramref name="index"/> has a shape inside the reach that the query did not find.</summary>
+    private bool SomethingNewIn(NearbyShapes nearby, int index)
     {
         for (int k = 0; k < _changedBoxes.Count; k++)
         {
             var box = _changedBoxes[k];
-            if (k != index && !JBoundingBox.Disjoint(in reach, in box)) return true;
+            if (k != index && !JBoundingBox.Disjoint(in nearby.reach, in box) && HasNewShapeIn(nearby, _changed[k])) return true;
+        }
+        return false;
+    }
+
+    private static bool HasNewShapeIn(NearbyShapes nearby, PhysicsBody body)
+    {
+        var colliders = body.colliders;
+        for (int c = 0; c < colliders.Count; c++)
+        {
+            var shapes = colliders[c].shapes;
+            for (int s = 0; s < shapes.Count; s++)
+            {
+                var box = shapes[s].WorldBoundingBox;
+                if (!JBoundingBox.Disjoint(in nearby.reach, in box) && !nearby.Found(shapes[s])) return true;
+            }
         }
         return false;
     }
@@ -155,13 +170,6 @@ internal sealed class TriggerTracker
             if (_pairs.current.Contains(pair) || !test.Overlaps(shape, otherBody, other.keptWorldBox ??= new KeptWorldBox())) continue;
             _pairs.Add(pair);
         }
-    }
-
-    private static int ShapeCount(PhysicsBody body)
-    {
-        int count = 0;
-        foreach (var c in body.colliders) count += c.shapes.Count;
-        return count;
     }
 
     private static JBoundingBox BoxRound(PhysicsBody body)
