@@ -115,6 +115,28 @@ public class PhysicsBodyTests : EngineTest
         AssertNear(Vector3.Zero, rb.velocity, 1e-4f); // and stopped once there
     }
 
+    [Theory]
+    [InlineData("the collider's own object")]
+    [InlineData("an object between it and the body")]
+    public void A_collider_moved_on_a_standing_body_is_found_where_it_went_at_every_step(string moved)
+    {
+        // its only collider: the body's centre of mass goes with it
+        var car = new GameObject("Car");
+        car.AddComponent<Rigidbody>(rb => rb.isKinematic = true);
+        var mount = new GameObject("Mount", car.transform);
+        var arm = new GameObject("Arm", mount.transform) { layer = TestLayers.Building };
+        arm.AddComponent<BoxCollider>();
+        Frames(3); // the car stands still from here on
+        var shifted = moved.StartsWith("the collider", StringComparison.Ordinal) ? arm.transform : mount.transform;
+        for (int z = 5; z <= 7; z++)
+        {
+            shifted.localPosition = new Vector3(0, 0, z);
+            Frames(1);
+            Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+            Assert.Equal(z - 0.5f, hit.distance, 3);
+        }
+    }
+
     [Fact]
     public void A_static_collider_follows_every_move_of_its_parent_step_after_step()
     {

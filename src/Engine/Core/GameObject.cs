@@ -15,6 +15,15 @@ public sealed class GameObject
     public bool isPersistent { get; internal set; }
     public IReadOnlyList<Component> components => _components;
 
+    /// <summary>
+    /// The frequent callbacks overridden by any component this object was given (removed ones included), so a
+    /// callback nobody here overrides is skipped without looking at the components.
+    /// </summary>
+    internal Callbacks componentCallbacks { get; private set; }
+
+    /// <summary>Bumped whenever some object's <see cref="componentCallbacks"/> grows, so what is kept of them is looked at again.</summary>
+    internal static int componentCallbacksVersion { get; private set; }
+
     /// <summary>Creates an object in the active scene (or the scene being built).</summary>
     public GameObject(string name = "GameObject") : this(name, SceneManager.SceneForNewObjects) { }
 
@@ -63,6 +72,11 @@ public sealed class GameObject
         c.Attach(this);
         configure?.Invoke(c);
         _components.Add(c);
+        if ((componentCallbacks | c.callbacks) != componentCallbacks)
+        {
+            componentCallbacks |= c.callbacks;
+            componentCallbacksVersion++;
+        }
         FrameReceivers.HierarchyChanged();
         if (activeInHierarchy) Lifecycle.Activate(c);
         return c;

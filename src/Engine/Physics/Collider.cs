@@ -22,8 +22,37 @@ public abstract class Collider : Component
     /// <summary>The body carrying this collider's shapes while it takes part in physics.</summary>
     internal PhysicsBody? body;
 
+    private Rigidbody? _carrier;
+    private Callbacks _heardBy;
+    private int _heardByVersion = -1;
+
     /// <summary>The Rigidbody this collider last belonged to; kept after it leaves so exit callbacks still reach that body's object.</summary>
-    internal Rigidbody? carrier;
+    internal Rigidbody? carrier
+    {
+        get => _carrier;
+        set
+        {
+            _carrier = value;
+            _heardByVersion = -1;
+        }
+    }
+
+    /// <summary>
+    /// The callbacks overridden on its object and its Rigidbody's object, kept until some object gains one: the
+    /// delivery of callbacks passes over the many pairs nobody listens to without visiting their objects.
+    /// </summary>
+    internal Callbacks heardBy
+    {
+        get
+        {
+            if (_heardByVersion != GameObject.componentCallbacksVersion)
+            {
+                _heardBy = gameObject.componentCallbacks | (_carrier?.gameObject.componentCallbacks ?? Callbacks.None);
+                _heardByVersion = GameObject.componentCallbacksVersion;
+            }
+            return _heardBy;
+        }
+    }
 
     internal readonly List<RigidBodyShape> shapes = new();
     internal bool syncQueued;
@@ -35,6 +64,9 @@ public abstract class Collider : Component
     internal Matrix4x4 builtPose;
 
     internal bool warnedUnsupported;
+
+    /// <summary>Its shape's world box for the trigger pass, once the collider has met one.</summary>
+    internal KeptWorldBox? keptWorldBox;
 
     public bool isTrigger
     {

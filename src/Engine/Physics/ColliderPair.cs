@@ -1,22 +1,27 @@
 namespace FareCity.Engine;
 
-/// <summary>Two colliders in a fixed order (older first), the key of a touching or overlapping pair.</summary>
+/// <summary>
+/// Two colliders in a fixed order (older first), the key of a touching or overlapping pair. Hashed and compared
+/// by the two creation numbers it carries, so the pair sets never read the colliders themselves.
+/// </summary>
 internal readonly struct ColliderPair : IEquatable<ColliderPair>
 {
     public readonly Collider a;
     public readonly Collider b;
+    private readonly long _ids;
 
     private ColliderPair(Collider a, Collider b)
     {
         this.a = a;
         this.b = b;
+        _ids = ((long)a.id << 32) | (uint)b.id;
     }
 
     public static ColliderPair Of(Collider x, Collider y) => x.id < y.id ? new(x, y) : new(y, x);
 
-    public bool Equals(ColliderPair other) => ReferenceEquals(a, other.a) && ReferenceEquals(b, other.b);
+    public bool Equals(ColliderPair other) => _ids == other._ids;
     public override bool Equals(object? obj) => obj is ColliderPair other && Equals(other);
-    public override int GetHashCode() => unchecked(a.id * 486187739 + b.id);
+    public override int GetHashCode() => _ids.GetHashCode();
 }
 
 /// <summary>The pairs found in this step and the last one; swapping them costs nothing.</summary>

@@ -59,11 +59,20 @@ internal readonly struct OrientedBox
         return true;
     }
 
+    private bool Holds(Vector3 point)
+    {
+        var offset = point - _center;
+        return MathF.Abs(Vector3.Dot(offset, _axisX)) <= _half.X && MathF.Abs(Vector3.Dot(offset, _axisY)) <= _half.Y
+            && MathF.Abs(Vector3.Dot(offset, _axisZ)) <= _half.Z;
+    }
+
     private static Vector3 WorldAxis(JVector unit, in JMatrix turn, in JQuaternion orientation) =>
         JVector.Transform(JVector.Transform(unit, turn), orientation).ToNumerics();
 
     public static bool Overlap(in OrientedBox a, in OrientedBox b)
     {
+        // a centre inside the other box settles it without the fifteen axes
+        if (a.Holds(b._center) || b.Holds(a._center)) return true;
         Span<Vector3> axesA = stackalloc Vector3[3];
         Span<Vector3> axesB = stackalloc Vector3[3];
         (axesA[0], axesA[1], axesA[2]) = (a._axisX, a._axisY, a._axisZ);
@@ -114,5 +123,29 @@ internal readonly struct OrientedBox
             }
         }
         return true;
+    }
+}
+
+/// <summary>
+/// A collider's world box as the trigger pass last worked it out, kept until its body is seen to move or change its
+/// shapes: most of what a moving car is tested against (volumes, kerbs, road) stands still and meets several shapes a step.
+/// </summary>
+internal sealed class KeptWorldBox
+{
+    private RigidBodyShape? _shape;
+    private int _bodyChanges;
+    private bool _isBox;
+    private OrientedBox _box;
+
+    /// <summary><see cref="OrientedBox.TryOf"/>, worked out again only for another shape or a body seen to change since.</summary>
+    public bool TryGet(RigidBodyShape shape, PhysicsBody body, out OrientedBox box)
+    {
+        if (!ReferenceEquals(shape, _shape) || body.seenChanges != _bodyChanges)
+        {
+            _isBox = OrientedBox.TryOf(shape, out _box);
+            (_shape, _bodyChanges) = (shape, body.seenChanges);
+        }
+        box = _box;
+        return _isBox;
     }
 }

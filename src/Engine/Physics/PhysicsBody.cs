@@ -44,6 +44,9 @@ internal sealed class PhysicsBody
     /// <summary>The trigger pass in which this body last counted as changed.</summary>
     public int changedInPass;
 
+    /// <summary>What the trigger pass found round a Rigidbody's body when it last moved.</summary>
+    public NearbyShapes? nearby;
+
     /// <summary>Pose and shapes as the last trigger pass saw them.</summary>
     private JVector _seenPosition;
     private JQuaternion _seenOrientation;
@@ -51,6 +54,13 @@ internal sealed class PhysicsBody
 
     private Action? _anchorMoved;
     private bool _removed;
+
+    /// <summary>
+    /// A Rigidbody's body hears from the Transforms of the colliders it carries when one of them moves, so
+    /// <see cref="CheckColliders"/> passes over a car that stands still without looking at its colliders.
+    /// </summary>
+    private readonly Action? _colliderMoved;
+    private bool _collidersMoved = true;
 
     /// <summary>From the anchor's origin to the centre of mass (the Jitter body's position), in the anchor's rotated frame, world units.</summary>
     public Vector3 comOffset;
@@ -60,6 +70,8 @@ internal sealed class PhysicsBody
 
     private int _anchorVersion;
     private bool _placed;
+    /// <summary>A placed kinematic body was rebuilt: its centre of mass may have moved while its Transform stood still.</summary>
+    private bool _recentred;
     private bool _activeAtStepStart;
     private bool _writeBackAfterMove;
     private bool _drawPoseApplied;
@@ -75,13 +87,14 @@ internal sealed class PhysicsBody
         jitter.Damping = (0f, 0f); // drag is the Rigidbody's own
         _currentPosition = _previousPosition = anchor.position;
         _currentRotation = _previousRotation = anchor.rotation;
+        if (rigidbody != null) _colliderMoved = () => _collidersMoved = true;
     }
 
     public static PhysicsBody ForStatic(PhysicsWorld world, RigidBody jitter, Collider collider)
     {
         jitter.MotionType = MotionType.Static;
         var body = new PhysicsBody(world, jitter, null, collider.transform);
-        body.colliders.Add(collider);
+        body.Carry(collider);
         body._anchorMoved = () => world.StaticMoved(body);
         body.anchor.movedSinceRead += body._anchorMoved;
         return body;
@@ -127,7 +140,37 @@ internal sealed class PhysicsBody
         }
     }
 
+    // ---- colliders ----
+
+    public void Carry(Collider c)
+    {
+        colliders.Add(c);
+        if (_colliderMoved == null) return;
+        c.transform.movedSinceRead += _colliderMoved;
+        _collidersMoved = true;
+    }
+
+    public void Release(Collider c)
+    {
+        colliders.Remove(c);
+        if (_colliderMoved != null) c.transform.movedSinceRead -= _colliderMoved;
+    }
+
+    public void ReleaseAll()
+    {
+        if (_colliderMoved != null)
+            foreach (var c in colliders) c.transform.movedSinceRead -= _colliderMoved;
+        colliders.Clear();
+    }
+
     // ---- shapes ----
+
+    public int ShapeCount()
+    {
+        int count = 0;
+        for (int i = 0; i < colliders.Count; i++) count += colliders[i].shapes.Count;
+        return count;
+    }
 
     /// <summary>Rebuilds every collider's shapes, the centre of mass and the mass properties.</summary>
     public void Rebuild()
@@ -156,12 +199,14 @@ internal sealed class PhysicsBody
         }
 
         if (rigidbody != null) ApplyMass(rigidbody.mass);
-        // a kinematic body already in the world stays put: following its Transform moves it with a velocity, so it still pushes
+        // a kinematic body already in the world stays put: following its Transform (and its new centre of mass)
+        // moves it with a velocity, so it still pushes
         if (!isKinematic || !_placed)
         {
             SetPose(bodyPosition, anchorRotation);
             RecordAnchor();
         }
+        else _recentred = true;
         _placed = true;
         RecordColliders();
         // a new static body would otherwise stay awake, and be visited every step, until the world's rest timer sends it to sleep
@@ -245,6 +290,12 @@ internal sealed class PhysicsBody
         world.StaticChanged(this);
     }
 
+    /// <summary>
+    /// How many times the trigger pass found the pose or the shapes changed: what it keeps of the shapes' world
+    /// boxes holds while this stays the same.
+    /// </summary>
+    public int seenChanges { get; private set; }
+
     /// <summary>For the trigger pass: whether the pose or the shapes changed since it last asked; remembers them.</summary>
     public bool TakeChange()
     {
@@ -254,6 +305,7 @@ internal sealed class PhysicsBody
         _seenPosition = position;
         _seenOrientation = orientation;
         _seenShapesBuilt = _shapesBuilt;
+        seenChanges++;
         return true;
     }
 
@@ -276,6 +328,12 @@ internal sealed class PhysicsBody
     /// <summary>Before a step: colliders that moved on their body, or now belong to another one, get their shapes rebuilt.</summary>
     public void CheckColliders()
     {
+        if (_colliderMoved != null)
+        {
+            if (!_collidersMoved) return;
+            // each collider below is left clean (read or rebuilt), so its next move is heard again
+            _collidersMoved = false;
+        }
         Vector3 bodyPosition = default;
         Quaternion bodyRotation = default;
         bool frameKnown = false;
@@ -302,6 +360,8 @@ internal sealed class PhysicsBody
     private void DriveKinematic(float dt)
     {
         var rb = rigidbody!;
+        bool recentred = _recentred;
+        _recentred = false;
         Vector3 targetPosition;
         Quaternion targetRotation;
         if (rb.moveTarget.HasValue || rb.rotateTarget.HasValue)
@@ -312,7 +372,7 @@ internal sealed class PhysicsBody
             rb.rotateTarget = null;
             _writeBackAfterMove = true;
         }
-        else if (anchor.Version != _anchorVersion)
+        else if (anchor.Version != _anchorVersion || recentred)
         {
             targetPosition = anchor.position;
             targetRotation = anchor.rotation;

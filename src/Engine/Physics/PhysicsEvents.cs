@@ -48,10 +48,12 @@ internal sealed class PhysicsEvents
         for (int i = 0; i < _queue.Count; i++)
         {
             var e = _queue[i];
+            var callback = CallbackOf(e.kind);
+            if ((e.self.heardBy & callback) == 0) continue;
             var own = e.self.gameObject;
-            DeliverTo(own, e);
+            if ((own.componentCallbacks & callback) != 0) DeliverTo(own, e, callback);
             var carrierObject = e.self.carrier?.gameObject;
-            if (carrierObject != null && carrierObject != own) DeliverTo(carrierObject, e);
+            if (carrierObject != null && carrierObject != own && (carrierObject.componentCallbacks & callback) != 0) DeliverTo(carrierObject, e, callback);
         }
         _queue.Clear();
     }
@@ -67,11 +69,10 @@ internal sealed class PhysicsEvents
         _ => Callbacks.CollisionExit,
     };
 
-    private void DeliverTo(GameObject target, in Pending e)
+    private void DeliverTo(GameObject target, in Pending e, Callbacks callback)
     {
         if (target.isDestroyed || !target.activeInHierarchy) return;
         // only components that override the callback: calling the others would do nothing
-        var callback = CallbackOf(e.kind);
         _receivers.Clear();
         var components = target.components;
         for (int i = 0; i < components.Count; i++)

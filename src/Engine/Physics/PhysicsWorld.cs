@@ -21,6 +21,7 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> _movedStatics = new();
     /// <summary>Static bodies rebuilt or moved since the last trigger pass.</summary>
     private readonly List<PhysicsBody> _changedStatics = new();
+    /// <summary>The collider of each solid shape; a trigger shape knows its own.</summary>
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private readonly List<Collider> _queuedColliders = new();
     private readonly List<Rigidbody> _queuedRigidbodies = new();
@@ -54,7 +55,14 @@ internal sealed class PhysicsWorld : IDisposable
     /// <summary>Components take part in physics between their OnEnable and OnDisable.</summary>
     public static bool IsLive(Component c) => c.enabledCalled && !c.isDestroyed;
 
-    public bool TryGetOwner(RigidBodyShape shape, out Collider collider) => _shapeOwners.TryGetValue(shape.ShapeId, out collider!);
+    public bool TryGetOwner(RigidBodyShape shape, out Collider collider)
+    {
+        if (shape is not TriggerShape trigger) return _shapeOwners.TryGetValue(shape.ShapeId, out collider!);
+        collider = trigger.owner!;
+        return collider != null;
+    }
+
+    /// <summary>The owner of a solid shape by its id, as contacts name their shapes.</summary>
     public bool TryGetOwner(ulong shapeId, out Collider collider) => _shapeOwners.TryGetValue(shapeId, out collider!);
 
     // ---- queued changes ----
@@ -147,7 +155,7 @@ internal sealed class PhysicsWorld : IDisposable
         {
             var old = c.body;
             ForgetShapes(c);
-            old.colliders.Remove(c);
+            old.Release(c);
             c.body = null;
             if (old.isStatic) RemoveBody(old);
             else QueueRebuild(old);
@@ -161,7 +169,7 @@ internal sealed class PhysicsWorld : IDisposable
             {
                 target = PhysicsBody.ForStatic(this, _world.CreateRigidBody(), c);
             }
-            else target.colliders.Add(c);
+            else target.Carry(c);
             c.body = target;
         }
         QueueRebuild(c.body);
@@ -174,7 +182,7 @@ internal sealed class PhysicsWorld : IDisposable
             ForgetShapes(c);
             c.body = null;
         }
-        body.colliders.Clear();
+        body.ReleaseAll();
         body.rebuildQueued = false;
         if (body.isStatic) body.StopWatching();
         else _moving.Remove(body);
@@ -183,7 +191,8 @@ internal sealed class PhysicsWorld : IDisposable
 
     public void OwnShape(RigidBodyShape shape, Collider owner)
     {
-        _shapeOwners[shape.ShapeId] = owner;
+        if (shape is TriggerShape trigger) trigger.owner = owner;
+        else _shapeOwners[shape.ShapeId] = owner;
         if (owner.isTrigger && !owner.listedAsTrigger)
         {
             owner.listedAsTrigger = true;
@@ -193,7 +202,11 @@ internal sealed class PhysicsWorld : IDisposable
 
     public void ForgetShapes(Collider c)
     {
-        foreach (var shape in c.shapes) _shapeOwners.Remove(shape.ShapeId);
+        foreach (var shape in c.shapes)
+        {
+            if (shape is TriggerShape trigger) trigger.owner = null;
+            else _shapeOwners.Remove(shape.ShapeId);
+        }
         c.shapes.Clear();
         if (c.listedAsTrigger)
         {

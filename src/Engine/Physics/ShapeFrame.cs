@@ -48,8 +48,14 @@ internal readonly struct ShapeFrame
     public static Vector3 Positive(Vector3 extent) => Vector3.Max(extent, new Vector3(MinExtent));
 }
 
-/// <summary>A trigger collider's shape: marked so the broad phase keeps it out of contact solving.</summary>
+/// <summary>
+/// A trigger collider's shape: marked so the broad phase keeps it out of contact solving, and knowing its collider,
+/// so the trigger pass finds the owner of a volume without a look-up.
+/// </summary>
 internal sealed class TriggerShape : TransformedShape
 {
     public TriggerShape(RigidBodyShape shape, JVector translation, JMatrix transform) : base(shape, translation, transform) { }
+
+    /// <summary>The collider the shape belongs to while it is in the world.</summary>
+    public Collider? owner;
 }

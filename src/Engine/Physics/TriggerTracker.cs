@@ -21,7 +21,8 @@ namespace FareCity.Engine;
 ///   side that is still active.
 ///
 /// Only bodies that moved or had their shapes rebuilt since the last step are tested again; a pair of two bodies
-/// that stood still keeps what the last test found. Most of a city stands still in any one step.
+/// that stood still keeps what the last test found. Most of a city stands still in any one step. A moving body
+/// reuses the shapes it found round itself while nothing else changes near it (<see cref="NearbyShapes"/>).
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -31,13 +32,15 @@ internal sealed class TriggerTracker
     private readonly PairSets _pairs = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<PhysicsBody> _changed = new();
+    /// <summary>The box round the shapes of each changed body, in the order of <see cref="_changed"/>.</summary>
+    private readonly List<JBoundingBox> _changedBoxes = new();
     private int _pass;
 
     public void Update(PhysicsWorld world, PhysicsEvents events)
     {
         FindChangedBodies(world);
         KeepPairsOfUnchangedBodies();
-        for (int i = 0; i < _changed.Count; i++) FindOverlaps(world, _changed[i]);
+        for (int i = 0; i < _changed.Count; i++) FindOverlaps(world, i);
 
         foreach (var pair in _pairs.currentOrder)
             if (!_pairs.previous.Contains(pair)) events.TriggerEnter(pair);
@@ -64,6 +67,8 @@ internal sealed class TriggerTracker
             if (!statics[i].removed) NoteIfChanged(statics[i]);
         }
         statics.Clear();
+        _changedBoxes.Clear();
+        for (int i = 0; i < _changed.Count; i++) _changedBoxes.Add(BoxRound(_changed[i]));
     }
 
     private void NoteIfChanged(PhysicsBody body)
@@ -80,56 +85,91 @@ internal sealed class TriggerTracker
             if (Unchanged(pair.a) && Unchanged(pair.b)) _pairs.Add(pair);
     }
 
-    private bool Unchanged(Collider c) => c.body is { } body && c.shapes.Count > 0 && body.changedInPass != _pass;
+    private bool Unchanged(Collider c) => c.body is { } body && body.changedInPass != _pass && c.shapes.Count > 0;
 
     /// <summary>Tests the shapes of a changed body against everything near them that can make a trigger pair with them.</summary>
-    private void FindOverlaps(PhysicsWorld world, PhysicsBody body)
+    private void FindOverlaps(PhysicsWorld world, int index)
     {
+        var body = _changed[index];
         // a car's few shapes sit side by side: one query round all of them serves each
-        bool shared = ShapeCount(body) <= SharedQueryShapes;
-        if (shared) Query(world, BoxRound(body));
+        bool shared = body.ShapeCount() <= SharedQueryShapes;
+        var candidates = _candidates;
+        if (shared && body.isStatic) Query(world, _changedBoxes[index], candidates);
+        else if (shared) candidates = ShapesNear(world, index);
         var colliders = body.colliders;
         for (int c = 0; c < colliders.Count; c++)
         {
             var shapes = colliders[c].shapes;
             for (int s = 0; s < shapes.Count; s++)
             {
-                if (!shared) Query(world, shapes[s].WorldBoundingBox);
-                TestCandidates(world, body, colliders[c], shapes[s]);
+                if (!shared) Query(world, shapes[s].WorldBoundingBox, candidates);
+                TestCandidates(world, body, colliders[c], shapes[s], candidates);
             }
         }
     }
 
-    private void Query(PhysicsWorld world, JBoundingBox box)
+    /// <summary>The shapes round a changed moving body: those found before while they still hold, else a new query.</summary>
+    private List<IDynamicTreeProxy> ShapesNear(PhysicsWorld world, int index)
     {
-        _candidates.Clear();
-        var sink = new ProxySink(_candidates);
+        var nearby = _changed[index].nearby ??= new NearbyShapes();
+        if (!nearby.Holds(_changedBoxes[index], _pass) || SomethingNewIn(nearby, index))
+        {
+            nearby.reach = NearbyShapes.Grown(_changedBoxes[index]);
+            Query(world, nearby.reach, nearby.shapes);
+        }
+        nearby.pass = _pass;
+        return nearby.shapes;
+    }
+
+    /// <summary>Whether a changed body other than the one at <paramref name="index"/> has a shape inside the reach that the query did not find.</summary>
+    private bool SomethingNewIn(NearbyShapes nearby, int index)
+    {
+        for (int k = 0; k < _changedBoxes.Count; k++)
+        {
+            var box = _changedBoxes[k];
+            if (k != index && !JBoundingBox.Disjoint(in nearby.reach, in box) && HasNewShapeIn(nearby, _changed[k])) return true;
+        }
+        return false;
+    }
+
+    private static bool HasNewShapeIn(NearbyShapes nearby, PhysicsBody body)
+    {
+        var colliders = body.colliders;
+        for (int c = 0; c < colliders.Count; c++)
+        {
+            var shapes = colliders[c].shapes;
+            for (int s = 0; s < shapes.Count; s++)
+            {
+                var box = shapes[s].WorldBoundingBox;
+                if (!JBoundingBox.Disjoint(in nearby.reach, in box) && !nearby.Found(shapes[s])) return true;
+            }
+        }
+        return false;
+    }
+
+    private static void Query(PhysicsWorld world, JBoundingBox box, List<IDynamicTreeProxy> into)
+    {
+        into.Clear();
+        var sink = new ProxySink(into);
         world.tree.Query(ref sink, in box);
     }
 
-    private void TestCandidates(PhysicsWorld world, PhysicsBody body, Collider collider, RigidBodyShape own)
+    private void TestCandidates(PhysicsWorld world, PhysicsBody body, Collider collider, RigidBodyShape own, List<IDynamicTreeProxy> candidates)
     {
-        var test = new ShapeTest(own);
+        var test = new ShapeTest(own, body, collider.keptWorldBox ??= new KeptWorldBox());
         bool ownIsTrigger = own is TriggerShape;
-        for (int k = 0; k < _candidates.Count; k++)
+        for (int k = 0; k < candidates.Count; k++)
         {
-            var candidate = _candidates[k];
+            var candidate = candidates[k];
             // a pair needs a trigger on one side: a solid shape looks only for trigger shapes
             if (!ownIsTrigger && candidate is not TriggerShape) continue;
             if (candidate is not RigidBodyShape shape || !test.MayTouch(shape) || !world.TryGetOwner(shape, out var other)) continue;
             var otherBody = other.body!;
             if (otherBody == body || (body.isStatic && otherBody.isStatic)) continue;
             var pair = ColliderPair.Of(collider, other);
-            if (_pairs.current.Contains(pair) || !test.Overlaps(shape)) continue;
+            if (_pairs.current.Contains(pair) || !test.Overlaps(shape, otherBody, other.keptWorldBox ??= new KeptWorldBox())) continue;
             _pairs.Add(pair);
         }
-    }
-
-    private static int ShapeCount(PhysicsBody body)
-    {
-        int count = 0;
-        foreach (var c in body.colliders) count += c.shapes.Count;
-        return count;
     }
 
     private static JBoundingBox BoxRound(PhysicsBody body)
@@ -146,8 +186,8 @@ internal sealed class TriggerTracker
 
     internal static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {
-        var test = new ShapeTest(a);
-        return test.MayTouch(b) && test.Overlaps(b);
+        var test = new ShapeTest(a, null, null);
+        return test.MayTouch(b) && test.Overlaps(b, null, null);
     }
 
     /// <summary>One shape tested against many: its bounding box and, for a box, its world box are found once.</summary>
@@ -158,11 +198,11 @@ internal sealed class TriggerTracker
         private readonly bool _isBox;
         private readonly OrientedBox _box;
 
-        public ShapeTest(RigidBodyShape shape)
+        public ShapeTest(RigidBodyShape shape, PhysicsBody? body, KeptWorldBox? kept)
         {
             _shape = shape;
             _bounds = shape.WorldBoundingBox;
-            _isBox = OrientedBox.TryOf(shape, out _box);
+            _isBox = WorldBox(shape, body, kept, out _box);
         }
 
         /// <summary>The tree's boxes are padded for motion: shapes whose own boxes are apart cannot touch.</summary>
@@ -172,9 +212,12 @@ internal sealed class TriggerTracker
             return !JBoundingBox.Disjoint(in _bounds, in bounds);
         }
 
-        public bool Overlaps(RigidBodyShape other)
+        private static bool WorldBox(RigidBodyShape shape, PhysicsBody? body, KeptWorldBox? kept, out OrientedBox box) =>
+            kept != null && body != null ? kept.TryGet(shape, body, out box) : OrientedBox.TryOf(shape, out box);
+
+        public bool Overlaps(RigidBodyShape other, PhysicsBody? otherBody, KeptWorldBox? otherKept)
         {
-            if (_isBox && OrientedBox.TryOf(other, out var otherBox)) return OrientedBox.Overlap(in _box, in otherBox);
+            if (_isBox && WorldBox(other, otherBody, otherKept, out var otherBox)) return OrientedBox.Overlap(in _box, in otherBox);
             var bodyA = _shape.RigidBody;
             var bodyB = other.RigidBody;
             var orientationA = bodyA.Orientation;
