@@ -39,13 +39,19 @@ public sealed class StatsShower : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(ToggleKey)) isActive = !isActive;
+        if (Input.GetKeyDown(ToggleKey))
+        {
+            isActive = !isActive;
+            // shown again, it counts at once rather than show the figures of when it was hidden
+            if (isActive) curTime = refreshTime;
+        }
         if (text != null && text.color != textColor) text.color = textColor;
         deltaTime = Time.unscaledDeltaTime;
         curTime += deltaTime;
         if (curTime > refreshTime)
         {
-            Refresh();
+            // counting the drawn meshes walks every renderer of the scene: not while nobody sees the figures
+            if (isActive) Refresh();
             curTime = 0f;
         }
         if (text == null) return;
