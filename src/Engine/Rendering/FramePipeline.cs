@@ -30,6 +30,7 @@ internal static unsafe class FramePipeline
     private static readonly DrawList Visible = new();
     private static readonly DrawList Casters = new();
     private static readonly ShadowMap Shadow = new();
+    private static readonly StaticShadowMap StaticShadows = new();
     private static readonly ScenePicture Picture = new();
     private static readonly Mesh ScreenQuad = MakeScreenQuad();
 
@@ -183,21 +184,51 @@ internal static unsafe class FramePipeline
 
     // ------------------------------------------------------------------ shadows
 
-    /// <summary>Draws the shadow map for the main view when the quality level and the sun ask for it; returns the camera it fits, or null.</summary>
+    /// <summary>
+    /// Draws the shadow map for the main view when the quality level and the sun ask for it: the kept shadows of
+    /// what never moves (drawn again only when needed), then what moves. Returns the camera it fits, or null.
+    /// </summary>
     private static Camera? RenderShadows(Light? sun)
     {
         var quality = QualitySettings.current;
-        if (!quality.shadows || sun == null || sun.shadows == LightShadows.None || sun.shadowStrength <= 0f) return null;
+        var changed = RenderRegistry.TakeStaticChanges();
         var cam = Camera.main is { targetTexture: null } main ? main : FirstScreenCamera();
-        if (cam == null) return null;
+        if (!quality.shadows || sun == null || sun.shadows == LightShadows.None || sun.shadowStrength <= 0f || cam == null)
+        {
+            StaticShadows.Release();
+            return null;
+        }
 
         var (view, projection) = Shadow.Fit(cam, sun.direction, quality);
-        var target = Shadow.Target(quality.shadowResolution);
-        Casters.Collect(Frustum.FromViewProjection(Shadow.lightViewProjection), cam.transform.position, cam.cullingMask, float.PositiveInfinity, shadowCastersOnly: true);
+        var frame = Shadow.box;
+        var eye = cam.transform.position;
+        if (StaticShadows.NeedsRedraw(frame, changed))
+        {
+            var (keptView, keptProjection) = StaticShadows.Begin(frame);
+            Casters.Collect(Frustum.FromViewProjection(keptView * keptProjection), eye, cam.cullingMask, float.PositiveInfinity, DrawnFor.StaticShadows);
+            Begin3D(keptView, keptProjection);
+            DrawCasters();
+            Raylib.EndMode3D();
+            Raylib.EndTextureMode();
+        }
 
-        Raylib.BeginTextureMode(target);
+        Raylib.BeginTextureMode(Shadow.Target(quality.shadowResolution));
         Raylib.ClearBackground(Raylib_cs.Color.White);
+        // inside the 3D mode, which turns the depth test (and so depth writes) on
         Begin3D(view, projection);
+        Rlgl.DisableBackfaceCulling();
+        var quad = ScreenQuad.GetGpuMesh();
+        if (quad != null) StaticShadows.CopyInto(frame, quad.handle, ref _surface);
+        Casters.Collect(Frustum.FromViewProjection(Shadow.lightViewProjection), eye, cam.cullingMask, float.PositiveInfinity, DrawnFor.MovingShadows);
+        DrawCasters();
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        return cam;
+    }
+
+    /// <summary>Draws the depths of <see cref="Casters"/> into the frame buffer begun, seen through the light's box (begun too).</summary>
+    private static void DrawCasters()
+    {
         Rlgl.DisableBackfaceCulling();
         _surface.Shader = _depth!.handle;
         _surface.Maps[0].Texture = DefaultTexture;
@@ -212,9 +243,6 @@ internal static unsafe class FramePipeline
             HandOverEvery(items[i].mesh.triangleCount);
         }
         Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-        return cam;
     }
 
     private static Camera? FirstScreenCamera()
