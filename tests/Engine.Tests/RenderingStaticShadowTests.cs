@@ -23,13 +23,14 @@ public class RenderingStaticShadowTests : EngineTest
     [InlineData(0f, 0f, 0f)]
     [InlineData(13.7f, 0f, -21.2f)]
     [InlineData(-30f, 4f, 25f)]
-    public void A_point_s_kept_texel_and_depth_give_the_ones_drawing_it_into_the_frame_s_map_would(float dx, float dy, float dz)
+    public void A_point_s_kept_texel_and_depth_are_the_ones_drawing_it_into_the_frame_s_map_gives(float dx, float dy, float dz)
     {
         var kept = FrameBox(new Vector3(100f, 0f, -50f)).Widened(StaticShadowMap.WidthShare);
-        var frame = FrameBox(new Vector3(100f + dx, dy, -50f + dz));
-        Assert.True(kept.Holds(frame));
-        var (offset, scale, shift) = StaticShadowMap.Mapping(kept, frame);
-        var toWorld = Matrix4x4.Invert(frame.view * frame.projection, out var inverse) ? inverse : throw new InvalidOperationException();
+        var natural = FrameBox(new Vector3(100f + dx, dy, -50f + dz));
+        Assert.True(kept.Holds(natural));
+        var frame = natural.WithDepthOf(kept);
+        var (cornerX, cornerY) = kept.Corner(frame);
+        Assert.True(Matrix4x4.Invert(frame.view * frame.projection, out var toWorld));
 
         foreach (var (tx, ty, depth) in new[] { (0, 0, 0.05f), (511, 700, 0.5f), (1023, 1023, 0.97f), (3, 1020, 0.3f) })
         {
@@ -37,8 +38,8 @@ public class RenderingStaticShadowTests : EngineTest
             var ndc = new Vector3((tx + 0.5f) / Resolution * 2f - 1f, (ty + 0.5f) / Resolution * 2f - 1f, depth * 2f - 1f);
             var world = ViewMath.Unproject(toWorld, ndc);
             var there = InMap(kept, world);
-            Assert.Equal((tx + (int)offset.X, ty + (int)offset.Y), (there.x, there.y));
-            Assert.Equal(depth, there.depth * scale + shift, 4);
+            Assert.Equal((tx + cornerX, ty + cornerY), (there.x, there.y));
+            Assert.Equal(depth, there.depth, 4);
         }
     }
 

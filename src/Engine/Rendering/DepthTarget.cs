@@ -13,6 +13,7 @@ internal sealed class DepthTarget
     internal DepthTarget(string name) => _name = name;
 
     internal Raylib_cs.Texture2D depth => _target.Depth;
+    internal uint frameBuffer => _target.Id;
 
     /// <summary>The frame buffer of the wanted size, made anew when the size changes. Window thread only.</summary>
     internal RenderTexture2D Get(int size)

@@ -49,6 +49,8 @@ internal static unsafe class FramePipeline
     private static ShaderProgram? _depth;
     private static int _cameraStamp;
     private static Camera? _shadowCamera;
+    /// <summary>The volume the shadow map covers: surfaces wholly outside it are drawn without looking it up (it would find them lit).</summary>
+    private static Frustum _shadowVolume;
 
     /// <summary>Counts drawn frames (renderers remember the last one they were seen in).</summary>
     internal static int frameNumber { get; private set; }
@@ -199,27 +201,26 @@ internal static unsafe class FramePipeline
             return null;
         }
 
-        var (view, projection) = Shadow.Fit(cam, sun.direction, quality);
-        var frame = Shadow.box;
+        var frame = ShadowMap.BoxFor(cam, sun.direction, quality);
         var eye = cam.transform.position;
         if (StaticShadows.NeedsRedraw(frame, changed))
         {
-            var (keptView, keptProjection) = StaticShadows.Begin(frame);
-            Casters.Collect(Frustum.FromViewProjection(keptView * keptProjection), eye, cam.cullingMask, float.PositiveInfinity, DrawnFor.StaticShadows);
-            Begin3D(keptView, keptProjection);
+            var kept = StaticShadows.Begin(frame);
+            Casters.Collect(Frustum.FromViewProjection(kept.view * kept.projection), eye, cam.cullingMask, float.PositiveInfinity, DrawnFor.StaticShadows);
+            Begin3D(kept.view, kept.projection);
             DrawCasters();
             Raylib.EndMode3D();
             Raylib.EndTextureMode();
         }
 
-        Raylib.BeginTextureMode(Shadow.Target(quality.shadowResolution));
-        Raylib.ClearBackground(Raylib_cs.Color.White);
-        // inside the 3D mode, which turns the depth test (and so depth writes) on
+        frame = frame.WithDepthOf(StaticShadows.box);
+        var (view, projection) = Shadow.Use(frame);
+        _shadowVolume = Frustum.FromViewProjection(Shadow.lightViewProjection);
+        var target = Shadow.Target(frame.resolution);
+        Raylib.BeginTextureMode(target);
+        StaticShadows.CopyInto(frame, target);
+        Casters.Collect(_shadowVolume, eye, cam.cullingMask, float.PositiveInfinity, DrawnFor.MovingShadows);
         Begin3D(view, projection);
-        Rlgl.DisableBackfaceCulling();
-        var quad = ScreenQuad.GetGpuMesh();
-        if (quad != null) StaticShadows.CopyInto(frame, quad.handle, ref _surface);
-        Casters.Collect(Frustum.FromViewProjection(Shadow.lightViewProjection), eye, cam.cullingMask, float.PositiveInfinity, DrawnFor.MovingShadows);
         DrawCasters();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
@@ -366,7 +367,8 @@ internal static unsafe class FramePipeline
             bool newMaterial = !ReferenceEquals(item.material, bound);
             if (newMaterial) materialFeatures = FeaturesOf(item.material);
             var features = materialFeatures;
-            if (shadowsHere && item.renderer.receiveShadows && item.material.shader.kind == ShaderKind.Lit) features |= ShaderFeatures.Shadows;
+            if (shadowsHere && item.renderer.receiveShadows && item.material.shader.kind == ShaderKind.Lit && _shadowVolume.Intersects(item.renderer.bounds))
+                features |= ShaderFeatures.Shadows;
             if (newMaterial || features != boundFeatures)
             {
                 Bind(item.material, features, cam, sun);

@@ -25,21 +25,27 @@ internal sealed class ShadowMap
 
     internal Raylib_cs.Texture2D depthTexture => _target.depth;
 
-    /// <summary>The box of the last <see cref="Fit"/>.</summary>
+    /// <summary>The box of the last <see cref="Use"/>.</summary>
     internal ShadowBox box { get; private set; }
 
-    /// <summary>Fits the light's box to the camera and returns its view and projection.</summary>
-    internal (Matrix4x4 view, Matrix4x4 projection) Fit(Camera camera, Vector3 lightDirection, QualityLevel quality)
+    /// <summary>The light's box for a camera: the quality level's shadow distance in front of it.</summary>
+    internal static ShadowBox BoxFor(Camera camera, Vector3 lightDirection, QualityLevel quality)
     {
         float radius = quality.shadowDistance * 0.5f;
         var centre = camera.transform.position + camera.transform.forward * radius;
-        box = ShadowBox.Around(centre, lightDirection, radius, 2f * radius / quality.shadowResolution);
-        var view = box.view;
-        var projection = box.projection;
+        return ShadowBox.Around(centre, lightDirection, radius, 2f * radius / quality.shadowResolution);
+    }
+
+    /// <summary>Draws and reads this frame's shadows through <paramref name="frame"/>; returns its view and projection.</summary>
+    internal (Matrix4x4 view, Matrix4x4 projection) Use(in ShadowBox frame)
+    {
+        box = frame;
+        var view = frame.view;
+        var projection = frame.projection;
         lightViewProjection = view * projection;
-        texel = 1f / quality.shadowResolution;
-        bias = BiasTexels * box.texel / (box.far - box.near);
-        normalOffset = NormalOffsetTexels * box.texel;
+        texel = 1f / frame.resolution;
+        bias = BiasTexels * frame.texel / frame.depthSpan;
+        normalOffset = NormalOffsetTexels * frame.texel;
         return (view, projection);
     }
 

@@ -1,27 +1,30 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace FareCity.Engine;
 
 /// <summary>
 /// The shadows of what never moves (renderers marked <see cref="Renderer.isStatic"/>), drawn from the sun into a
-/// map twice as wide as the frame's own and kept over many frames: each frame copies the part its shadow box covers
-/// (one cheap pass) instead of drawing the city's casters again, and then only what moves is drawn on top. The map
-/// is drawn again when the frame's box leaves it, the light turns, or a static caster in it changes. Both maps
-/// share the light's texel grid, so the copy gives the depths drawing would have.
+/// map twice as wide as the frame's own and kept over many frames: each frame copies the part its shadow box
+/// covers (a plain copy of depths, no drawing) instead of drawing the city's casters again, and then only what
+/// moves is drawn on top. The map is drawn again when the frame's box leaves it, the light turns, or a static
+/// caster in it changes. Both maps share the light's texel grid and depth range, so the copy holds the depths
+/// drawing would have.
 /// </summary>
 internal sealed unsafe class StaticShadowMap
 {
     /// <summary>The kept map's width in frame boxes: the frame's box can travel half its own width either way before the map is drawn again.</summary>
     internal const float WidthShare = 2f;
 
-    private static readonly string CopyVertex = ShaderSources.Load("keptshadow.vert.glsl");
-    private static readonly string CopyFragment = ShaderSources.Load("keptshadow.frag.glsl");
+    // GL's frame buffer binding points and the depth buffer's bit, for the copy
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint DepthBufferBit = 0x100;
+    private const int Nearest = 0x2600;
+
+    private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> _blit;
+    private static bool _looked;
 
     private readonly DepthTarget _target = new("static shadow map");
-    private Raylib_cs.Shader _copy;
-    private int _offsetLocation, _depthScaleLocation, _depthOffsetLocation;
-    private int _copyContext;
     private int _drawnContext;
     private bool _drawn;
 
@@ -38,46 +41,33 @@ internal sealed unsafe class StaticShadowMap
         return changed is { } c && Frustum.FromViewProjection(box.view * box.projection).Intersects(c);
     }
 
-    /// <summary>Fits the kept map round <paramref name="frame"/> and starts drawing into it; returns its view and projection.</summary>
-    internal (Matrix4x4 view, Matrix4x4 projection) Begin(in ShadowBox frame)
+    /// <summary>Fits the kept map round <paramref name="frame"/>, starts drawing into it (cleared) and returns its box.</summary>
+    internal ShadowBox Begin(in ShadowBox frame)
     {
         box = frame.Widened(WidthShare);
         Raylib.BeginTextureMode(_target.Get(box.resolution));
         Raylib.ClearBackground(Raylib_cs.Color.White);
         _drawn = true;
         _drawnContext = GpuResources.context;
-        return (box.view, box.projection);
+        return box;
     }
 
-    /// <summary>
-    /// Writes the kept depths under <paramref name="frame"/> into the frame buffer being drawn (the frame's shadow
-    /// map, just cleared), drawing <paramref name="quad"/> (clip space, covering the screen) with <paramref name="surface"/>.
-    /// </summary>
-    internal void CopyInto(in ShadowBox frame, Raylib_cs.Mesh quad, ref Raylib_cs.Material surface)
+    /// <summary>Copies the kept depths under <paramref name="frame"/> (which takes the kept map's depth range) into <paramref name="target"/>, whole.</summary>
+    internal void CopyInto(in ShadowBox frame, RenderTexture2D target)
     {
-        if (_copyContext != GpuResources.context || _copy.Id == 0) LoadCopy();
-        var (offset, scale, shift) = Mapping(box, frame);
-        Raylib.SetShaderValue(_copy, _offsetLocation, offset, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_copy, _depthScaleLocation, scale, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_copy, _depthOffsetLocation, shift, ShaderUniformDataType.Float);
-        surface.Shader = _copy;
-        surface.Maps[0].Texture = _target.depth;
-        surface.Maps[1].Texture = default;
-        Raylib.DrawMesh(quad, surface, Matrix4x4.Identity);
-    }
-
-    /// <summary>
-    /// How texels and depths of the <paramref name="kept"/> box's map give those of the <paramref name="frame"/> box's
-    /// (which it holds, on the same grid): the kept texel is the frame's plus <c>offset</c>, and the frame's depth is
-    /// the kept one times <c>scale</c> plus <c>shift</c> (depth 0 to 1 spans each box's near to far along the light).
-    /// </summary>
-    internal static (Vector2 offset, float scale, float shift) Mapping(in ShadowBox kept, in ShadowBox frame)
-    {
-        var offset = new Vector2(
-            MathF.Round((frame.centre.X - frame.radius - (kept.centre.X - kept.radius)) / kept.texel),
-            MathF.Round((frame.centre.Y - frame.radius - (kept.centre.Y - kept.radius)) / kept.texel));
-        float frameSpan = frame.far - frame.near;
-        return (offset, (kept.far - kept.near) / frameSpan, (kept.near + kept.centre.Z - frame.centre.Z - frame.near) / frameSpan);
+        var (x, y) = box.Corner(frame);
+        int size = frame.resolution;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _target.frameBuffer);
+        Rlgl.BindFramebuffer(DrawFramebuffer, target.Id);
+        if (!_looked)
+        {
+            _blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)GladExports.Find("glad_glBlitFramebuffer");
+            _looked = true;
+            if (_blit == null) Log.Warning("GL frame buffer copy not found; the shadows of static scenery are missing");
+        }
+        if (_blit != null) _blit(x, y, x + size, y + size, 0, 0, size, size, DepthBufferBit, Nearest);
+        Rlgl.EnableFramebuffer(target.Id);
     }
 
     /// <summary>Lets the kept map go (while shadows are off), to be drawn anew when they are back.</summary>
@@ -85,15 +75,5 @@ internal sealed unsafe class StaticShadowMap
     {
         _target.Release();
         _drawn = false;
-    }
-
-    private void LoadCopy()
-    {
-        _copy = Raylib.LoadShaderFromMemory(CopyVertex, CopyFragment);
-        if (_copy.Id == Rlgl.GetShaderIdDefault()) Log.Error("The static shadow copy shader did not compile; static shadows are missing");
-        _offsetLocation = Raylib.GetShaderLocation(_copy, "u_offset");
-        _depthScaleLocation = Raylib.GetShaderLocation(_copy, "u_depthScale");
-        _depthOffsetLocation = Raylib.GetShaderLocation(_copy, "u_depthOffset");
-        _copyContext = GpuResources.context;
     }
 }
