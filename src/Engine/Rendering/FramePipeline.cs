@@ -470,6 +470,7 @@ internal static unsafe class FramePipeline
         QualitySettings.Reset();
         Renderer.ClearOverlays();
         Order.Clear();
+        StaticShadows.Release();
         _shadowCamera = null;
     }
 
