@@ -13,10 +13,10 @@ public class RenderingCullingTests : EngineTest
         return go.AddComponent<MeshRenderer>(r => { r.mesh = Cube; r.sharedMaterial = material; });
     }
 
-    private static DrawList Collect(Camera cam, bool shadowCastersOnly = false, float maxDistance = float.PositiveInfinity)
+    private static DrawList Collect(Camera cam, DrawnFor drawnFor = DrawnFor.Camera, float maxDistance = float.PositiveInfinity)
     {
         var list = new DrawList();
-        list.Collect(Frustum.FromViewProjection(cam.viewProjectionMatrix), cam.transform.position, cam.cullingMask, maxDistance, shadowCastersOnly);
+        list.Collect(Frustum.FromViewProjection(cam.viewProjectionMatrix), cam.transform.position, cam.cullingMask, maxDistance, drawnFor);
         return list;
     }
 
@@ -88,9 +88,25 @@ public class RenderingCullingTests : EngineTest
         Place("no shadow", new Vector3(0, 0, 11), grey).castShadows = false;
         Place("glass", new Vector3(0, 0, 12), glass);
 
-        var list = Collect(LookingAlongZ(), shadowCastersOnly: true);
+        var list = Collect(LookingAlongZ(), DrawnFor.MovingShadows);
         Assert.Equal(["caster"], Names(list.opaque));
         Assert.Empty(list.transparent);
+    }
+
+    [Fact]
+    public void Static_casters_go_to_the_kept_shadow_map_only_and_are_still_drawn_for_cameras()
+    {
+        var grey = Material.Lit(Color.gray);
+        Place("moving", new Vector3(0, 0, 10), grey);
+        Place("static", new Vector3(0, 0, 11), grey).isStatic = true;
+        var staticNoShadow = Place("static, no shadow", new Vector3(0, 0, 12), grey);
+        staticNoShadow.isStatic = true;
+        staticNoShadow.castShadows = false;
+        var cam = LookingAlongZ();
+
+        Assert.Equal(["moving"], Names(Collect(cam, DrawnFor.MovingShadows).opaque));
+        Assert.Equal(["static"], Names(Collect(cam, DrawnFor.StaticShadows).opaque));
+        Assert.Equal(["moving", "static", "static, no shadow"], Names(Collect(cam).opaque));
     }
 
     [Fact]

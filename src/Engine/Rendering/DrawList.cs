@@ -12,6 +12,9 @@ internal struct DrawItem
     internal float distanceSquared;
 }
 
+/// <summary>What a <see cref="DrawList"/> is collected for: a camera, or the casters of one of the sun's shadow maps.</summary>
+internal enum DrawnFor { Camera, StaticShadows, MovingShadows }
+
 /// <summary>
 /// The surfaces one camera (or the shadow map) sees this frame: enabled mesh renderers on a layer of the mask whose
 /// world bounds touch the view volume. Opaque ones are ordered by queue and grouped by material, transparent ones sorted back to front.
@@ -27,11 +30,13 @@ internal sealed class DrawList
     private static readonly Comparison<DrawItem> FarFirst = BackToFront;
 
     /// <summary>Fills the lists with what the frustum holds, leaving out whatever lies wholly beyond <paramref name="maxDistance"/> of the eye.</summary>
-    internal void Collect(in Frustum frustum, Vector3 eye, int cullingMask, float maxDistance, bool shadowCastersOnly = false)
+    internal void Collect(in Frustum frustum, Vector3 eye, int cullingMask, float maxDistance, DrawnFor drawnFor = DrawnFor.Camera)
     {
         opaque.Clear();
         transparent.Clear();
         float maxDistanceSquared = maxDistance * maxDistance;
+        bool shadowCastersOnly = drawnFor != DrawnFor.Camera;
+        bool staticCasters = drawnFor == DrawnFor.StaticShadows;
         var renderers = RenderRegistry.meshRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -39,7 +44,7 @@ internal sealed class DrawList
             var mesh = r.mesh;
             if (mesh == null || mesh.triangleCount == 0) continue;
             if ((cullingMask & (1 << (r.gameObject.layer & 31))) == 0) continue;
-            if (shadowCastersOnly && !r.castShadows) continue;
+            if (shadowCastersOnly && (!r.castShadows || r.isStatic != staticCasters)) continue;
             var bounds = r.bounds;
             if (!frustum.Intersects(bounds)) continue;
             float nearest2 = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, bounds.min, bounds.max));

@@ -30,6 +30,7 @@ internal static unsafe class FramePipeline
     private static readonly DrawList Visible = new();
     private static readonly DrawList Casters = new();
     private static readonly ShadowMap Shadow = new();
+    private static readonly StaticShadowMap StaticShadows = new();
     private static readonly ScenePicture Picture = new();
     private static readonly Mesh ScreenQuad = MakeScreenQuad();
 
@@ -48,6 +49,8 @@ internal static unsafe class FramePipeline
     private static ShaderProgram? _depth;
     private static int _cameraStamp;
     private static Camera? _shadowCamera;
+    /// <summary>The volume the shadow map covers: surfaces wholly outside it are drawn without looking it up (it would find them lit).</summary>
+    private static Frustum _shadowVolume;
 
     /// <summary>Counts drawn frames (renderers remember the last one they were seen in).</summary>
     internal static int frameNumber { get; private set; }
@@ -183,21 +186,50 @@ internal static unsafe class FramePipeline
 
     // ------------------------------------------------------------------ shadows
 
-    /// <summary>Draws the shadow map for the main view when the quality level and the sun ask for it; returns the camera it fits, or null.</summary>
+    /// <summary>
+    /// Draws the shadow map for the main view when the quality level and the sun ask for it: the kept shadows of
+    /// what never moves (drawn again only when needed), then what moves. Returns the camera it fits, or null.
+    /// </summary>
     private static Camera? RenderShadows(Light? sun)
     {
         var quality = QualitySettings.current;
-        if (!quality.shadows || sun == null || sun.shadows == LightShadows.None || sun.shadowStrength <= 0f) return null;
+        var changed = RenderRegistry.TakeStaticChanges();
         var cam = Camera.main is { targetTexture: null } main ? main : FirstScreenCamera();
-        if (cam == null) return null;
+        if (!quality.shadows || sun == null || sun.shadows == LightShadows.None || sun.shadowStrength <= 0f || cam == null)
+        {
+            StaticShadows.Release();
+            return null;
+        }
 
-        var (view, projection) = Shadow.Fit(cam, sun.direction, quality);
-        var target = Shadow.Target(quality.shadowResolution);
-        Casters.Collect(Frustum.FromViewProjection(Shadow.lightViewProjection), cam.transform.position, cam.cullingMask, float.PositiveInfinity, shadowCastersOnly: true);
+        var frame = ShadowMap.BoxFor(cam, sun.direction, quality);
+        var eye = cam.transform.position;
+        if (StaticShadows.NeedsRedraw(frame, changed))
+        {
+            var kept = StaticShadows.Begin(frame);
+            Casters.Collect(Frustum.FromViewProjection(kept.view * kept.projection), eye, cam.cullingMask, float.PositiveInfinity, DrawnFor.StaticShadows);
+            Begin3D(kept.view, kept.projection);
+            DrawCasters();
+            Raylib.EndMode3D();
+            Raylib.EndTextureMode();
+        }
 
+        frame = frame.WithDepthOf(StaticShadows.box);
+        var (view, projection) = Shadow.Use(frame);
+        _shadowVolume = Frustum.FromViewProjection(Shadow.lightViewProjection);
+        var target = Shadow.Target(frame.resolution);
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Raylib_cs.Color.White);
+        StaticShadows.CopyInto(frame, target);
+        Casters.Collect(_shadowVolume, eye, cam.cullingMask, float.PositiveInfinity, DrawnFor.MovingShadows);
         Begin3D(view, projection);
+        DrawCasters();
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        return cam;
+    }
+
+    /// <summary>Draws the depths of <see cref="Casters"/> into the frame buffer begun, seen through the light's box (begun too).</summary>
+    private static void DrawCasters()
+    {
         Rlgl.DisableBackfaceCulling();
         _surface.Shader = _depth!.handle;
         _surface.Maps[0].Texture = DefaultTexture;
@@ -212,9 +244,6 @@ internal static unsafe class FramePipeline
             HandOverEvery(items[i].mesh.triangleCount);
         }
         Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-        return cam;
     }
 
     private static Camera? FirstScreenCamera()
@@ -338,7 +367,8 @@ internal static unsafe class FramePipeline
             bool newMaterial = !ReferenceEquals(item.material, bound);
             if (newMaterial) materialFeatures = FeaturesOf(item.material);
             var features = materialFeatures;
-            if (shadowsHere && item.renderer.receiveShadows && item.material.shader.kind == ShaderKind.Lit) features |= ShaderFeatures.Shadows;
+            if (shadowsHere && item.renderer.receiveShadows && item.material.shader.kind == ShaderKind.Lit && _shadowVolume.Intersects(item.renderer.bounds))
+                features |= ShaderFeatures.Shadows;
             if (newMaterial || features != boundFeatures)
             {
                 Bind(item.material, features, cam, sun);
@@ -440,6 +470,7 @@ internal static unsafe class FramePipeline
         QualitySettings.Reset();
         Renderer.ClearOverlays();
         Order.Clear();
+        StaticShadows.Release();
         _shadowCamera = null;
     }
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace FareCity.Engine;
@@ -25,9 +24,7 @@ internal static unsafe class GlQueue
     private static void Find()
     {
         _looked = true;
-        if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library) &&
-            NativeLibrary.TryGetExport(library, LoaderSymbol, out var slot))
-            _flush = *(delegate* unmanaged<void>*)slot;
+        _flush = (delegate* unmanaged<void>)GladExports.Find(LoaderSymbol);
         if (_flush == null) Log.Info("GL flush entry point not found; frames are handed over when they are shown");
     }
 }

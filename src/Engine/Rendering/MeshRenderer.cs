@@ -12,7 +12,13 @@ public sealed class MeshRenderer : Renderer
     public Mesh? mesh
     {
         get => _mesh;
-        set => _mesh = value;
+        set
+        {
+            if (value == _mesh) return;
+            NoteStaticChange();
+            _mesh = value;
+            NoteStaticChange();
+        }
     }
 
     public override Bounds bounds
@@ -32,6 +38,20 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
-    protected internal override void OnEnable() => RenderRegistry.Add(RenderRegistry.meshRenderers, this);
-    protected internal override void OnDisable() => RenderRegistry.Remove(RenderRegistry.meshRenderers, this);
+    protected internal override void OnEnable()
+    {
+        RenderRegistry.Add(RenderRegistry.meshRenderers, this);
+        NoteStaticChange();
+    }
+
+    protected internal override void OnDisable()
+    {
+        RenderRegistry.Remove(RenderRegistry.meshRenderers, this);
+        NoteStaticChange();
+    }
+
+    private void NoteStaticChange()
+    {
+        if (isStatic && castShadows && _mesh != null) RenderRegistry.NoteStaticChange(bounds);
+    }
 }

@@ -8,6 +8,25 @@ internal static class RenderRegistry
     internal static readonly List<Camera> cameras = new();
     internal static readonly List<Light> lights = new();
 
+    /// <summary>Whether a static shadow caster appeared, went or changed its mesh since <see cref="TakeStaticChanges"/>, and the box round all such.</summary>
+    private static bool _staticChanged;
+    private static Bounds _staticChanges;
+
+    internal static void NoteStaticChange(Bounds where)
+    {
+        if (_staticChanged) _staticChanges.Encapsulate(where);
+        else _staticChanges = where;
+        _staticChanged = true;
+    }
+
+    /// <summary>The box round the static casters changed since the last call, or null when none did.</summary>
+    internal static Bounds? TakeStaticChanges()
+    {
+        if (!_staticChanged) return null;
+        _staticChanged = false;
+        return _staticChanges;
+    }
+
     /// <summary>Adds in O(1) and remembers the slot, so removal is O(1) too (the last item moves into the gap).</summary>
     internal static void Add<T>(List<T> list, T item) where T : Renderer
     {
@@ -36,5 +55,6 @@ internal static class RenderRegistry
         lineRenderers.Clear();
         cameras.Clear();
         lights.Clear();
+        _staticChanged = false;
     }
 }

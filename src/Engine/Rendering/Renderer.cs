@@ -17,6 +17,12 @@ public abstract class Renderer : Component
     public bool castShadows = true;
     public bool receiveShadows = true;
 
+    /// <summary>
+    /// Stays where and as it is once built, like the city's scenery: its shadow is kept in a map drawn again only
+    /// when the view has moved on or such a renderer changed, so the per-frame shadow map holds what moves.
+    /// </summary>
+    public bool isStatic;
+
     /// <summary>Seen by some camera in the last drawn frame.</summary>
     public bool isVisible => visibleFrame >= 0 && visibleFrame == FramePipeline.frameNumber;
 

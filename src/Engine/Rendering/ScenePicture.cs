@@ -38,8 +38,12 @@ internal sealed class ScenePicture
             Raylib.SetShaderValue(_edges, _texelLocation, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
             Raylib.BeginShaderMode(_edges);
         }
+        // the picture covers the screen: writing it without blending spares reading every pixel back
+        Rlgl.DisableColorBlend();
         // render textures are stored bottom row first
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (smoothEdges) Raylib.EndShaderMode();
     }
 

@@ -51,6 +51,7 @@ public static class StaticBatching
                     m.sharedMaterial = key.material;
                     m.castShadows = key.castShadows;
                     m.receiveShadows = key.receiveShadows;
+                    m.isStatic = true;
                 }));
             }
         }

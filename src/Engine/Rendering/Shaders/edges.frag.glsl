@@ -21,15 +21,19 @@ float Luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
 vec3 At(vec2 uv) { return texture(texture0, uv).rgb; }
 
+// a neighbour in whole pixels, read without filtering (cheaper than a filtered read on a software renderer)
+vec3 Pixel(ivec2 p, ivec2 offset) { return texelFetch(texture0, clamp(p + offset, ivec2(0), textureSize(texture0, 0) - 1), 0).rgb; }
+
 void main()
 {
     vec2 uv = fragTexCoord;
-    vec3 centre = At(uv);
+    ivec2 p = ivec2(uv / u_texel);
+    vec3 centre = Pixel(p, ivec2(0, 0));
     float lumaM = Luma(centre);
-    float lumaNW = Luma(At(uv + vec2(-1.0, -1.0) * u_texel));
-    float lumaNE = Luma(At(uv + vec2(1.0, -1.0) * u_texel));
-    float lumaSW = Luma(At(uv + vec2(-1.0, 1.0) * u_texel));
-    float lumaSE = Luma(At(uv + vec2(1.0, 1.0) * u_texel));
+    float lumaNW = Luma(Pixel(p, ivec2(-1, -1)));
+    float lumaNE = Luma(Pixel(p, ivec2(1, -1)));
+    float lumaSW = Luma(Pixel(p, ivec2(-1, 1)));
+    float lumaSE = Luma(Pixel(p, ivec2(1, 1)));
     float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
     float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
     if (lumaMax - lumaMin < max(EdgeFloor, lumaMax * EdgeShare))

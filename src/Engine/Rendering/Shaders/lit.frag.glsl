@@ -5,8 +5,12 @@ in vec3 v_normal;
 in vec2 v_uv;
 in vec4 v_color;
 in vec4 v_shadowCoord;
+#if defined(TEXTURED) || defined(SHADOWS)
 in vec3 v_ambient;
 in float v_diffuse;
+#else
+in vec4 v_shaded;
+#endif
 
 uniform sampler2D texture0;
 uniform sampler2D texture1;
@@ -53,14 +57,15 @@ float Shadow(vec3 n, vec3 toLight)
 
 void main()
 {
+    vec3 toLight = -u_lightDir;
+#if defined(SHADOWS) || defined(SHINY)
+    vec3 n = normalize(v_normal);
+#endif
+#if defined(TEXTURED) || defined(SHADOWS)
 #ifdef TEXTURED
     vec4 base = texture(texture0, v_uv) * v_color * u_color;
 #else
     vec4 base = v_color * u_color;
-#endif
-    vec3 toLight = -u_lightDir;
-#if defined(SHADOWS) || defined(SHINY)
-    vec3 n = normalize(v_normal);
 #endif
 #ifdef SHADOWS
     float shadow = v_diffuse > 0.0 ? Shadow(n, toLight) : 1.0;
@@ -68,6 +73,14 @@ void main()
     float shadow = 1.0;
 #endif
     vec3 lit = base.rgb * (v_ambient + u_lightColor * v_diffuse * shadow);
+    vec3 color = mix(lit, base.rgb, clamp(u_emission, 0.0, 1.0)) + base.rgb * max(u_emission - 1.0, 0.0);
+    float alpha = base.a;
+#else
+    // lit by the vertex stage, emission included
+    float shadow = 1.0;
+    vec3 color = v_shaded.rgb;
+    float alpha = v_shaded.a;
+#endif
 
 #ifdef SHINY
     vec3 toEye = u_orthographic != 0 ? -u_viewForward : normalize(u_viewPos - v_worldPos);
@@ -78,8 +91,8 @@ void main()
     vec3 reflected = reflect(-toEye, n);
     vec3 environment = mix(u_ambientGround, u_ambientSky * 1.6, smoothstep(-0.2, 0.4, reflected.y));
     float fresnel = 0.08 + 0.92 * pow(clamp(1.0 - dot(n, toEye), 0.0, 1.0), 5.0);
-    lit += u_specColor * u_lightColor * highlight * shadow + u_reflectColor * environment * fresnel;
+    // what emission leaves of the lighting
+    color += (1.0 - clamp(u_emission, 0.0, 1.0)) * (u_specColor * u_lightColor * highlight * shadow + u_reflectColor * environment * fresnel);
 #endif
-    vec3 color = mix(lit, base.rgb, clamp(u_emission, 0.0, 1.0)) + base.rgb * max(u_emission - 1.0, 0.0);
-    finalColor = vec4(ApplyFog(color, v_worldPos), base.a);
+    finalColor = vec4(ApplyFog(color, v_worldPos), alpha);
 }

@@ -127,5 +127,6 @@ internal sealed class CityChunks
             r.mesh = mesh;
             r.sharedMaterial = material;
             r.castShadows = castShadows;
+            r.isStatic = true;
         });
 }
