@@ -105,6 +105,29 @@ public sealed class KeyboardSteeringTests : PlayerCarTest
     }
 
     [Fact]
+    public void The_screens_wheel_is_drawn_at_the_steering_the_keys_give()
+    {
+        void AssertDrawnAtTheCarsSteering()
+        {
+            var drawn = screen.wheel.steeringWheelRect!.transform.localRotation;
+            var expected = EulerMath.FromEuler(0f, 0f, -car.controller.steering * screen.wheel.steeringWheelMaximumsteerAngle);
+            Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(drawn, expected)) > 0.9999f,
+                $"drawn at {drawn}, the car steers {car.controller.steering:0.00}");
+        }
+        input.KeyDown(KeyCode.D);
+        Seconds(0.2f);
+        Assert.InRange(car.controller.steering, 0.1f, 0.9f);
+        AssertDrawnAtTheCarsSteering();
+        Seconds(0.5f);
+        Assert.Equal(1f, car.controller.steering);
+        AssertDrawnAtTheCarsSteering();
+        input.KeyUp(KeyCode.D);
+        Seconds(0.1f);
+        Assert.InRange(car.controller.steering, 0.1f, 0.9f);
+        AssertDrawnAtTheCarsSteering();
+    }
+
+    [Fact]
     public void The_opposite_key_brings_the_wheel_back_through_the_centre_first()
     {
         var steering = new KeyboardSteering();
