@@ -25,8 +25,7 @@ public class KerbTests : EngineTest
         bed.Run(seconds, () =>
         {
             bed.Cruise(kmh);
-            foreach (var wheel in bed.dynamics.wheels)
-                if (wheel.grounded) highest = MathF.Max(highest, wheel.contactPoint.Y);
+            highest = MathF.Max(highest, HighestWheel(bed));
         });
         return highest;
     }
@@ -70,11 +69,7 @@ public class KerbTests : EngineTest
         const float start = 5f;
         bed.root.transform.SetPositionAndRotation(new Vector3(0f, 0.05f, KerbDistance - start), EulerMath.FromEuler(0f, 90f - angle, 0f));
         float highest = 0f;
-        void Watch()
-        {
-            foreach (var wheel in bed.dynamics.wheels)
-                if (wheel.grounded) highest = MathF.Max(highest, wheel.contactPoint.Y);
-        }
+        void Watch() => highest = MathF.Max(highest, HighestWheel(bed));
         float reach = start / MathF.Sin(angle * MathF.PI / 180f);
         bed.Run(reach / metresPerSecond + 2f, () => { bed.Cruise(metresPerSecond / CarTestBed.Kmh); Watch(); });
         Assert.True(ClosestWheel(bed) < 0.15f, $"the car never met the kerb: {bed.position}");
@@ -85,6 +80,15 @@ public class KerbTests : EngineTest
         float taken = bed.RunUntil(() => ClosestWheel(bed) > 0.3f, 3f, Watch);
         Assert.True(taken < 1f, $"still at the kerb after {taken:0.00} s, at {bed.position}");
         Assert.True(highest < KerbHeight / 2f, $"a wheel climbed to {highest:0.00} m");
+    }
+
+    /// <summary>How high the highest wheel on the ground stands.</summary>
+    private static float HighestWheel(CarTestBed bed)
+    {
+        float highest = 0f;
+        foreach (var wheel in bed.dynamics.wheels)
+            if (wheel.grounded) highest = MathF.Max(highest, wheel.contactPoint.Y);
+        return highest;
     }
 
     /// <summary>Metres from the kerb's face to the nearest wheel's contact.</summary>
