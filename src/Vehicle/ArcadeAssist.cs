@@ -4,13 +4,19 @@ namespace FareCity.Vehicle;
 
 /// <summary>
 /// Driving help for a game car, applied by <see cref="CarDynamics"/> while this component is enabled:
-/// steering that narrows with speed, stiffer anti-roll, and a stability aid that checks the body's yaw
+/// steering that is tight at walking pace and narrows with speed, stiffer anti-roll, and a stability aid that checks the body's yaw
 /// when it turns faster than the front wheels ask for (oversteer). The stability aid stands aside while
 /// the handbrake is pulled, so handbrake turns still slide.
 /// </summary>
 public sealed class ArcadeAssist : Component
 {
-    /// <summary>Full steering up to <see cref="fullSteerSpeed"/>, narrowing linearly to <see cref="highSpeedSteerFactor"/> at <see cref="narrowSteerSpeed"/> (m/s).</summary>
+    /// <summary>
+    /// Up to <see cref="tightSteerSpeed"/> (m/s) the lock widens to <see cref="tightSteerFactor"/> times the axle's, a taxi's
+    /// tight turning circle that takes a city corner at walking pace; back to the axle's own lock at <see cref="fullSteerSpeed"/>.
+    /// </summary>
+    public float tightSteerSpeed = 3f;
+    public float tightSteerFactor = 1.5f;
+    /// <summary>Full steering at <see cref="fullSteerSpeed"/>, narrowing linearly to <see cref="highSpeedSteerFactor"/> at <see cref="narrowSteerSpeed"/> (m/s).</summary>
     public float fullSteerSpeed = 5f;
     public float narrowSteerSpeed = 35f;
     public float highSpeedSteerFactor = 0.2f;
@@ -27,7 +33,8 @@ public sealed class ArcadeAssist : Component
     public float SteerFactor(float speed)
     {
         float v = MathF.Abs(speed);
-        if (v <= fullSteerSpeed) return 1f;
+        if (v <= tightSteerSpeed) return tightSteerFactor;
+        if (v <= fullSteerSpeed) return tightSteerFactor + (1f - tightSteerFactor) * (v - tightSteerSpeed) / (fullSteerSpeed - tightSteerSpeed);
         float t = Math.Clamp((v - fullSteerSpeed) / (narrowSteerSpeed - fullSteerSpeed), 0f, 1f);
         return 1f + (highSpeedSteerFactor - 1f) * t;
     }

@@ -64,6 +64,9 @@ public sealed class CarDynamics : Component
     public const float TyreHalfWidth = 0.11f;
     /// <summary>Share of a tyre's overlap with a kerb face pushed back out per physics step.</summary>
     public const float KerbPushOutShare = 0.2f;
+    /// <summary>A tyre whose rolling direction lies closer than this (sine of the angle) to square on a kerb face has no way
+    /// along the face to be turned to.</summary>
+    public const float SquareOnShare = 0.05f;
 
     /// <summary>Layers the suspension rays stand on.</summary>
     public int groundLayers = Physics.DefaultRaycastLayers;
@@ -263,12 +266,18 @@ public sealed class CarDynamics : Component
         rollDir = Vector3.Normalize(rollDir - n * Vector3.Dot(rollDir, n));
         var sideDir = Vector3.Cross(n, rollDir);
         var contactVelocity = step.body.GetPointVelocity(wheel.contactPoint);
+        var planar = contactVelocity - n * Vector3.Dot(contactVelocity, n);
+        var kerb = KerbInWay(wheel, planar, rollDir, sideDir, step);
+        if (kerb is { } held && AlongKerb(rollDir, Vector3.Dot(planar, rollDir), held.away, n) is { } guided)
+        {
+            rollDir = guided;
+            sideDir = Vector3.Cross(n, rollDir);
+        }
         float groundSpeed = Vector3.Dot(contactVelocity, rollDir);
         float sideSpeed = Vector3.Dot(contactVelocity, sideDir);
 
         var tyre = wheel.Roll(_tyre, step.dt, wheel.load, groundSpeed, sideSpeed, drive, friction);
         float fx, fy;
-        var planar = contactVelocity - n * Vector3.Dot(contactVelocity, n);
         if (wheel.spin == 0f && planar.Length() < HoldSpeed)
         {
             float grip = _figures.tyre.friction * wheel.load;
@@ -285,18 +294,22 @@ public sealed class CarDynamics : Component
             fy = Math.Clamp(tyre.lateral, -maxLateral, maxLateral);
         }
         step.body.AddForceAtPosition(step.up * strut + rollDir * fx + sideDir * fy, wheel.contactPoint);
-        StopAtKerb(wheel, planar, rollDir, sideDir, step);
+        if (kerb is { } face) StopAtKerb(wheel, face, step);
     }
 
+    /// <summary>A kerb face holding a tyre: where the tread meets it, the way out of it across the road, how far the tread
+    /// overlaps it, and how fast the tyre moves into it.</summary>
+    private readonly record struct KerbContact(RaycastHit hit, Vector3 away, float overlap, float approach);
+
     /// <summary>
-    /// Holds a tyre moving at <paramref name="planarVelocity"/> against a kerb face in its way, looked for along the
-    /// motion and straight ahead and to the side it moves to: the body is pushed so the tyre's part of it no longer
-    /// moves into the face, and back out of any overlap. See <see cref="MaxClimbStep"/>.
+    /// The kerb face that holds a tyre moving at <paramref name="planarVelocity"/>, looked for along the motion and
+    /// straight ahead and to the side it moves to; none when there is none, when the tyre leaves it, or when it meets it
+    /// fast enough to hop up (see <see cref="KerbMountSpeed"/>). See <see cref="MaxClimbStep"/>.
     /// </summary>
-    private void StopAtKerb(Wheel wheel, Vector3 planarVelocity, Vector3 rollDir, Vector3 sideDir, in WheelStep step)
+    private KerbContact? KerbInWay(Wheel wheel, Vector3 planarVelocity, Vector3 rollDir, Vector3 sideDir, in WheelStep step)
     {
         float speed = planarVelocity.Length();
-        if (!kerbStops || speed < 1e-3f) return;
+        if (!kerbStops || speed < 1e-3f) return null;
         float ahead = wheel.TreadReach(MaxClimbStep);
         float along = Vector3.Dot(planarVelocity, rollDir), across = Vector3.Dot(planarVelocity, sideDir);
         var origin = wheel.contactPoint + step.up * MaxClimbStep;
@@ -304,16 +317,39 @@ public sealed class CarDynamics : Component
         var face = KerbFace(origin, planarVelocity / speed, ahead, travel, step.up);
         if (MathF.Abs(along) > 1e-3f) face = Nearer(face, KerbFace(origin, rollDir * MathF.Sign(along), ahead, travel, step.up));
         if (MathF.Abs(across) > 1e-3f) face = Nearer(face, KerbFace(origin, sideDir * MathF.Sign(across), TyreHalfWidth, travel, step.up));
-        if (face is not var (hit, overlap)) return;
+        if (face is not var (hit, overlap)) return null;
 
         var away = Vector3.Normalize(hit.normal - step.up * Vector3.Dot(hit.normal, step.up));
         float approach = -Vector3.Dot(planarVelocity, away);
-        if (approach <= 0f || approach > KerbMountSpeed) return;
+        if (approach <= 0f || approach > KerbMountSpeed) return null;
+        return new KerbContact(hit, away, overlap, approach);
+    }
+
+    /// <summary>
+    /// A tyre held by a kerb whose rolling direction <paramref name="rollDir"/> (travelled at <paramref name="groundSpeed"/>)
+    /// leads into the face rolls along the face instead, as the kerb's edge turns a real wheel pressed against it: the car
+    /// slides along the kerb and turns away from it under power rather than standing pinned by the tyre's side grip.
+    /// Null when the tyre already rolls clear of the face, or meets it square (no way along it to prefer).
+    /// </summary>
+    private static Vector3? AlongKerb(Vector3 rollDir, float groundSpeed, Vector3 away, Vector3 normal)
+    {
+        float into = Vector3.Dot(rollDir, away) * MathF.Sign(groundSpeed);
+        if (into >= 0f) return null;
+        var along = rollDir - away * Vector3.Dot(rollDir, away);
+        along -= normal * Vector3.Dot(along, normal);
+        float length = along.Length();
+        return length < SquareOnShare ? null : along / length;
+    }
+
+    /// <summary>Holds a tyre against the kerb <paramref name="face"/>: the body is pushed so the tyre's part of it no longer
+    /// moves into the face, and back out of any overlap.</summary>
+    private void StopAtKerb(Wheel wheel, in KerbContact face, in WheelStep step)
+    {
         float tyreMass = wheel.load / Gravity;
-        float stop = tyreMass * approach / step.dt;
-        float pushOut = MathF.Min(tyreMass * KerbPushOutShare * MathF.Max(0f, overlap) / (step.dt * step.dt),
-            KerbHoldFactor * wheel.load * EdgeSlope(wheel, hit.point, away, step.up));
-        step.body.AddForceAtPosition(away * (stop + pushOut), hit.point);
+        float stop = tyreMass * face.approach / step.dt;
+        float pushOut = MathF.Min(tyreMass * KerbPushOutShare * MathF.Max(0f, face.overlap) / (step.dt * step.dt),
+            KerbHoldFactor * wheel.load * EdgeSlope(wheel, face.hit.point, face.away, step.up));
+        step.body.AddForceAtPosition(face.away * (stop + pushOut), face.hit.point);
     }
 
     /// <summary>Tangent of the angle from the vertical under the wheel's centre to the edge of the step in front of

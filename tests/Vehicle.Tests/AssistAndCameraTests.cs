@@ -6,13 +6,15 @@ namespace FareCity.Vehicle.Tests;
 public class AssistAndCameraTests : EngineTest
 {
     [Theory]
-    [InlineData(0f, 1f)]
+    [InlineData(0f, 1.5f)]
+    [InlineData(-3f, 1.5f)]
+    [InlineData(4f, 1.25f)]
     [InlineData(5f, 1f)]
     [InlineData(-20f, 0.6f)]
     [InlineData(20f, 0.6f)]
     [InlineData(35f, 0.2f)]
     [InlineData(80f, 0.2f)]
-    public void Steering_narrows_with_speed(float speed, float factor) =>
+    public void Steering_is_tight_at_walking_pace_and_narrows_with_speed(float speed, float factor) =>
         Assert.Equal(factor, new ArcadeAssist().SteerFactor(speed), 4);
 
     [Fact]

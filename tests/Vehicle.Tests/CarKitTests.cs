@@ -86,7 +86,8 @@ public class CarKitTests : EngineTest
 
         bed.controller.steerIn = 1f;
         bed.Run(0.5f);
-        Assert.Equal(CarFigures.Taxi.front.maxSteerAngle, bed.dynamics.wheels[0].steerAngle, 2);
+        float standingLock = CarFigures.Taxi.front.maxSteerAngle * bed.root.GetComponent<ArcadeAssist>()!.SteerFactor(0f);
+        Assert.Equal(standingLock, bed.dynamics.wheels[0].steerAngle, 2);
         var rolling = Vector3.Transform(Vector3.UnitZ, frontLeft.rotation);
         Assert.True(rolling.X > 0.4f, "the front wheel points right at right lock");
         Assert.Equal(0f, Vector3.Transform(Vector3.UnitZ, bed.wheelVisuals[2].rotation).X, 3);

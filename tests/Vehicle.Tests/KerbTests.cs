@@ -25,8 +25,7 @@ public class KerbTests : EngineTest
         bed.Run(seconds, () =>
         {
             bed.Cruise(kmh);
-            foreach (var wheel in bed.dynamics.wheels)
-                if (wheel.grounded) highest = MathF.Max(highest, wheel.contactPoint.Y);
+            highest = MathF.Max(highest, HighestWheel(bed));
         });
         return highest;
     }
@@ -55,5 +54,48 @@ public class KerbTests : EngineTest
         Assert.True(highest > KerbHeight - 0.01f, $"the wheels stood no higher than {highest:0.00} m");
         bed.Run(8f, () => bed.Cruise(15f));
         Assert.True(bed.position.Z > KerbDistance + 26f, $"the car stopped at {bed.position}");
+    }
+
+    [Theory]
+    [InlineData(10f, 2f)]
+    [InlineData(10f, 5f)]
+    [InlineData(30f, 2f)]
+    [InlineData(30f, 5f)]
+    [InlineData(45f, 3f)]
+    public void A_car_that_meets_the_kerb_at_a_slant_slides_along_it_and_steering_away_with_gas_frees_it(float angle, float metresPerSecond)
+    {
+        var bed = new CarTestBed();
+        Step(KerbHeight, KerbDistance, 6f);
+        const float start = 5f;
+        bed.root.transform.SetPositionAndRotation(new Vector3(0f, 0.05f, KerbDistance - start), EulerMath.FromEuler(0f, 90f - angle, 0f));
+        float highest = 0f;
+        void Watch() => highest = MathF.Max(highest, HighestWheel(bed));
+        float reach = start / MathF.Sin(angle * MathF.PI / 180f);
+        bed.Run(reach / metresPerSecond + 2f, () => { bed.Cruise(metresPerSecond / CarTestBed.Kmh); Watch(); });
+        Assert.True(ClosestWheel(bed) < 0.15f, $"the car never met the kerb: {bed.position}");
+
+        bed.controller.brakeIn = 0f;
+        bed.controller.throttleIn = 1f;
+        bed.controller.steerIn = 1f; // right, away from the kerb on the car's left
+        float taken = bed.RunUntil(() => ClosestWheel(bed) > 0.3f, 3f, Watch);
+        Assert.True(taken < 1f, $"still at the kerb after {taken:0.00} s, at {bed.position}");
+        Assert.True(highest < KerbHeight / 2f, $"a wheel climbed to {highest:0.00} m");
+    }
+
+    /// <summary>How high the highest wheel on the ground stands.</summary>
+    private static float HighestWheel(CarTestBed bed)
+    {
+        float highest = 0f;
+        foreach (var wheel in bed.dynamics.wheels)
+            if (wheel.grounded) highest = MathF.Max(highest, wheel.contactPoint.Y);
+        return highest;
+    }
+
+    /// <summary>Metres from the kerb's face to the nearest wheel's contact.</summary>
+    private static float ClosestWheel(CarTestBed bed)
+    {
+        float closest = float.PositiveInfinity;
+        foreach (var wheel in bed.dynamics.wheels) closest = MathF.Min(closest, KerbDistance - wheel.contactPoint.Z);
+        return closest;
     }
 }

@@ -75,6 +75,20 @@ public class SanityTests(ITestOutputHelper output) : EngineTest
         Assert.InRange(radius, 5f, 9f);
     }
 
+    /// <summary>At walking pace the lock turned the car on 5.6 m, wider than the lanes of a side street leave round a corner.</summary>
+    [Fact]
+    public void Full_lock_at_8_kmh_turns_on_a_radius_under_four_and_a_half_metres()
+    {
+        var bed = Parked();
+        bed.Run(6f, () => bed.Cruise(8f));
+        bed.controller.steerIn = -1f;
+        bed.Run(4f, () => bed.Cruise(8f));
+        float radius = bed.body.velocity.Length() / MathF.Abs(bed.yawRate);
+        output.WriteLine($"full lock at {bed.speed / CarTestBed.Kmh:0.0} km/h: radius {radius:0.00} m");
+        Assert.InRange(bed.speed / CarTestBed.Kmh, 7f, 9f);
+        Assert.True(radius < 4.5f, $"radius {radius:0.00} m");
+    }
+
     [Fact]
     public void At_rest_on_flat_ground_the_car_neither_creeps_nor_jitters()
     {

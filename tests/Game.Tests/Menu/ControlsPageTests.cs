@@ -225,7 +225,7 @@ public sealed class ControlsPageTests : MenuTest
         static float AfterTap()
         {
             var keys = new KeyboardSteering();
-            for (int i = 0; i < 12; i++) keys.Step(1f, 1f / 60f);
+            for (int i = 0; i < 12; i++) keys.Step(1f, 1f / 60f, KeyboardSteering.OpenRoadSpeed);
             return keys.value;
         }
         float shipped = AfterTap();

@@ -109,7 +109,7 @@ public sealed class AxisCarController : CarController
     /// <summary>The gamepad's stick or the keys' steering, whichever turns further.</summary>
     private float DeviceSteer()
     {
-        float keys = _keyboardSteering.Step(Input.GetAxisDigital(steerAxis), Time.deltaTime);
+        float keys = _keyboardSteering.Step(Input.GetAxisDigital(steerAxis), Time.deltaTime, drivetrain?.speed ?? 0f);
         float stick = Input.GetAxisAnalog(steerAxis);
         return MathF.Abs(stick) > MathF.Abs(keys) ? stick : keys;
     }

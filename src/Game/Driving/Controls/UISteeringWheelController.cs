@@ -1,5 +1,6 @@
 using System.Numerics;
 using FareCity.Engine;
+using FareCity.Vehicle;
 
 namespace FareCity.Game.Driving;
 
@@ -9,6 +10,10 @@ namespace FareCity.Game.Driving;
 /// degrees; the wheel counts as let go when a drag ends, and then returns to centre by
 /// <see cref="steeringWheelResetPosSpeed"/> degrees a frame. <see cref="input"/> is the angle as a share of the
 /// limit, in hundredths. Positions are screen pixels.
+/// <para>
+/// While no finger holds it, the wheel is drawn at the player car's own steering (<see cref="MobileButtons.CurrentVehicle"/>),
+/// so it turns with the keys, the gamepad or the mouse as well and a player sees the lock whatever steers.
+/// </para>
 /// </summary>
 public sealed class UISteeringWheelController : Component
 {
@@ -28,6 +33,9 @@ public sealed class UISteeringWheelController : Component
     public float steeringWheelNewAngle;
     public bool steeringWheelPressed;
     public EventTrigger? eventTrigger;
+
+    private Transform? _shownCar;
+    private CarController? _shownController;
 
     protected override void Awake()
     {
@@ -102,8 +110,21 @@ public sealed class UISteeringWheelController : Component
             steeringWheelAngle -= MathF.Sign(steeringWheelAngle) * steeringWheelResetPosSpeed;
         }
 
-        if (steeringWheelRect != null) steeringWheelRect.transform.localEulerAngles = new Vector3(0f, 0f, -steeringWheelAngle);
+        if (steeringWheelRect != null) steeringWheelRect.transform.localEulerAngles = new Vector3(0f, 0f, -ShownAngle());
         input = MathF.Round(steeringWheelAngle / steeringWheelMaximumsteerAngle * 100f, MidpointRounding.ToEven) / 100f;
+    }
+
+    /// <summary>The angle the wheel is drawn at: the finger's while held, else the player car's steering.</summary>
+    private float ShownAngle()
+    {
+        if (steeringWheelPressed) return steeringWheelAngle;
+        var car = MobileButtons.instance?.CurrentVehicle;
+        if (car != _shownCar)
+        {
+            _shownCar = car;
+            _shownController = car?.gameObject.GetComponent<CarController>();
+        }
+        return _shownController != null ? _shownController.steering * steeringWheelMaximumsteerAngle : steeringWheelAngle;
     }
 
     protected override void OnDisable()

@@ -218,7 +218,8 @@ public static class DrivingScreen
 
         var noticeColumn = Column(canvas, "NoticeColumn", NoticeColumnX,
             notices.MaxSpeed, notices.SaffetyP, notices.CrashtPanel, notices.RedLightPanel);
-        var popupColumn = Column(canvas, "PopupColumn", PopupColumnX, redPanel.gameObject, xpPopup.gameObject);
+        var stuck = StuckHint.Build(canvas);
+        var popupColumn = Column(canvas, "PopupColumn", PopupColumnX, redPanel.gameObject, xpPopup.gameObject, stuck.card!);
 
         var fuel = FuelPanel.Build(canvas);
         var (help, helpText) = BuildHelp(canvas);

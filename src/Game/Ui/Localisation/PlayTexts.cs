@@ -15,6 +15,10 @@ public static class PlayTexts
     /// <summary>The minimap's distance to the next turn; {0} is whole metres.</summary>
     public static readonly LocalisedText TurnDistance = new("MiniMapTurnDistance", _ => null, "{0} m", "{0} m", "{0} м", "{0} m");
 
+    /// <summary>The card for a taxi that stands with the gas held; {0} is the reverse key, {1} the reset key.</summary>
+    public static readonly LocalisedText StuckHint = new("StuckHintText", _ => null, "Stuck?\n{0}: reverse · {1}: reset",
+        "Sıkıştın mı?\n{0}: geri vites · {1}: sıfırla", "Застряли?\n{0}: задний ход · {1}: сброс", "Festgefahren?\n{0}: rückwärts · {1}: zurücksetzen");
+
     /// <summary>The driving screen's fixed captions, each under the name of the label that shows it.</summary>
     public static readonly IReadOnlyList<LocalisedText> HudCaptions =
     [

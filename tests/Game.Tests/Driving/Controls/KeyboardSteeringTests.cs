@@ -7,6 +7,9 @@ namespace FareCity.Game.Tests.Driving.Controls;
 
 public sealed class KeyboardSteeringTests : PlayerCarTest
 {
+    /// <summary>8 km/h, in m/s: the pace of a careful turn in town.</summary>
+    private const float TownPace = 8f / 3.6f;
+
     private float heading => car.root.transform.eulerAngles.Y;
     private float frontWheelAngle => car.root.GetComponent<FareCity.Vehicle.CarDynamics>()!.wheels[0].steerAngle;
 
@@ -62,15 +65,77 @@ public sealed class KeyboardSteeringTests : PlayerCarTest
         Assert.Equal(0f, HeadingChangeOver(3f), 0.05f);
     }
 
+    /// <summary>At 8 km/h a second of the key turned the car 19° and three seconds 72°, short of a corner.</summary>
+    [Theory]
+    [InlineData(1f, 30f)]
+    [InlineData(3f, 85f)]
+    public void At_walking_pace_a_held_key_takes_the_car_round_a_corner(float seconds, float leastDegrees)
+    {
+        input.KeyDown(KeyCode.W);
+        Assert.True(RunUntil(() => speed >= TownPace, 20f));
+        input.KeyUp(KeyCode.W);
+        float before = heading;
+        input.KeyDown(KeyCode.A);
+        Seconds(seconds);
+        input.KeyUp(KeyCode.A);
+        Seconds(1.5f);
+        float turned = -EulerMath.Wrap180(heading - before);
+        Assert.True(turned >= leastDegrees, $"the car turned {turned:0.0}°");
+    }
+
+    [Fact]
+    public void At_walking_pace_a_held_key_reaches_full_lock_within_two_fifths_of_a_second()
+    {
+        input.KeyDown(KeyCode.W);
+        Assert.True(RunUntil(() => speed >= TownPace, 20f));
+        input.KeyDown(KeyCode.D);
+        Seconds(0.4f);
+        Assert.Equal(1f, car.controller.steering);
+    }
+
+    [Fact]
+    public void A_steering_made_before_the_rate_was_set_follows_the_new_rate()
+    {
+        var steering = new KeyboardSteering();
+        KeyboardSteering.Rate = KeyboardSteering.MaxRate;
+        steering.Step(1f, 0.1f, KeyboardSteering.OpenRoadSpeed);
+        var fresh = new KeyboardSteering();
+        fresh.Step(1f, 0.1f, KeyboardSteering.OpenRoadSpeed);
+        Assert.Equal(fresh.value, steering.value);
+    }
+
+    [Fact]
+    public void The_screens_wheel_is_drawn_at_the_steering_the_keys_give()
+    {
+        void AssertDrawnAtTheCarsSteering()
+        {
+            var drawn = screen.wheel.steeringWheelRect!.transform.localRotation;
+            var expected = EulerMath.FromEuler(0f, 0f, -car.controller.steering * screen.wheel.steeringWheelMaximumsteerAngle);
+            Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(drawn, expected)) > 0.9999f,
+                $"drawn at {drawn}, the car steers {car.controller.steering:0.00}");
+        }
+        input.KeyDown(KeyCode.D);
+        Seconds(0.2f);
+        Assert.InRange(car.controller.steering, 0.1f, 0.9f);
+        AssertDrawnAtTheCarsSteering();
+        Seconds(0.5f);
+        Assert.Equal(1f, car.controller.steering);
+        AssertDrawnAtTheCarsSteering();
+        input.KeyUp(KeyCode.D);
+        Seconds(0.1f);
+        Assert.InRange(car.controller.steering, 0.1f, 0.9f);
+        AssertDrawnAtTheCarsSteering();
+    }
+
     [Fact]
     public void The_opposite_key_brings_the_wheel_back_through_the_centre_first()
     {
         var steering = new KeyboardSteering();
-        for (int i = 0; i < 60; i++) steering.Step(1f, Frame);
+        for (int i = 0; i < 60; i++) steering.Step(1f, Frame, KeyboardSteering.OpenRoadSpeed);
         Assert.Equal(1f, steering.value);
-        steering.Step(-1f, 0.1f);
+        steering.Step(-1f, 0.1f, KeyboardSteering.OpenRoadSpeed);
         Assert.Equal(1f - KeyboardSteering.CentringSpeed * 0.1f, steering.value, 4);
-        for (int i = 0; i < 30; i++) steering.Step(-1f, Frame);
+        for (int i = 0; i < 30; i++) steering.Step(-1f, Frame, KeyboardSteering.OpenRoadSpeed);
         Assert.True(steering.value < 0f);
     }
 
@@ -105,7 +170,7 @@ public sealed class KeyboardSteeringRateTests : GameTest
             case Stored.Text: Prefs.SetString(key, "fast"); break;
         }
         var steering = new KeyboardSteering();
-        for (int i = 0; i < 10; i++) steering.Step(1f, Frame);
+        for (int i = 0; i < 10; i++) steering.Step(1f, Frame, KeyboardSteering.OpenRoadSpeed);
         Assert.Equal(rate, KeyboardSteering.Rate);
         Assert.Equal(reported ? 1 : 0, warnings.Count(line => line.Contains("Keyboard steering rate")));
     }
