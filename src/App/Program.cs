@@ -26,6 +26,9 @@ public static class Program
             return 0;
         }
         GameBoot.ConfigureEngine();
+        // a headless run goes straight into its scene: there the warm-up would only race the main thread for the same methods
+        if (!options.Headless)
+            CodeWarmUp.Start(typeof(GameBoot).Assembly, typeof(Vehicle.CarController).Assembly, typeof(GameObject).Assembly);
         PlayScene.autopilot = options.Autopilot;
         PlayScene.careerSeed = options.CareerSeed;
         if (options.Clock is { } clock) DeviceClock.StartAt(clock);
