@@ -120,6 +120,9 @@ internal sealed class CityChunks
     /// </summary>
     internal sealed record Baked(Mesh[] Plain, BakedChunk[] Switched, float FarFeatureSize)
     {
+        /// <summary>The meshes <see cref="Emit"/> shows at first (the full versions), in the order of its renderers.</summary>
+        public IEnumerable<Mesh> Shown => Plain.Concat(Switched.SelectMany(c => c.Cells).SelectMany(c => c.near));
+
         /// <summary>
         /// Puts every mesh on a renderer of one new child of <paramref name="parent"/>, named after the material (a
         /// renderer per mesh, but not an object each: the game loop visits every object every frame). Chunks with a

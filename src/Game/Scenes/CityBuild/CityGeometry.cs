@@ -1,3 +1,4 @@
+using FareCity.Engine;
 using FareCity.Game.City;
 
 namespace FareCity.Game.Scenes.CityBuild;
@@ -16,6 +17,11 @@ internal sealed class CityGeometry
     public required CityChunks.Baked Streets { get; init; }
     public required CityChunks.Baked Glow { get; init; }
     public required IReadOnlyList<CityBox> Boxes { get; init; }
+    /// <summary>The minimap's flat copies of the buildings' and the streets' chunks (<see cref="MiniMapSurfaces"/>).</summary>
+    public required Mesh[][] BuildingsMiniMap { get; init; }
+    public required Mesh[][] StreetsMiniMap { get; init; }
+
+    public const string BuildingsMaterial = "City", StreetsMaterial = "City ground";
 
     public static CityGeometry Make(CityLayout layout)
     {
@@ -28,6 +34,12 @@ internal sealed class CityGeometry
         var boxes = new List<CityBox>();
         new StreetBuilder(layout, streets, boxes).Build();
         new SceneryBuilder(layout, buildings, glow, boxes).Build();
-        return new CityGeometry { Buildings = buildings.Bake(), Streets = streets.Bake(), Glow = glow.Bake(), Boxes = boxes };
+        var (bakedBuildings, bakedStreets) = (buildings.Bake(), streets.Bake());
+        return new CityGeometry
+        {
+            Buildings = bakedBuildings, Streets = bakedStreets, Glow = glow.Bake(), Boxes = boxes,
+            BuildingsMiniMap = MiniMapSurfaces.Merge(bakedBuildings.Shown, BuildingsMaterial),
+            StreetsMiniMap = MiniMapSurfaces.Merge(bakedStreets.Shown, StreetsMaterial),
+        };
     }
 }

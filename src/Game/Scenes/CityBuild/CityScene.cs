@@ -44,8 +44,7 @@ public static class CityScene
         var root = new GameObject("City");
 
         Atmosphere(root.transform);
-        var scenery = Scenery(CityGeometries.Take(options.Seed), root.transform);
-        MiniMapSurfaces.Build(scenery, GameLayers.Building, root.transform, MiniMapLayer);
+        Scenery(CityGeometries.Take(options.Seed), root.transform);
 
         var traffic = CityTrafficBuilder.AddTrafficSystem(layout, root.transform);
         var (ready, tamsel) = TrafficSetUps(layout, root.transform, options);
@@ -101,21 +100,22 @@ public static class CityScene
         RenderSettings.fogDensity = FogAtDrawDistance / MathF.Max(1f, QualitySettings.drawDistance - FogStart);
     }
 
-    private static Transform Scenery(CityGeometry geometry, Transform root)
+    private static void Scenery(CityGeometry geometry, Transform root)
     {
         var scenery = new GameObject("Scenery", root);
         var colliders = new GameObject("Colliders", root);
         var volumes = new GameObject("PetrolAreas", root);
         CityBox.Place(geometry.Boxes, colliders.transform, volumes.transform);
-        geometry.Buildings.Emit(scenery.transform, Material.Lit(Color.white, "City"), GameLayers.Building, castShadows: true);
+        var buildings = Material.Lit(Color.white, CityGeometry.BuildingsMaterial);
+        geometry.Buildings.Emit(scenery.transform, buildings, GameLayers.Building, castShadows: true);
         // streets and the ground they lie on draw after the buildings, which hide most of them from a driver's eye
-        var ground = Material.Lit(Color.white, "City ground");
+        var ground = Material.Lit(Color.white, CityGeometry.StreetsMaterial);
         ground.renderQueue = RenderQueue.Ground;
         geometry.Streets.Emit(scenery.transform, ground, GameLayers.Building, castShadows: true);
         var glowing = Material.Lit(Color.white, "City lights");
         glowing.emission = 1f;
         geometry.Glow.Emit(scenery.transform, glowing, Layers.Default, castShadows: false);
-        return scenery.transform;
+        MiniMapSurfaces.Place([(buildings, geometry.BuildingsMiniMap), (ground, geometry.StreetsMiniMap)], root, MiniMapLayer);
     }
 
     private static (GameObject Ready, GameObject Tamsel) TrafficSetUps(CityLayout layout, Transform root, CityOptions options)
