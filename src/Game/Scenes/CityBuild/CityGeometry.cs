@@ -21,6 +21,7 @@ internal sealed class CityGeometry
     public required Mesh[][] BuildingsMiniMap { get; init; }
     public required Mesh[][] StreetsMiniMap { get; init; }
 
+    /// <summary>The materials the buildings and the streets are drawn with are named so; their minimap copies are named after them.</summary>
     public const string BuildingsMaterial = "City", StreetsMaterial = "City ground";
 
     public static CityGeometry Make(CityLayout layout)
