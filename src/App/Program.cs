@@ -26,6 +26,10 @@ public static class Program
             return 0;
         }
         GameBoot.ConfigureEngine();
+        // a headless run goes straight into its scene, with no menu time to hide the work in: there the warm-up
+        // only adds its CPU seconds
+        if (!options.Headless)
+            CodeWarmUp.Start(typeof(GameBoot).Assembly, typeof(Vehicle.CarController).Assembly, typeof(GameObject).Assembly);
         PlayScene.autopilot = options.Autopilot;
         PlayScene.careerSeed = options.CareerSeed;
         if (options.Clock is { } clock) DeviceClock.StartAt(clock);

@@ -12,7 +12,7 @@ namespace FareCity.Game;
 /// <summary>
 /// What the executable calls at start: <see cref="ConfigureEngine"/> first, then <see cref="Boot"/> after binding
 /// the plain store to its file and before opening the window, which reads the settings file, opens the encrypted store, puts the engine on the stored graphics level
-/// and registers every scene, and starts generating the city's plan on a worker. Then load <see cref="firstScene"/>.
+/// and registers every scene, and starts generating the city's plan and geometry on workers. Then load <see cref="firstScene"/>.
 /// </summary>
 public static class GameBoot
 {
@@ -38,6 +38,8 @@ public static class GameBoot
         SecurePrefs.Init(config.storePassword, config.storeSalt);
         PlayerSettings.ApplyStored();
         GameScenes.RegisterAll();
-        CityLayouts.Prepare(new CityOptions().Seed);
+        int city = new CityOptions().Seed;
+        CityLayouts.Prepare(city);
+        CityGeometries.Prepare(city);
     }
 }

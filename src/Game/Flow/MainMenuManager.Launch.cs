@@ -6,16 +6,17 @@ namespace FareCity.Game.Flow;
 // The fading launch of a play scene.
 public sealed partial class MainMenuManager
 {
-    /// <summary>The fade's speed is this many times the first frame's time, per second of frame time.</summary>
-    private const float FadeRate = 120f;
+    /// <summary>
+    /// The loading screen fades in over this long at any frame rate: about fifteen frames at 60 a second, which reads
+    /// as a smooth fade, and no more of the player's wait than that.
+    /// </summary>
+    public const float FadeSeconds = 0.25f;
 
     /// <summary>A background load reports this progress when the scene is built and waits for activation.</summary>
     private const float LoadedProgress = 0.9f;
 
     /// <summary>The bar's fill just before the new scene replaces the menu.</summary>
     private const float ActivationFill = 0.95f;
-
-    private const float BarStepSeconds = 0.1f;
 
     /// <summary>The log line of a chapter launch.</summary>
     public const string ChapterLaunchLine = "ChapterPanel";
@@ -25,11 +26,11 @@ public sealed partial class MainMenuManager
 
     /// <summary>
     /// Fades the loading screen in over the menu (input blocked), then loads the scene in the background with the
-    /// bar following its progress, and lets it replace the menu once it is ready.
+    /// bar following its progress, and lets it replace the menu once it is ready: the full bar and the nearly full
+    /// one are each drawn for a frame, not held.
     /// </summary>
     private IEnumerator Launch(string scene)
     {
-        float speed = FadeRate / (1f / Time.deltaTime);
         Loading!.alpha = 0f;
         Main!.alpha = 1f;
         Main_Obstacle!.SetActive(true);
@@ -38,7 +39,7 @@ public sealed partial class MainMenuManager
         float alpha = 0f;
         while (alpha != 1f)
         {
-            alpha = MoveTowards(alpha, 1f, Time.deltaTime * speed);
+            alpha = MoveTowards(alpha, 1f, Time.deltaTime / FadeSeconds);
             Loading.alpha = alpha;
             Main.alpha = 1f - alpha;
             yield return null;
@@ -53,9 +54,9 @@ public sealed partial class MainMenuManager
             Loading_Value.fillAmount = Math.Clamp(load.progress / LoadedProgress, 0f, 1f);
             if (load.progress == LoadedProgress)
             {
-                yield return new WaitForSeconds(BarStepSeconds);
+                yield return null;
                 Loading_Value.fillAmount = ActivationFill;
-                yield return new WaitForSeconds(BarStepSeconds);
+                yield return null;
                 load.allowSceneActivation = true;
             }
             yield return null;

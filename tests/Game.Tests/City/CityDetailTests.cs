@@ -25,8 +25,10 @@ public class CityDetailTests : CityTest
         var root = new GameObject("Scenery");
         var colliders = new GameObject("Colliders");
         var chunks = new CityChunks(SceneryBuilder.SmallestBand(layout), cellsPerSide: 2);
-        new SceneryBuilder(layout, chunks, new CityChunks(), colliders.transform, new GameObject("Volumes").transform).Build();
-        chunks.Emit(root.transform, Material.Lit(Color.white, "City"), GameLayers.Building, castShadows: true);
+        var boxes = new List<CityBox>();
+        new SceneryBuilder(layout, chunks, new CityChunks(), boxes).Build();
+        CityBox.Place(boxes, colliders.transform, new GameObject("Volumes").transform);
+        chunks.Bake().Emit(root.transform, Material.Lit(Color.white, "City"), GameLayers.Building, castShadows: true);
         return (root.GetComponentInChildren<CityDetail>()!, colliders.transform);
     }
 

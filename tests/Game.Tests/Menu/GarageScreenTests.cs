@@ -201,7 +201,7 @@ public sealed class GarageScreenTests : MenuTest
         Assert.True(menu.Main.gameObject.activeSelf);
         Assert.False(menu.Diaglog_Exit!.activeSelf);
         Press("Career");
-        Assert.True(menu.Main_Obstacle!.activeSelf);
+        Assert.Equal(SceneNames.PlayScenes, ActiveScene);
     }
 
     [Fact]

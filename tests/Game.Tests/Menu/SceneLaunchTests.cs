@@ -38,32 +38,37 @@ public class SceneLaunchTests : MenuTest
         Assert.True(IsShown("Main"));
     }
 
-    [Fact]
-    public void The_loader_fades_in_over_half_a_second_then_fills_its_bar_with_the_load_and_a_chapter_launch_is_logged()
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    public void The_loader_fades_in_over_a_quarter_second_at_any_frame_rate_then_fills_its_bar_with_the_load_and_a_chapter_launch_is_logged(float frameTime)
     {
         OpenMenu();
         OpenChapterStart();
+        Frames(1, frameTime);
         Assert.NotNull(UiSystem.PressWidget(input, "ChaptterGame"));
         var fills = new List<float>();
         var alphas = new List<float>();
-        float? mainHiddenAt = null;
+        int framesAfterFade = 0;
         for (int frame = 0; frame < 120 && ActiveScene == SceneNames.Garage; frame++)
         {
-            Frames(1);
+            Frames(1, frameTime);
             if (ActiveScene != SceneNames.Garage) break;
             if (!menu.Loading!.gameObject.activeSelf) continue;
             alphas.Add(menu.Loading!.alpha);
             fills.Add(menu.Loading_Value!.fillAmount);
-            if (mainHiddenAt == null && !menu.Main!.gameObject.activeSelf) mainHiddenAt = Time.time;
+            if (!menu.Main!.gameObject.activeSelf) framesAfterFade++;
         }
 
         Assert.Equal(SceneNames.PlayScenesMission, ActiveScene);
         Assert.Contains(MainMenuManager.ChapterLaunchLine, lines);
-        // 1/30 a frame at 60 frames a second: half a second of fading.
-        Assert.Equal(1f / 30f, alphas[1] - alphas[0], 4);
-        Assert.InRange(alphas.Count(a => a < 1f), 28, 30);
+        Assert.Equal(frameTime / MainMenuManager.FadeSeconds, alphas[1] - alphas[0], 4);
+        float fadeSeconds = alphas.Count(a => a < 1f) * frameTime;
+        Assert.InRange(fadeSeconds, MainMenuManager.FadeSeconds - 2f * frameTime, MainMenuManager.FadeSeconds);
         Assert.Equal(new[] { 0f, 0.5f, 1f, 0.95f }, fills.Distinct());
-        Assert.NotNull(mainHiddenAt);
+        // the background load's two frames, then the full and the nearly full bar for a frame each
+        Assert.InRange(framesAfterFade, 3, 5);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using FareCity.Engine;
+using FareCity.Game.Flow;
 using FareCity.Game.Meta;
 using FareCity.Game.Store;
 using FareCity.Game.Tests.Store;
@@ -43,7 +44,7 @@ public class FreeModeTests : MetaTest
         StartAgain();
         Assert.False(IsShown("FreeModLocked"));
         Press("FreeMod");
-        Assert.True(menu.Loading!.gameObject.activeSelf);
+        Assert.Equal(SceneNames.PlayScenesFree, ActiveScene);
     }
 
     [Theory]

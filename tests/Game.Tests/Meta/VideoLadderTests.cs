@@ -1,5 +1,6 @@
 using System.Globalization;
 using FareCity.Engine;
+using FareCity.Game.Flow;
 using FareCity.Game.Meta;
 using FareCity.Game.Store;
 
@@ -115,6 +116,6 @@ public class VideoLadderTests : MetaTest
         StartAgain();
         Assert.False(IsShown("FreeModLocked"));
         Press("FreeMod");
-        Assert.True(menu.Loading!.gameObject.activeSelf);
+        Assert.Equal(SceneNames.PlayScenesFree, ActiveScene);
     }
 }

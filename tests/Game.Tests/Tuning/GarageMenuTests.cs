@@ -1,5 +1,6 @@
 using FareCity.Engine;
 using FareCity.Game.Cars;
+using FareCity.Game.Flow;
 using FareCity.Game.Garage;
 using FareCity.Game.Store;
 using FareCity.Game.Tests.Menu;
@@ -70,7 +71,7 @@ public sealed class GarageMenuTests : MenuTest
         Assert.False(area.activeSelf);
         Assert.False(menu.GarageModel.activeSelf);
         Press("Career");
-        Assert.True(menu.Main_Obstacle!.activeSelf);
+        Assert.Equal(SceneNames.PlayScenes, ActiveScene);
     }
 
     [Fact]

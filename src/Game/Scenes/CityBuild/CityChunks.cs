@@ -82,22 +82,19 @@ internal sealed class CityChunks
     public static float YawOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
 
     /// <summary>
-    /// Puts every chunk's meshes on renderers of one new child of <paramref name="parent"/>, named after the material
-    /// (a renderer per mesh, but not an object each: the game loop visits every object every frame). Chunks with a
-    /// far version get a <see cref="CityDetail"/> on that child that switches between the two. Returns the child.
+    /// Turns every chunk into its meshes and empties the builders. Touches nothing of the scene, so it may run on a
+    /// worker; <see cref="Baked.Emit"/> then puts the meshes in the scene.
     /// </summary>
-    public GameObject Emit(Transform parent, Material material, int layer, bool castShadows)
+    public Baked Bake()
     {
-        var holder = new GameObject(material.name, parent) { layer = layer };
         if (_far == null)
         {
-            foreach (var builder in _chunks.Values)
-                foreach (var mesh in builder.Build()) Renderer(holder, mesh, material, castShadows);
+            var meshes = _chunks.Values.SelectMany(builder => builder.Build()).ToArray();
             _chunks.Clear();
-            return holder;
+            return new Baked(meshes, [], 0f);
         }
 
-        var switched = new List<CityDetail.Chunk>();
+        var switched = new List<BakedChunk>();
         var cellsByChunk = _chunks.Keys.Union(_far.Keys)
             .GroupBy(k => ((int)MathF.Floor(k.Item1 / (float)_cellsPerSide), (int)MathF.Floor(k.Item2 / (float)_cellsPerSide)));
         foreach (var chunk in cellsByChunk)
@@ -107,18 +104,50 @@ internal sealed class CityChunks
                 _far.TryGetValue(key, out var far) ? far.Build() : [])).ToArray();
             var whole = new MeshBuilder($"City chunk {chunk.Key.Item1},{chunk.Key.Item2} far");
             foreach (var mesh in cells.SelectMany(c => c.far)) whole.AddMesh(mesh, Matrix4x4.Identity, Color.white);
-            var renderers = new MeshRenderer[cells.Sum(c => c.slots)];
-            for (int i = 0; i < renderers.Length; i++) renderers[i] = Renderer(holder, null, material, castShadows);
-            switched.Add(new CityDetail.Chunk(renderers, cells, whole.Build()));
+            switched.Add(new BakedChunk(cells, whole.Build()));
         }
         _chunks.Clear();
         _far.Clear();
-        holder.AddComponent<CityDetail>(d =>
+        return new Baked([], switched.ToArray(), _farFeatureSize);
+    }
+
+    /// <summary>A chunk with a far version, as meshes: its cells and the far version in one piece.</summary>
+    internal sealed record BakedChunk(CityDetail.Cell[] Cells, Mesh[] WholeFar);
+
+    /// <summary>
+    /// The chunks' meshes, ready for the scene: <paramref name="Plain"/> of chunks with one version,
+    /// <paramref name="Switched"/> of chunks with a far version too.
+    /// </summary>
+    internal sealed record Baked(Mesh[] Plain, BakedChunk[] Switched, float FarFeatureSize)
+    {
+        /// <summary>The meshes <see cref="Emit"/> shows at first (the full versions), in the order of its renderers.</summary>
+        public IEnumerable<Mesh> Shown => Plain.Concat(Switched.SelectMany(c => c.Cells).SelectMany(c => c.near));
+
+        /// <summary>
+        /// Puts every mesh on a renderer of one new child of <paramref name="parent"/>, named after the material (a
+        /// renderer per mesh, but not an object each: the game loop visits every object every frame). Chunks with a
+        /// far version get a <see cref="CityDetail"/> on that child that switches between the two. Returns the child.
+        /// </summary>
+        public GameObject Emit(Transform parent, Material material, int layer, bool castShadows)
         {
-            d.farFeatureSize = _farFeatureSize;
-            d.chunks.AddRange(switched);
-        });
-        return holder;
+            var holder = new GameObject(material.name, parent) { layer = layer };
+            foreach (var mesh in Plain) Renderer(holder, mesh, material, castShadows);
+            if (Switched.Length == 0) return holder;
+
+            var chunks = new List<CityDetail.Chunk>();
+            foreach (var chunk in Switched)
+            {
+                var renderers = new MeshRenderer[chunk.Cells.Sum(c => c.slots)];
+                for (int i = 0; i < renderers.Length; i++) renderers[i] = Renderer(holder, null, material, castShadows);
+                chunks.Add(new CityDetail.Chunk(renderers, chunk.Cells, chunk.WholeFar));
+            }
+            holder.AddComponent<CityDetail>(d =>
+            {
+                d.farFeatureSize = FarFeatureSize;
+                d.chunks.AddRange(chunks);
+            });
+            return holder;
+        }
     }
 
     private static MeshRenderer Renderer(GameObject holder, Mesh? mesh, Material material, bool castShadows) =>

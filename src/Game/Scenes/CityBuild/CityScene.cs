@@ -36,8 +36,6 @@ public static class CityScene
     private static readonly Vector3 RedAnimationVolume = new(2f, 2f, 4f);
     private const float LightVolumeDepth = 1.5f;
     private const string Untagged = "Untagged";
-    /// <summary>Building chunks switch between full and far detail in cells of this fraction of their side.</summary>
-    private const int BuildingCellsPerSide = 2;
 
     public static CityHandles Build(CityOptions? options = null)
     {
@@ -46,8 +44,7 @@ public static class CityScene
         var root = new GameObject("City");
 
         Atmosphere(root.transform);
-        var scenery = Scenery(layout, root.transform);
-        MiniMapSurfaces.Build(scenery, GameLayers.Building, root.transform, MiniMapLayer);
+        Scenery(CityGeometries.Take(options.Seed), root.transform);
 
         var traffic = CityTrafficBuilder.AddTrafficSystem(layout, root.transform);
         var (ready, tamsel) = TrafficSetUps(layout, root.transform, options);
@@ -103,28 +100,22 @@ public static class CityScene
         RenderSettings.fogDensity = FogAtDrawDistance / MathF.Max(1f, QualitySettings.drawDistance - FogStart);
     }
 
-    private static Transform Scenery(CityLayout layout, Transform root)
+    private static void Scenery(CityGeometry geometry, Transform root)
     {
         var scenery = new GameObject("Scenery", root);
         var colliders = new GameObject("Colliders", root);
         var volumes = new GameObject("PetrolAreas", root);
-        // buildings switch to their far version a quarter chunk at a time; the ground's and the lights' far versions
-        // leave out only kerbs, markings and lamp heads, under a pixel wide by the buildings' switch distance
-        float band = SceneryBuilder.SmallestBand(layout);
-        var chunks = new CityChunks(band, BuildingCellsPerSide);
-        var streets = new CityChunks(band);
-        var glow = new CityChunks(band);
-        new StreetBuilder(layout, streets, colliders.transform).Build();
-        new SceneryBuilder(layout, chunks, glow, colliders.transform, volumes.transform).Build();
-        chunks.Emit(scenery.transform, Material.Lit(Color.white, "City"), GameLayers.Building, castShadows: true);
+        CityBox.Place(geometry.Boxes, colliders.transform, volumes.transform);
+        var buildings = Material.Lit(Color.white, CityGeometry.BuildingsMaterial);
+        geometry.Buildings.Emit(scenery.transform, buildings, GameLayers.Building, castShadows: true);
         // streets and the ground they lie on draw after the buildings, which hide most of them from a driver's eye
-        var ground = Material.Lit(Color.white, "City ground");
+        var ground = Material.Lit(Color.white, CityGeometry.StreetsMaterial);
         ground.renderQueue = RenderQueue.Ground;
-        streets.Emit(scenery.transform, ground, GameLayers.Building, castShadows: true);
+        geometry.Streets.Emit(scenery.transform, ground, GameLayers.Building, castShadows: true);
         var glowing = Material.Lit(Color.white, "City lights");
         glowing.emission = 1f;
-        glow.Emit(scenery.transform, glowing, Layers.Default, castShadows: false);
-        return scenery.transform;
+        geometry.Glow.Emit(scenery.transform, glowing, Layers.Default, castShadows: false);
+        MiniMapSurfaces.Place([(buildings, geometry.BuildingsMiniMap), (ground, geometry.StreetsMiniMap)], root, MiniMapLayer);
     }
 
     private static (GameObject Ready, GameObject Tamsel) TrafficSetUps(CityLayout layout, Transform root, CityOptions options)

@@ -14,24 +14,28 @@ public static class MiniMapSurfaces
     private const float MinUpward = 0.01f;
 
     /// <summary>
-    /// Gives the meshes drawn on <paramref name="layer"/> under <paramref name="scenery"/> an upward-face copy on
-    /// <paramref name="miniMapLayer"/>, under one new child of <paramref name="parent"/>, with the same materials and no
-    /// shadows. The copies are merged per material and per city chunk, so the minimap draws a few meshes where the
-    /// city draws many.
+    /// The upward-face copies of <paramref name="meshes"/> (in world space), merged per city chunk so the minimap
+    /// draws a few meshes where the city draws many: a list of meshes per chunk, in the order the chunks first appear.
+    /// Plain data: made with the city's geometry.
     /// </summary>
-    public static GameObject Build(Transform scenery, int layer, Transform parent, int miniMapLayer)
+    public static Mesh[][] Merge(IEnumerable<Mesh> meshes, string name) =>
+        meshes.GroupBy(m => ChunkOf(m.bounds.center)).Select(chunk =>
+        {
+            var builder = new MeshBuilder($"{name} {chunk.Key.Item1},{chunk.Key.Item2} (minimap)");
+            foreach (var mesh in chunk)
+                if (TopFaces(mesh) is { } top) builder.AddMesh(top, Matrix4x4.Identity, Color.white);
+            return builder.Build();
+        }).ToArray();
+
+    /// <summary>
+    /// Puts each material's merged copies on <paramref name="miniMapLayer"/>, under one new child of
+    /// <paramref name="parent"/>, with no shadows.
+    /// </summary>
+    public static GameObject Place(IEnumerable<(Material Material, Mesh[][] Chunks)> surfaces, Transform parent, int miniMapLayer)
     {
         var root = new GameObject("MiniMapSurfaces", parent) { layer = miniMapLayer };
-        var sources = scenery.gameObject.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.gameObject.layer == layer && r.mesh != null && r.sharedMaterial != null)
-            .GroupBy(r => (r.sharedMaterial!, ChunkOf(r.bounds.center)));
-        foreach (var group in sources)
-        {
-            var (material, (x, z)) = group.Key;
-            var builder = new MeshBuilder($"{material.name} {x},{z} (minimap)");
-            foreach (var source in group)
-                if (TopFaces(source.mesh!) is { } top) builder.AddMesh(top, source.transform.localToWorldMatrix, Color.white);
-            foreach (var mesh in builder.Build())
+        foreach (var (material, chunks) in surfaces)
+            foreach (var mesh in chunks.SelectMany(c => c))
                 root.AddComponent<MeshRenderer>(r =>
                 {
                     r.mesh = mesh;
@@ -39,7 +43,6 @@ public static class MiniMapSurfaces
                     r.castShadows = false;
                     r.receiveShadows = false;
                 });
-        }
         return root;
     }
 

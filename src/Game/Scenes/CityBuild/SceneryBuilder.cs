@@ -41,19 +41,18 @@ internal sealed class SceneryBuilder
     private readonly CityLayout _layout;
     private readonly CityChunks _chunks;
     private readonly CityChunks _glow;
-    private readonly Transform _colliders;
-    private readonly Transform _volumes;
+    private readonly List<CityBox> _boxes;
     private readonly BuildingNeighbours _neighbours;
 
     /// <param name="chunks">Chunks with far versions (see <see cref="SmallestBand"/>).</param>
     /// <param name="glow">The lamps' glowing parts, with far versions too.</param>
-    public SceneryBuilder(CityLayout layout, CityChunks chunks, CityChunks glow, Transform colliders, Transform volumes)
+    /// <param name="boxes">Gets the colliders and the petrol areas, in the order they are to be placed.</param>
+    public SceneryBuilder(CityLayout layout, CityChunks chunks, CityChunks glow, List<CityBox> boxes)
     {
         _layout = layout;
         _chunks = chunks;
         _glow = glow;
-        _colliders = colliders;
-        _volumes = volumes;
+        _boxes = boxes;
         _neighbours = new BuildingNeighbours(layout.Buildings);
     }
 
@@ -311,11 +310,8 @@ internal sealed class SceneryBuilder
         _chunks.Box(shop.Center + Vector3.UnitY * (shop.Size.Y * 0.5f), shop.Size * new Vector3(1.02f, 0.12f, 1.02f), shop.Yaw, CityPalette.CanopyStripe);
         Collider("Petrol shop", shop.Center, shop.Size, shop.Yaw, GameLayers.Building);
 
-        var area = new GameObject($"PetrolArea {station.Name}", _volumes) { layer = GameLayers.Trigger };
-        area.transform.position = station.Trigger.Center;
-        area.transform.eulerAngles = new Vector3(0f, station.Trigger.Yaw, 0f);
-        area.AddComponent<BoxCollider>(c => { c.size = station.Trigger.Size; c.isTrigger = true; });
-        area.AddComponent<PetrolArea>();
+        var area = station.Trigger;
+        _boxes.Add(new CityBox($"PetrolArea {station.Name}", area.Center, area.Size, area.Yaw, GameLayers.Trigger, PetrolArea: true));
     }
 
     private void Landmark(Landmark landmark)
@@ -361,11 +357,6 @@ internal sealed class SceneryBuilder
         Collider(landmark.Name, p + Vector3.UnitY * (size.Y * 0.5f), box, 0f, GameLayers.Building);
     }
 
-    private void Collider(string name, Vector3 centre, Vector3 size, float yaw, int layer)
-    {
-        var go = new GameObject(name, _colliders) { layer = layer };
-        go.transform.position = centre;
-        go.transform.eulerAngles = new Vector3(0f, yaw, 0f);
-        go.AddComponent<BoxCollider>(c => c.size = size);
-    }
+    private void Collider(string name, Vector3 centre, Vector3 size, float yaw, int layer) =>
+        _boxes.Add(new CityBox(name, centre, size, yaw, layer));
 }

@@ -33,13 +33,14 @@ internal sealed class StreetBuilder
 
     private readonly CityLayout _layout;
     private readonly CityChunks _chunks;
-    private readonly Transform _colliders;
+    private readonly List<CityBox> _boxes;
 
-    public StreetBuilder(CityLayout layout, CityChunks chunks, Transform colliders)
+    /// <param name="boxes">Gets the colliders, in the order they are to be placed.</param>
+    public StreetBuilder(CityLayout layout, CityChunks chunks, List<CityBox> boxes)
     {
         _layout = layout;
         _chunks = chunks;
-        _colliders = colliders;
+        _boxes = boxes;
     }
 
     public void Build()
@@ -63,9 +64,8 @@ internal sealed class StreetBuilder
                 foreach (var builder in _chunks.Levels(centre))
                     builder.AddPlane(CityChunks.ChunkSize, CityChunks.ChunkSize, MeshBuilder.Placement(centre), CityPalette.Asphalt);
             }
-        var ground = Collider("Ground", new Vector3(area.Center.X, -GroundThickness * 0.5f, area.Center.Z),
+        Collider("Ground", new Vector3(area.Center.X, -GroundThickness * 0.5f, area.Center.Z),
             new Vector3(area.Width, GroundThickness, area.Depth), 0f);
-        ground.layer = GameLayers.Road;
     }
 
     private void Street(StreetEdge street)
@@ -136,7 +136,7 @@ internal sealed class StreetBuilder
         var kerbLine = at + right * (profile.HalfCarriageway + KerbLineWidth * 0.5f - KerbOutset);
         // the kerb is a strip a hand wide: far away the sidewalk alone shows the same
         _chunks.At(kerbLine).AddBox(new Vector3(KerbLineWidth, kerb2, kerbLength), CityChunks.Place(kerbLine + Vector3.UnitY * (kerb2 * 0.5f + KerbLineLift), yaw), CityPalette.Kerb, BoxFaces.AllButBottom);
-        Collider("Sidewalk", centre, size, yaw).layer = GameLayers.Road;
+        Collider("Sidewalk", centre, size, yaw);
     }
 
     /// <summary>
@@ -186,7 +186,7 @@ internal sealed class StreetBuilder
             var centre = piece.Center + Vector3.UnitY * (h * 0.5f);
             var size = new Vector3(piece.Width, h, piece.Depth);
             foreach (var builder in _chunks.Levels(centre)) builder.AddBox(size, MeshBuilder.Placement(centre), color, BoxFaces.AllButBottom);
-            Collider($"Block {block.Id}", centre, size, 0f).layer = GameLayers.Road;
+            Collider($"Block {block.Id}", centre, size, 0f);
         }
     }
 
@@ -213,14 +213,8 @@ internal sealed class StreetBuilder
             _chunks.Strip(a + along * t + right * offset, a + along * (t + DashLength) + right * offset, LineWidth, MarkingLift, CityPalette.MarkingWhite);
     }
 
-    private GameObject Collider(string name, Vector3 centre, Vector3 size, float yaw)
-    {
-        var go = new GameObject(name, _colliders);
-        go.transform.position = centre;
-        go.transform.eulerAngles = new Vector3(0f, yaw, 0f);
-        go.AddComponent<BoxCollider>(c => c.size = size);
-        return go;
-    }
+    private void Collider(string name, Vector3 centre, Vector3 size, float yaw) =>
+        _boxes.Add(new CityBox(name, centre, size, yaw, GameLayers.Road));
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 

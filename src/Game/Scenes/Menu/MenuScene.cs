@@ -3,6 +3,7 @@ using FareCity.Game.Cars;
 using FareCity.Game.Config;
 using FareCity.Game.Flow;
 using FareCity.Game.Garage;
+using FareCity.Game.Scenes.CityBuild;
 using FareCity.Game.Ui;
 
 namespace FareCity.Game.Scenes;
@@ -11,7 +12,8 @@ namespace FareCity.Game.Scenes;
 /// Builds the main menu, the scene "Garage": the settings component that outlives scene loads, the 3D showroom
 /// with the catalogue's taxis on its turntable, the menu manager
 /// with its localisation and tutorial, and the interface (top bar, mode buttons, side buttons, offers, the
-/// garage area, the dialogs, the loading screen and the input blocker), in drawing order.
+/// garage area, the dialogs, the loading screen and the input blocker), in drawing order; and starts making the
+/// city's geometry for the drive the menu launches.
 /// </summary>
 public sealed partial class MenuScene
 {
@@ -34,7 +36,12 @@ public sealed partial class MenuScene
         _canvas = UiKit.NewCanvas("MenuCanvas").Navigable();
     }
 
-    public static void Build(Scene scene) => new MenuScene().BuildInterface();
+    public static void Build(Scene scene)
+    {
+        new MenuScene().BuildInterface();
+        // the next drive's city is made while the menu waits for a press
+        CityGeometries.Prepare(new CityOptions().Seed);
+    }
 
     private void BuildInterface()
     {

@@ -1,0 +1,29 @@
+namespace FareCity.Game.Scenes.CityBuild;
+
+/// <summary>
+/// The city's geometry for the next play scene, made on a worker while the game starts or the menu waits for a
+/// press (<see cref="Prepare"/>), so the scene's build only puts it in place (<see cref="Take"/>). Each play scene
+/// takes its own: its meshes go to that scene's renderers.
+/// </summary>
+public static class CityGeometries
+{
+    private static readonly Dictionary<int, Task<CityGeometry>> Prepared = new();
+
+    /// <summary>Starts making the geometry of <paramref name="seed"/> in the background unless one is made or under way.</summary>
+    public static void Prepare(int seed)
+    {
+        lock (Prepared)
+        {
+            if (!Prepared.ContainsKey(seed))
+                Prepared[seed] = Task.Run(() => CityGeometry.Make(CityLayouts.For(seed)));
+        }
+    }
+
+    /// <summary>The prepared geometry of <paramref name="seed"/> (waiting for it if it is under way), or one made now.</summary>
+    internal static CityGeometry Take(int seed)
+    {
+        Task<CityGeometry>? prepared;
+        lock (Prepared) Prepared.Remove(seed, out prepared);
+        return prepared?.GetAwaiter().GetResult() ?? CityGeometry.Make(CityLayouts.For(seed));
+    }
+}
