@@ -48,6 +48,8 @@ public static class CityScene
         Atmosphere(root.transform);
         var scenery = Scenery(layout, root.transform);
         MiniMapSurfaces.Build(scenery, GameLayers.Building, root.transform, MiniMapLayer);
+        // the minimap's copy was the last to read the city's meshes: from here they are only drawn
+        foreach (var detail in scenery.gameObject.GetComponentsInChildren<CityDetail>()) detail.CompactMeshes();
 
         var traffic = CityTrafficBuilder.AddTrafficSystem(layout, root.transform);
         var (ready, tamsel) = TrafficSetUps(layout, root.transform, options);
