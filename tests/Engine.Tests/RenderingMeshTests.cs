@@ -240,13 +240,24 @@ public class RenderingMeshTests
         Assert.False(mesh.isCompact);
     }
 
-    [Fact]
-    public void A_compact_mesh_drops_texture_coordinates_that_are_all_zero_and_takes_edits()
+    [Theory]
+    [InlineData(false, false, true)] // coordinates in use are kept
+    [InlineData(true, false, false)] // all zero: they say nothing
+    [InlineData(false, true, false)] // drawn untextured: never read
+    public void A_compact_mesh_keeps_texture_coordinates_only_where_they_are_read(bool allZero, bool untextured, bool kept)
     {
         var plane = MeshBuilder.Plane(2, 2);
-        plane.uv = new Vector2[plane.vertexCount];
+        if (allZero) plane.uv = new Vector2[plane.vertexCount];
+        var uv = plane.uv;
+        plane.Compact(untextured);
+        Assert.Equal(kept ? uv : [], plane.uv);
+    }
+
+    [Fact]
+    public void A_compact_mesh_takes_edits()
+    {
+        var plane = MeshBuilder.Plane(2, 2);
         plane.Compact();
-        Assert.Empty(plane.uv);
 
         int version = plane.version;
         plane.colors = Enumerable.Repeat(Color.red, plane.vertexCount).ToArray();

@@ -128,11 +128,12 @@ public sealed class Mesh
 
     /// <summary>
     /// Holds the colours at 8 bits a channel and the indices at 16 bits, the form the GPU takes them in, and drops
-    /// texture coordinates that are all zero: a third of the memory of a coloured mesh, and the picture the same.
-    /// For meshes nothing edits after building. Reading <see cref="colors"/> or <see cref="triangles"/> brings the
-    /// full arrays back (the colours as their 8-bit values).
+    /// texture coordinates that are all zero, or all of them for a mesh drawn only with untextured materials (which
+    /// never read them): under half the memory of a coloured mesh, and the picture the same. For meshes nothing edits
+    /// after building. Reading <see cref="colors"/> or <see cref="triangles"/> brings the full arrays back (the colours
+    /// as their 8-bit values).
     /// </summary>
-    public void Compact()
+    public void Compact(bool untextured = false)
     {
         if (isCompact) return;
         if (_colors.Length == _vertices.Length)
@@ -149,7 +150,7 @@ public sealed class Mesh
         }
         _triangles16 = new ushort[_triangles.Length];
         for (int i = 0; i < _triangles.Length; i++) _triangles16[i] = (ushort)_triangles[i];
-        if (Array.TrueForAll(_uv, t => t == Vector2.Zero)) _uv = [];
+        if (untextured || Array.TrueForAll(_uv, t => t == Vector2.Zero)) _uv = [];
         _colors = [];
         _triangles = [];
     }

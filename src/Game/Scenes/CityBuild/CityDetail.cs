@@ -79,9 +79,10 @@ public sealed class CityDetail : Component
     {
         foreach (var chunk in chunks)
         {
-            foreach (var mesh in chunk.wholeFar) mesh.Compact();
+            bool untextured = Array.TrueForAll(chunk.renderers, r => r.sharedMaterial?.mainTexture == null);
+            foreach (var mesh in chunk.wholeFar) mesh.Compact(untextured);
             foreach (var cell in chunk.cells)
-                foreach (var mesh in cell.near.Concat(cell.far)) mesh.Compact();
+                foreach (var mesh in cell.near.Concat(cell.far)) mesh.Compact(untextured);
         }
     }
 

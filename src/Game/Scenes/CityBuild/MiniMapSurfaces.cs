@@ -34,7 +34,7 @@ public static class MiniMapSurfaces
             foreach (var mesh in builder.Build())
                 root.AddComponent<MeshRenderer>(r =>
                 {
-                    mesh.Compact(); // only ever drawn
+                    mesh.Compact(untextured: material.mainTexture == null); // only ever drawn
                     r.mesh = mesh;
                     r.sharedMaterial = material;
                     r.castShadows = false;
