@@ -39,6 +39,7 @@ public sealed class GameHost
         try { registerScenes(); }
         catch (GameConfigException e) { return Refuse(e.Message); }
         SaveProblemNotice.Create();
+        LoadCollection.Install();
         string start = _options.Scene ?? firstScene;
         if (!SceneManager.IsRegistered(start))
             return Refuse($"no scene named '{start}'. Scenes: {string.Join(", ", SceneManager.RegisteredNames)}");

@@ -205,4 +205,68 @@ public class RenderingMeshTests
         m.RecalculateNormals();
         Assert.All(m.normals, n => Assert.Equal(Vector3.UnitY, n));
     }
+
+    [Fact]
+    public void A_builder_builds_again_after_its_meshes_are_out()
+    {
+        var b = new MeshBuilder("reused").AddBox(Vector3.One, Matrix4x4.Identity, Color.white);
+        Assert.Equal(24, b.BuildSingle().vertexCount);
+
+        b.AddSphere(1, Matrix4x4.Identity, Color.red, segments: 12, rings: 6);
+        var sphere = Assert.Single(b.Build());
+        Assert.Equal(13 * 7, sphere.vertexCount);
+        Assert.All(sphere.colors, c => Assert.Equal(Color.red, c));
+        AssertClosedConvexFacesOutward(sphere);
+    }
+
+    [Fact]
+    public void A_compact_mesh_keeps_its_shape_and_gives_back_its_colours_at_8_bits_and_its_indices()
+    {
+        var colour = new Color(0.3f, 0.6f, 0.9f, 0.5f);
+        var mesh = new MeshBuilder().AddBox(new Vector3(2, 3, 4), Matrix4x4.Identity, colour).BuildSingle();
+        var (vertices, normals, uv, triangles, bounds, version) = (mesh.vertices, mesh.normals, mesh.uv, mesh.triangles.ToArray(), mesh.bounds, mesh.version);
+
+        mesh.Compact();
+
+        Assert.True(mesh.isCompact);
+        Assert.Equal((24, 12), (mesh.vertexCount, mesh.triangleCount));
+        Assert.Equal(bounds, mesh.bounds);
+        Assert.Same(vertices, mesh.vertices);
+        Assert.Same(normals, mesh.normals);
+        Assert.Same(uv, mesh.uv);
+        Assert.Equal(version, mesh.version); // the same picture: an uploaded copy stays
+        Assert.Equal(triangles, mesh.triangles);
+        Assert.All(mesh.colors, c => Assert.Equal(Color.FromBytes(colour.r8, colour.g8, colour.b8, colour.a8), c));
+        Assert.False(mesh.isCompact);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)] // coordinates in use are kept
+    [InlineData(true, false, false)] // all zero: they say nothing
+    [InlineData(false, true, false)] // drawn untextured: never read
+    public void A_compact_mesh_keeps_texture_coordinates_only_where_they_are_read(bool allZero, bool untextured, bool kept)
+    {
+        var plane = MeshBuilder.Plane(2, 2);
+        if (allZero) plane.uv = new Vector2[plane.vertexCount];
+        var uv = plane.uv;
+        plane.Compact(untextured);
+        Assert.Equal(kept ? uv : [], plane.uv);
+    }
+
+    [Fact]
+    public void A_compact_mesh_takes_edits()
+    {
+        var plane = MeshBuilder.Plane(2, 2);
+        plane.Compact();
+
+        int version = plane.version;
+        plane.colors = Enumerable.Repeat(Color.red, plane.vertexCount).ToArray();
+        Assert.False(plane.isCompact);
+        Assert.True(plane.version > version);
+        Assert.All(plane.colors, c => Assert.Equal(Color.red, c));
+        plane.Compact();
+        plane.triangles = [0, 1, 2];
+        Assert.Equal(1, plane.triangleCount);
+        Assert.Equal(Color.red, plane.colors[0]);
+    }
 }

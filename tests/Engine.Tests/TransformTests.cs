@@ -70,6 +70,26 @@ public class TransformTests : EngineTest
     }
 }
 
+public class SceneSearchTests : EngineTest
+{
+    [Fact]
+    public void Searches_find_every_active_object_each_before_its_children_in_the_order_of_roots_and_children()
+    {
+        var a = new GameObject("a") { tag = "Found" };
+        var a1 = new GameObject("a1", a.transform) { tag = "Found" };
+        new GameObject("a1x", a1.transform) { tag = "Found" }.AddComponent<Light>();
+        new GameObject("a2", a.transform) { tag = "Found" }.AddComponent<Light>();
+        new GameObject("hidden", a.transform) { tag = "Found" }.AddComponent<Light>().gameObject.SetActive(false);
+        new GameObject("b") { tag = "Found" }.AddComponent<Light>();
+        GameObject.DontDestroyOnLoad(new GameObject("kept") { tag = "Found" });
+
+        Assert.Equal(["kept", "a", "a1", "a1x", "a2", "b"], GameObject.FindGameObjectsWithTag("Found").Select(g => g.name));
+        Assert.Equal(["a1x", "a2", "b"], GameObject.FindObjectsOfType<Light>().Select(l => l.gameObject.name));
+        Assert.Equal("a1x", GameObject.FindObjectOfType<Light>()!.gameObject.name);
+        Assert.Same(a1, GameObject.Find("a1"));
+    }
+}
+
 public class TransformChangeTests : EngineTest
 {
     [Fact]

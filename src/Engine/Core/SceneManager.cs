@@ -93,8 +93,16 @@ public static class SceneManager
     internal static IEnumerable<GameObject> FindWithTag(string tag) =>
         AllObjects().Where(go => go.tag == tag && go.activeInHierarchy);
 
-    internal static IEnumerable<T> FindObjectsOfType<T>() where T : class =>
-        AllObjects().Where(go => go.activeInHierarchy).SelectMany(go => go.components.OfType<T>());
+    internal static IEnumerable<T> FindObjectsOfType<T>() where T : class
+    {
+        foreach (var go in AllObjects())
+        {
+            if (!go.activeInHierarchy) continue;
+            var components = go.components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T found) yield return found;
+        }
+    }
 
     /// <summary>Roots of the persistent scene, then of the active scene.</summary>
     internal static IEnumerable<Scene> LoadedScenes()
@@ -103,20 +111,25 @@ public static class SceneManager
         if (_active != null) yield return _active;
     }
 
+    /// <summary>
+    /// Every object, each before its children, in the order of the roots and of the children. One stack for the whole
+    /// walk: a city has thousands of objects, and a search of them (a find by type at a drop) allocated a megabyte when
+    /// each object had an enumerator and a copy of its children of its own.
+    /// </summary>
     internal static IEnumerable<GameObject> AllObjects()
     {
+        var pending = new Stack<Transform>();
         foreach (var scene in LoadedScenes())
-            foreach (var root in scene.rootObjects.ToArray())
-                foreach (var go in Walk(root))
-                    yield return go;
-    }
-
-    private static IEnumerable<GameObject> Walk(GameObject go)
-    {
-        yield return go;
-        foreach (var c in go.transform.children.ToArray())
-            foreach (var d in Walk(c.gameObject))
-                yield return d;
+        {
+            var roots = scene.rootObjects;
+            for (int i = roots.Count - 1; i >= 0; i--) pending.Push(roots[i].transform);
+            while (pending.TryPop(out var next))
+            {
+                yield return next.gameObject;
+                var children = next.children;
+                for (int i = children.Count - 1; i >= 0; i--) pending.Push(children[i]);
+            }
+        }
     }
 
     private static Scene Build(Entry entry)

@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace FareCity.Engine;
@@ -32,56 +32,72 @@ internal sealed unsafe class GpuMesh
         GpuResources.Defer(_context, () => Raylib.UnloadMesh(h));
     }
 
-    /// <summary>Copies the mesh into GPU buffers. The positions, normals, colours and coordinates are freed on the
-    /// CPU side right after; the indices stay (raylib draws indexed only while it sees them).</summary>
+    /// <summary>Copies the mesh into GPU buffers, straight from its arrays where they are already in the GPU's form
+    /// (positions, normals, texture coordinates, and the colours and indices of a compact mesh); the rest is converted
+    /// in pooled arrays. Raylib draws indexed only while it sees indices on the CPU side, so it keeps a one-index
+    /// stand-in in place of the list.</summary>
     internal static GpuMesh Upload(Mesh mesh)
     {
         int n = mesh.vertexCount;
         var rm = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = mesh.triangleCount };
-        rm.Vertices = (float*)NativeMemory.Alloc((nuint)(n * 3 * sizeof(float)));
-        rm.Normals = (float*)NativeMemory.Alloc((nuint)(n * 3 * sizeof(float)));
-        rm.TexCoords = (float*)NativeMemory.AllocZeroed((nuint)(n * 2 * sizeof(float)));
-        rm.Colors = (byte*)NativeMemory.Alloc((nuint)(n * 4));
-        rm.Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.triangles.Length * sizeof(ushort)));
-
-        var verts = mesh.vertices;
-        var normals = mesh.normals;
-        var uv = mesh.uv;
-        var colors = mesh.colors;
-        for (int i = 0; i < n; i++)
+        var normals = mesh.normals.Length == n ? mesh.normals : null;
+        var uv = mesh.uv.Length == n ? mesh.uv : null;
+        var colors = mesh.compactColors;
+        var indices = mesh.compactTriangles;
+        Vector3[]? pooledNormals = null;
+        Vector2[]? pooledUv = null;
+        byte[]? pooledColors = null;
+        ushort[]? pooledIndices = null;
+        try
         {
-            var p = verts[i];
-            rm.Vertices[i * 3] = p.X;
-            rm.Vertices[i * 3 + 1] = p.Y;
-            rm.Vertices[i * 3 + 2] = p.Z;
-            var nn = normals.Length == n ? normals[i] : Vector3.UnitY;
-            rm.Normals[i * 3] = nn.X;
-            rm.Normals[i * 3 + 1] = nn.Y;
-            rm.Normals[i * 3 + 2] = nn.Z;
-            if (uv.Length == n)
+            if (normals == null) Array.Fill(normals = pooledNormals = ArrayPool<Vector3>.Shared.Rent(n), Vector3.UnitY, 0, n);
+            if (uv == null) Array.Clear(uv = pooledUv = ArrayPool<Vector2>.Shared.Rent(n), 0, n);
+            if (colors == null) ColorBytes(mesh.colors, colors = pooledColors = ArrayPool<byte>.Shared.Rent(n * 4), n);
+            if (indices == null)
             {
-                rm.TexCoords[i * 2] = uv[i].X;
-                rm.TexCoords[i * 2 + 1] = uv[i].Y;
+                var tris = mesh.triangles;
+                indices = pooledIndices = ArrayPool<ushort>.Shared.Rent(tris.Length);
+                for (int i = 0; i < tris.Length; i++) indices[i] = (ushort)tris[i];
             }
-            var c = colors.Length == n ? colors[i] : Color.white;
-            rm.Colors[i * 4] = c.r8;
-            rm.Colors[i * 4 + 1] = c.g8;
-            rm.Colors[i * 4 + 2] = c.b8;
-            rm.Colors[i * 4 + 3] = c.a8;
+            fixed (Vector3* p = mesh.vertices)
+            fixed (Vector3* nn = normals)
+            fixed (Vector2* t = uv)
+            fixed (byte* c = colors)
+            fixed (ushort* i = indices)
+            {
+                rm.Vertices = (float*)p;
+                rm.Normals = (float*)nn;
+                rm.TexCoords = (float*)t;
+                rm.Colors = c;
+                rm.Indices = i;
+                Raylib.UploadMesh(ref rm, false);
+            }
         }
-        var tris = mesh.triangles;
-        for (int i = 0; i < tris.Length; i++) rm.Indices[i] = (ushort)tris[i];
-
-        Raylib.UploadMesh(ref rm, false);
-
-        NativeMemory.Free(rm.Vertices);
-        NativeMemory.Free(rm.Normals);
-        NativeMemory.Free(rm.TexCoords);
-        NativeMemory.Free(rm.Colors);
+        finally
+        {
+            if (pooledNormals != null) ArrayPool<Vector3>.Shared.Return(pooledNormals);
+            if (pooledUv != null) ArrayPool<Vector2>.Shared.Return(pooledUv);
+            if (pooledColors != null) ArrayPool<byte>.Shared.Return(pooledColors);
+            if (pooledIndices != null) ArrayPool<ushort>.Shared.Return(pooledIndices);
+        }
         rm.Vertices = null;
         rm.Normals = null;
         rm.TexCoords = null;
         rm.Colors = null;
+        rm.Indices = (ushort*)Raylib.MemAlloc(sizeof(ushort)); // freed with the mesh by UnloadMesh
         return new GpuMesh(rm, mesh.version);
+    }
+
+    /// <summary>Writes the RGBA bytes of <paramref name="colors"/> into <paramref name="bytes"/>, all white when the mesh has none.</summary>
+    private static void ColorBytes(Color[] colors, byte[] bytes, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            var c = colors.Length == n ? colors[i] : Color.white;
+            bytes[i * 4] = c.r8;
+            bytes[i * 4 + 1] = c.g8;
+            bytes[i * 4 + 2] = c.b8;
+            bytes[i * 4 + 3] = c.a8;
+        }
     }
 }

@@ -7,6 +7,7 @@ namespace FareCity.Engine;
 /// is drawn in a window, a copy on the GPU. Headless runs never touch the GPU. Front faces wind clockwise as
 /// seen from the front (the face normal is cross(b - a, c - a)). Arrays are taken as given: after changing one
 /// in place, assign it again or call <see cref="MarkModified"/>, and the next draw uploads the new data.
+/// A mesh nothing edits again can be made <see cref="Compact"/>: it keeps what drawing needs in half the memory.
 /// </summary>
 public sealed class Mesh
 {
@@ -18,6 +19,9 @@ public sealed class Mesh
     private Vector2[] _uv = [];
     private Color[] _colors = [];
     private int[] _triangles = [];
+    // the compact form (see Compact): colours at 8 bits a channel, RGBA, and 16-bit indices; null while the full arrays are held
+    private byte[]? _colors8;
+    private ushort[]? _triangles16;
     private GpuMesh? _gpu;
 
     public string name;
@@ -29,6 +33,7 @@ public sealed class Mesh
         get => _vertices;
         set
         {
+            Expand();
             value ??= [];
             if (value.Length > MaxVertices)
                 throw new ArgumentException($"Mesh '{name}' has {value.Length} vertices; at most {MaxVertices} fit (split it with MeshBuilder)");
@@ -55,16 +60,17 @@ public sealed class Mesh
     /// <summary>One colour per vertex, multiplied with the material colour, or empty (then all are white).</summary>
     public Color[] colors
     {
-        get => _colors;
-        set { _colors = value ?? []; MarkModified(); }
+        get { Expand(); return _colors; }
+        set { Expand(); _colors = value ?? []; MarkModified(); }
     }
 
     /// <summary>Vertex indices, three per triangle, each below <see cref="vertexCount"/> (set the vertices first).</summary>
     public int[] triangles
     {
-        get => _triangles;
+        get { Expand(); return _triangles; }
         set
         {
+            Expand();
             value ??= [];
             if (value.Length % 3 != 0)
                 throw new ArgumentException($"Mesh '{name}': {value.Length} indices do not make whole triangles");
@@ -77,7 +83,10 @@ public sealed class Mesh
     }
 
     public int vertexCount => _vertices.Length;
-    public int triangleCount => _triangles.Length / 3;
+    public int triangleCount => (_triangles16?.Length ?? _triangles.Length) / 3;
+
+    /// <summary>Whether the colours and indices are held in the compact form of <see cref="Compact"/>.</summary>
+    public bool isCompact => _triangles16 != null;
 
     /// <summary>The box around the vertices in the mesh's own space; updated when the vertices are set.</summary>
     public Bounds bounds { get; set; }
@@ -103,9 +112,10 @@ public sealed class Mesh
     public void RecalculateNormals()
     {
         var n = new Vector3[_vertices.Length];
-        for (int t = 0; t + 2 < _triangles.Length; t += 3)
+        var tris = triangles;
+        for (int t = 0; t + 2 < tris.Length; t += 3)
         {
-            int a = _triangles[t], b = _triangles[t + 1], c = _triangles[t + 2];
+            int a = tris[t], b = tris[t + 1], c = tris[t + 2];
             var face = Vector3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
             n[a] += face;
             n[b] += face;
@@ -116,9 +126,60 @@ public sealed class Mesh
         normals = n;
     }
 
+    /// <summary>
+    /// Holds the colours at 8 bits a channel and the indices at 16 bits, the form the GPU takes them in, and drops
+    /// texture coordinates that are all zero, or all of them for a mesh drawn only with untextured materials (which
+    /// never read them): under half the memory of a coloured mesh, and the picture the same. For meshes nothing edits
+    /// after building. Reading <see cref="colors"/> or <see cref="triangles"/> brings the full arrays back (the colours
+    /// as their 8-bit values).
+    /// </summary>
+    public void Compact(bool untextured = false)
+    {
+        if (isCompact) return;
+        if (_colors.Length == _vertices.Length)
+        {
+            _colors8 = new byte[_colors.Length * 4];
+            for (int i = 0; i < _colors.Length; i++)
+            {
+                var c = _colors[i];
+                _colors8[i * 4] = c.r8;
+                _colors8[i * 4 + 1] = c.g8;
+                _colors8[i * 4 + 2] = c.b8;
+                _colors8[i * 4 + 3] = c.a8;
+            }
+        }
+        _triangles16 = new ushort[_triangles.Length];
+        for (int i = 0; i < _triangles.Length; i++) _triangles16[i] = (ushort)_triangles[i];
+        if (untextured || Array.TrueForAll(_uv, t => t == Vector2.Zero)) _uv = [];
+        _colors = [];
+        _triangles = [];
+    }
+
+    private void Expand()
+    {
+        if (!isCompact) return;
+        if (_colors8 != null)
+        {
+            _colors = new Color[_colors8.Length / 4];
+            for (int i = 0; i < _colors.Length; i++)
+                _colors[i] = Color.FromBytes(_colors8[i * 4], _colors8[i * 4 + 1], _colors8[i * 4 + 2], _colors8[i * 4 + 3]);
+        }
+        _triangles = Array.ConvertAll(_triangles16!, i => (int)i);
+        _colors8 = null;
+        _triangles16 = null;
+    }
+
+    /// <summary>The colours as the GPU takes them (RGBA bytes), or null when the full arrays are held.</summary>
+    internal byte[]? compactColors => _colors8;
+
+    /// <summary>The indices as the GPU takes them, or null when the full arrays are held.</summary>
+    internal ushort[]? compactTriangles => _triangles16;
+
     /// <summary>Removes all data (and frees the GPU copy).</summary>
     public void Clear()
     {
+        _colors8 = null;
+        _triangles16 = null;
         _triangles = [];
         _vertices = [];
         _normals = [];
@@ -139,7 +200,7 @@ public sealed class Mesh
     /// <summary>The GPU copy, uploaded or refreshed when needed. Window thread only.</summary>
     internal GpuMesh? GetGpuMesh()
     {
-        if (_triangles.Length == 0) return null;
+        if (triangleCount == 0) return null;
         if (_gpu != null && _gpu.IsCurrent(version)) return _gpu;
         _gpu?.Release();
         _gpu = GpuMesh.Upload(this);

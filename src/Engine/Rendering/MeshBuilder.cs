@@ -308,6 +308,7 @@ public sealed class MeshBuilder
             for (int i = 0; i < result.Length; i++) result[i].name = $"{name} {i + 1}";
         _finished.Clear();
         _finishedVertices = 0;
+        ReleaseStorage();
         return result;
     }
 
@@ -320,6 +321,7 @@ public sealed class MeshBuilder
         var mesh = _finished.Count == 1 ? _finished[0] : new Mesh(name);
         _finished.Clear();
         _finishedVertices = 0;
+        ReleaseStorage();
         return mesh;
     }
 
@@ -390,6 +392,21 @@ public sealed class MeshBuilder
         _uv.Clear();
         _col.Clear();
         _idx.Clear();
+    }
+
+    /// <summary>
+    /// Lets the lists' storage go once the meshes are out: a city keeps hundreds of builders filled at once, and
+    /// their room to grow would otherwise stay taken until the last of them is built.
+    /// </summary>
+    private void ReleaseStorage()
+    {
+        _pos.Capacity = 0;
+        _nrm.Capacity = 0;
+        _uv.Capacity = 0;
+        _col.Capacity = 0;
+        _idx.Capacity = 0;
+        _partLocal.Clear();
+        _partLocal.Capacity = 0;
     }
 
     /// <summary>Adds a vertex given in the part's own space; returns its index in the chunk.</summary>

@@ -40,27 +40,35 @@ public static class CustomerFigure
         var material = Material.Lit(Color.white, name);
 
         float hip = LegLength;
-        Limb(body, LeftLeg, new Vector3(-HipHalfWidth, hip, 0f), LegLength, LegWidth, look.Bottom, look.Shoes, material);
-        Limb(body, RightLeg, new Vector3(HipHalfWidth, hip, 0f), LegLength, LegWidth, look.Bottom, look.Shoes, material);
+        Limb(body, look, LeftLeg, new Vector3(-HipHalfWidth, hip, 0f), LegLength, LegWidth, look.Bottom, look.Shoes, material);
+        Limb(body, look, RightLeg, new Vector3(HipHalfWidth, hip, 0f), LegLength, LegWidth, look.Bottom, look.Shoes, material);
 
-        var torso = new MeshBuilder(Body);
         float torsoBottom = look.LongCoat ? hip - 0.2f : hip - 0.02f;
         float torsoTop = hip + TorsoHeight;
         float torsoHeight = torsoTop - torsoBottom;
-        torso.AddChamferedBox(new Vector3(TorsoWidth, torsoHeight, TorsoDepth), 0.02f,
-            MeshBuilder.Placement(new Vector3(0f, torsoBottom + torsoHeight / 2f, 0f)), look.Top);
-        torso.AddBox(new Vector3(TorsoWidth * 0.98f, 0.035f, TorsoDepth * 1.02f), MeshBuilder.Placement(new Vector3(0f, hip + 0.01f, 0f)), look.Bottom);
-        torso.AddCylinder(0.03f, NeckHeight + 0.02f, MeshBuilder.Placement(new Vector3(0f, torsoTop, 0f)), look.Skin, 10);
-        Renderer(body, torso, material);
+        Renderer(body, SharedMesh(look, Body, () => new MeshBuilder(Body)
+            .AddChamferedBox(new Vector3(TorsoWidth, torsoHeight, TorsoDepth), 0.02f,
+                MeshBuilder.Placement(new Vector3(0f, torsoBottom + torsoHeight / 2f, 0f)), look.Top)
+            .AddBox(new Vector3(TorsoWidth * 0.98f, 0.035f, TorsoDepth * 1.02f), MeshBuilder.Placement(new Vector3(0f, hip + 0.01f, 0f)), look.Bottom)
+            .AddCylinder(0.03f, NeckHeight + 0.02f, MeshBuilder.Placement(new Vector3(0f, torsoTop, 0f)), look.Skin, 10)), material);
 
         float shoulder = torsoTop - 0.03f;
-        Limb(body, LeftArm, new Vector3(-ShoulderHalfWidth, shoulder, 0f), ArmLength, ArmWidth, look.Top, look.Skin, material);
-        Limb(body, RightArm, new Vector3(ShoulderHalfWidth, shoulder, 0f), ArmLength, ArmWidth, look.Top, look.Skin, material);
+        Limb(body, look, LeftArm, new Vector3(-ShoulderHalfWidth, shoulder, 0f), ArmLength, ArmWidth, look.Top, look.Skin, material);
+        Limb(body, look, RightArm, new Vector3(ShoulderHalfWidth, shoulder, 0f), ArmLength, ArmWidth, look.Top, look.Skin, material);
         var hand = new GameObject(RightHand, body.transform.Find(RightArm));
         hand.transform.localPosition = new Vector3(0f, -ArmLength, 0f);
 
         var head = new GameObject(Head, body.transform);
         head.transform.localPosition = new Vector3(0f, torsoTop + NeckHeight + HeadRadius, 0f);
+        Renderer(head, SharedMesh(look, Head, () => HeadMesh(look)), material);
+
+        root.AddComponent<Animator>();
+        root.AddComponent<FigurePose>();
+        return root;
+    }
+
+    private static MeshBuilder HeadMesh(FigureLook look)
+    {
         var headMesh = new MeshBuilder(Head);
         headMesh.AddSphere(HeadRadius, Matrix4x4.Identity, look.Skin, 14, 10);
         headMesh.AddSphere(HeadRadius * 1.04f, MeshBuilder.Placement(new Vector3(0f, 0.025f, -0.012f), Quaternion.Identity, new Vector3(1f, 0.75f, 1f)), look.Hair, 14, 8);
@@ -71,18 +79,19 @@ public static class CustomerFigure
             headMesh.AddCylinder(HeadRadius * 1.7f, 0.012f, MeshBuilder.Placement(new Vector3(0f, HeadRadius * 0.6f, 0f)), look.Bottom, 16);
             headMesh.AddCylinder(HeadRadius * 1.05f, 0.07f, MeshBuilder.Placement(new Vector3(0f, HeadRadius * 0.6f + 0.035f, 0f)), look.Bottom, 16);
         }
-        Renderer(head, headMesh, material);
-
-        root.AddComponent<Animator>();
-        root.AddComponent<FigurePose>();
-        return root;
+        return headMesh;
     }
 
     /// <summary>An arm or a leg: a pivot at the joint with the limb hanging down from it, ending in a hand or a shoe.</summary>
-    private static void Limb(GameObject body, string name, Vector3 joint, float length, float width, Color cloth, Color end, Material material)
+    private static void Limb(GameObject body, FigureLook look, string name, Vector3 joint, float length, float width, Color cloth, Color end, Material material)
     {
         var pivot = new GameObject(name, body.transform);
         pivot.transform.localPosition = joint;
+        Renderer(pivot, SharedMesh(look, name, () => LimbMesh(name, length, width, cloth, end)), material);
+    }
+
+    private static MeshBuilder LimbMesh(string name, float length, float width, Color cloth, Color end)
+    {
         var mesh = new MeshBuilder(name);
         float clothLength = length * 0.82f;
         mesh.AddChamferedBox(new Vector3(width, clothLength, width), width * 0.2f, MeshBuilder.Placement(new Vector3(0f, -clothLength / 2f, 0f)), cloth);
@@ -90,13 +99,23 @@ public static class CustomerFigure
         var endSize = name.EndsWith("Leg", StringComparison.Ordinal) ? new Vector3(width * 1.05f, endLength, width * 1.7f) : new Vector3(width * 0.85f, endLength, width * 0.85f);
         float endForward = name.EndsWith("Leg", StringComparison.Ordinal) ? width * 0.35f : 0f;
         mesh.AddBox(endSize, MeshBuilder.Placement(new Vector3(0f, -clothLength - endLength / 2f, endForward)), end);
-        Renderer(pivot, mesh, material);
+        return mesh;
     }
 
-    private static void Renderer(GameObject owner, MeshBuilder mesh, Material material)
+    // A part's mesh depends only on the look: built once and shared by every figure of that look, since a customer
+    // is made at every pickup (and its meshes would be built and uploaded anew each time).
+    private static readonly Dictionary<(FigureLook look, string part), Mesh> Meshes = new();
+
+    private static Mesh SharedMesh(FigureLook look, string part, Func<MeshBuilder> build)
+    {
+        if (!Meshes.TryGetValue((look, part), out var mesh)) Meshes[(look, part)] = mesh = build().BuildSingle();
+        return mesh;
+    }
+
+    private static void Renderer(GameObject owner, Mesh mesh, Material material)
     {
         var renderer = owner.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh.BuildSingle();
+        renderer.mesh = mesh;
         renderer.sharedMaterial = material;
     }
 }

@@ -23,6 +23,19 @@ public sealed class FigureTests : GameTest
     }
 
     [Fact]
+    public void Customers_of_one_type_share_their_meshes_and_other_types_have_their_own()
+    {
+        Mesh[] Meshes(GameObject figure) => figure.GetComponentsInChildren<MeshRenderer>().Select(r => r.mesh!).ToArray();
+        var first = Meshes(CustomerFigure.Customer(1));
+        var again = Meshes(CustomerFigure.Customer(1));
+        var other = Meshes(CustomerFigure.Customer(2));
+
+        Assert.Equal(6, first.Distinct().Count()); // two legs, body, two arms, head
+        Assert.Equal(first, again); // the same objects: nothing built or uploaded anew at a pickup
+        Assert.Empty(first.Intersect(other));
+    }
+
+    [Fact]
     public void Waving_raises_the_right_hand_above_the_head_and_stopping_lowers_it()
     {
         var figure = CustomerFigure.Customer(0);

@@ -44,7 +44,9 @@ public static class CityScene
         var root = new GameObject("City");
 
         Atmosphere(root.transform);
-        Scenery(CityGeometries.Take(options.Seed), root.transform);
+        var scenery = Scenery(CityGeometries.Take(options.Seed), root.transform);
+        // the minimap's copy was made from the city's meshes on the worker: from here they are only drawn
+        foreach (var detail in scenery.GetComponentsInChildren<CityDetail>()) detail.CompactMeshes();
 
         var traffic = CityTrafficBuilder.AddTrafficSystem(layout, root.transform);
         var (ready, tamsel) = TrafficSetUps(layout, root.transform, options);
@@ -100,7 +102,7 @@ public static class CityScene
         RenderSettings.fogDensity = FogAtDrawDistance / MathF.Max(1f, QualitySettings.drawDistance - FogStart);
     }
 
-    private static void Scenery(CityGeometry geometry, Transform root)
+    private static GameObject Scenery(CityGeometry geometry, Transform root)
     {
         var scenery = new GameObject("Scenery", root);
         var colliders = new GameObject("Colliders", root);
@@ -116,6 +118,7 @@ public static class CityScene
         glowing.emission = 1f;
         geometry.Glow.Emit(scenery.transform, glowing, Layers.Default, castShadows: false);
         MiniMapSurfaces.Place([(buildings, geometry.BuildingsMiniMap), (ground, geometry.StreetsMiniMap)], root, MiniMapLayer);
+        return scenery;
     }
 
     private static (GameObject Ready, GameObject Tamsel) TrafficSetUps(CityLayout layout, Transform root, CityOptions options)
