@@ -383,10 +383,9 @@ public sealed class AutopilotDriver : CarController
             if (inDir.LengthSquared() > 1e-4f && outDir.LengthSquared() > 1e-4f)
             {
                 float turn = MathF.Abs(EulerMath.SignedAngle(inDir, outDir, Vector3.UnitY));
-                // the steering turns in when the aim point reaches the corner: the car is at corner speed by then
-                float toTurnIn = MathF.Max(0f, Vector3.Distance(position, _path[_next]) - LookAhead);
+                float toCorner = Vector3.Distance(position, _path[_next]);
                 float cornerSpeed = turn > CornerDegrees ? CornerSpeed : CruiseSpeed;
-                wanted = MathF.Min(wanted, MathF.Sqrt(cornerSpeed * cornerSpeed + 2f * Deceleration * toTurnIn));
+                wanted = MathF.Min(wanted, MathF.Sqrt(cornerSpeed * cornerSpeed + 2f * Deceleration * toCorner));
             }
         }
         if (RoundingCorner()) wanted = MathF.Min(wanted, CornerSpeed);
