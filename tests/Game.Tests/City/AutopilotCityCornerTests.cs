@@ -9,8 +9,8 @@ namespace FareCity.Game.Tests.City;
 
 /// <summary>
 /// The autopilot in the city's first car, on the city's own roads with the traffic away: up to cruising speed along a
-/// street and right at its junction into the cross street, where the road's surface over the junction makes the car
-/// slower to answer the wheel than on flat ground.
+/// street and right at its junction into the cross street. Here the car comes round more slowly than on flat ground,
+/// where the same approach stays in lane even when the car speeds up early.
 /// </summary>
 public class AutopilotCityCornerTests : CityTest
 {
