@@ -34,6 +34,9 @@ echo "back-offs: $(grep -c "backing off" "$out/data/state/fare-city.log" 2>/dev/
 # the stretch from the last target to the end of the drive counts too: a count-down that runs out in a jam ends it
 end=$(grep -o '"gameTime": *[0-9.]*' "$out/report.json" 2>/dev/null | grep -o '[0-9.]*$')
 echo "turns in the road: $(grep -c "turning round" "$out/data/state/fare-city.log" 2>/dev/null)"
+echo "resets of a pinned car: $(grep -c "resetting the car" "$out/data/state/fare-city.log" 2>/dev/null)"
+echo "footprint overlaps begun: $(grep -o '"overlapsStarted": *[0-9]*' "$out/report.json" 2>/dev/null | grep -o '[0-9]*$')"
+echo "game seconds driven: ${end:-0}"
 grep -o 'Autopilot: new target .* at [0-9.]* s' "$out/data/state/fare-city.log" 2>/dev/null | awk -v end="${end:-0}" '
     function stretch(a, b) {if (b - a > 120) {over++; list = list sprintf(" %.1f-%.1f", a, b)} if (b - a > longest) {longest = b - a; from = a}}
     {t = $(NF - 1); if (NR > 1) stretch(last, t); last = t}

@@ -68,6 +68,15 @@ public sealed class AutopilotDriver : CarController
     private const float ResumeSpeed = 2f;
     private const float HoldSpeed = 1f;
     private const float ThrottleGain = 0.35f, BrakeGain = 0.25f;
+    /// <summary>Over the wanted speed by more than this, in m/s, the car brakes with <see cref="HardBrakeGain"/>: a gentle
+    /// brake that trails the slowing planned for a corner would bring the car into it too fast.</summary>
+    private const float OverSpeed = 0.5f;
+    private const float HardBrakeGain = 0.6f;
+    /// <summary>A bend in the path sharper than this, in degrees, is a corner, taken at <see cref="CornerSpeed"/>.</summary>
+    private const float CornerDegrees = 30f;
+    /// <summary>Round a corner the car keeps to <see cref="CornerSpeed"/> until its heading is within this many degrees
+    /// of the new leg: the next waypoint moves past the corner before the car has come round it.</summary>
+    private const float AlignedDegrees = 15f;
 
     /// <summary>Where to go now; null holds the car where it is.</summary>
     public Func<Vector3?> target = () => null;
@@ -186,7 +195,7 @@ public sealed class AutopilotDriver : CarController
         float wanted = MathF.Min(WantedSpeed(position), gapSpeed);
         float error = wanted - speed;
         if (error >= 0f) throttleInput = Math.Clamp(error * ThrottleGain + 0.15f, 0f, 1f);
-        else if (speed > HoldSpeed) brakeInput = Math.Clamp(-error * BrakeGain, 0f, 1f);
+        else if (speed > HoldSpeed) brakeInput = Math.Clamp(-error * (error < -OverSpeed ? HardBrakeGain : BrakeGain), 0f, 1f);
 
         _stuckTime = MathF.Abs(speed) < HoldSpeed && throttleInput > 0f ? _stuckTime + dt : 0f;
         if (_stuckTime > StuckSeconds)
@@ -361,7 +370,7 @@ public sealed class AutopilotDriver : CarController
         return _path.Count > 0 ? _path[^1] : position;
     }
 
-    /// <summary>Cruise, slower before a sharp corner, and a steady stop that ends at the target.</summary>
+    /// <summary>Cruise, slower before a sharp corner and round it, and a steady stop that ends at the target.</summary>
     private float WantedSpeed(Vector3 position)
     {
         float toEnd = RemainingDistance(position);
@@ -375,11 +384,27 @@ public sealed class AutopilotDriver : CarController
             {
                 float turn = MathF.Abs(EulerMath.SignedAngle(inDir, outDir, Vector3.UnitY));
                 float toCorner = Vector3.Distance(position, _path[_next]);
-                float cornerSpeed = turn > 30f ? CornerSpeed : CruiseSpeed;
+                float cornerSpeed = turn > CornerDegrees ? CornerSpeed : CruiseSpeed;
                 wanted = MathF.Min(wanted, MathF.Sqrt(cornerSpeed * cornerSpeed + 2f * Deceleration * toCorner));
             }
         }
+        if (RoundingCorner()) wanted = MathF.Min(wanted, CornerSpeed);
         return MathF.Max(wanted, 1.5f);
+    }
+
+    /// <summary>Past a corner's waypoint with the car not yet facing along the leg after it.</summary>
+    private bool RoundingCorner()
+    {
+        if (_next < 1 || _next >= _path.Count) return false;
+        var leg = _path[_next] - _path[_next - 1];
+        var forward = Flat(transform.forward);
+        if (leg.LengthSquared() < 1e-4f || forward.LengthSquared() < 1e-4f) return false;
+        if (_next >= 2)
+        {
+            var before = _path[_next - 1] - _path[_next - 2];
+            if (before.LengthSquared() > 1e-4f && MathF.Abs(EulerMath.SignedAngle(before, leg, Vector3.UnitY)) <= CornerDegrees) return false;
+        }
+        return MathF.Abs(EulerMath.SignedAngle(forward, leg, Vector3.UnitY)) > AlignedDegrees;
     }
 
     private float RemainingDistance(Vector3 position)
