@@ -70,15 +70,24 @@ public class TrafficFlowTests : CityTest
     /// <summary>The player's car stands at the junction's south entry facing north while an endless eastbound stream crosses
     /// before it. Without a light there, once it has waited <see cref="TrafficJunctions.TurnSeconds"/> the stream stops at the
     /// west entry until the player's car has left the junction, and at most <see cref="PlayerTurn.HoldSeconds"/> for a player who
-    /// stays put; with a light the stream goes on as the lights say.</summary>
+    /// stays put; with a light the stream goes on as the lights say. The same holds where no traffic drives into the junction
+    /// by the player's street (<paramref name="ownStreet"/>: the stream only goes straight through), the player's car in the
+    /// lane right of that street's middle.</summary>
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void The_players_car_waiting_at_a_junction_without_lights_gets_its_turn(bool lit, bool drivesOn)
+    [InlineData(false, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, true)]
+    public void The_players_car_waiting_at_a_junction_without_lights_gets_its_turn(bool lit, bool drivesOn, bool ownStreet)
     {
         const float turn = TrafficJunctions.TurnSeconds, hold = PlayerTurn.HoldSeconds, speed = 5f, startZ = -14f;
-        var (traffic, player) = PlayerAtCrossing(new Vector3(0f, 0f, startZ));
+        var (traffic, player) = PlayerAtCrossing(new Vector3(ownStreet ? 1.75f : 0f, 0f, startZ), t =>
+        {
+            if (!ownStreet) return;
+            t.Roads.RemoveAt(1);
+            t.RoadCrossings.RemoveAt(1);
+        });
         if (lit) traffic.TrafficLightGroups.Add(new TrafficLightGroup { A1 = Light(new(0f, 0f, -12f)), A2 = Light(new(0f, 0f, -12f)),
             B1 = Light(new(-250f, 0f, 0f)), B2 = Light(new(-250f, 0f, 0f)), isWork = true });
         var stream = Enumerable.Range(0, 60).Select(k => Car(1, 2, new Vector3(-12f - 6f * k, 0f, 0f), speed)).ToList();
