@@ -190,6 +190,41 @@ public class TrafficFlowTests : CityTest
         Assert.False(car.footprint.Intersects(Footprint.Of(player.position, player.rotation, PlayerTurn.HalfLength, TrafficSystemV2.PlayerHalfWidth)));
     }
 
+    /// <summary>The player's car stands facing east beside an eastbound lane with room to pass it. Where the lane bends in
+    /// ahead of the player's car (<paramref name="bendsIn"/>), a car coming up from behind does not slot into the room the
+    /// player's car needs ahead of its nose to move off; it waits beside it, held up by the player's car. Where the lane runs
+    /// on straight, it goes by.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_traffic_car_does_not_cut_in_just_ahead_of_the_players_car(bool bendsIn)
+    {
+        const float playerZ = 3f; // room to pass the player's car beside it
+        var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag }.transform;
+        player.SetPositionAndRotation(new Vector3(0f, 0f, playerZ), EulerMath.LookRotation(Vector3.UnitX, Vector3.UnitY));
+        float aheadZ = bendsIn ? playerZ : 0f;
+        new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
+        {
+            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-20f, 0f, 0f), new(4f, 0f, 0f), new(10f, 0f, aheadZ), new(20f, 0f, aheadZ),
+                new(300f, 0f, aheadZ), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
+            t.player = player;
+            t.proximityHalfSize = new Vector3(400f, 20f, 400f);
+        });
+        var car = Car(1, 1, new Vector3(-300f, 0f, 0f), 10f);
+        Frames(1, Step);
+        car.PlaceOn(1, 0, along: 270f);
+        var nose = Footprint.Of(player.position + Vector3.UnitX * (PlayerTurn.HalfLength + TrafficSystemV2.PlayerNoseRoom * 0.5f),
+            player.rotation, TrafficSystemV2.PlayerNoseRoom * 0.5f, TrafficSystemV2.PlayerHalfWidth);
+        bool cutIn = false;
+        for (float t = 0f; t < TrafficRecycler.HeldByPlayerSeconds - 1f; t += Step)
+        {
+            Frames(1, Step);
+            cutIn |= car.footprint.Intersects(nose);
+        }
+        Assert.Equal(bendsIn, !cutIn && car.isHeldByPlayer);
+        Assert.Equal(!bendsIn, car.transform.position.X > 20f);
+    }
+
     /// <summary>A light whose stop area, 4 m deep and a lane wide, is centred on <paramref name="at"/>.</summary>
     private static TrafficLight Light(Vector3 at)
     {
