@@ -35,6 +35,7 @@ echo "back-offs: $(grep -c "backing off" "$out/data/state/fare-city.log" 2>/dev/
 end=$(grep -o '"gameTime": *[0-9.]*' "$out/report.json" 2>/dev/null | grep -o '[0-9.]*$')
 echo "turns in the road: $(grep -c "turning round" "$out/data/state/fare-city.log" 2>/dev/null)"
 echo "resets of a pinned car: $(grep -c "resetting the car" "$out/data/state/fare-city.log" 2>/dev/null)"
+echo "player turns at unlit junctions: $(grep -o '"playerTurns": *[0-9]*' "$out/report.json" 2>/dev/null | grep -o '[0-9]*$')"
 echo "footprint overlaps begun: $(grep -o '"overlapsStarted": *[0-9]*' "$out/report.json" 2>/dev/null | grep -o '[0-9]*$')"
 echo "game seconds driven: ${end:-0}"
 grep -o 'Autopilot: new target .* at [0-9.]* s' "$out/data/state/fare-city.log" 2>/dev/null | awk -v end="${end:-0}" '

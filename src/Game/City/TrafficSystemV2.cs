@@ -39,6 +39,13 @@ public sealed class TrafficSystemV2 : Component
     /// <summary>Half the width of the player's car on the ground, for the room traffic cars keep to it.</summary>
     public const float PlayerHalfWidth = 0.95f;
     private Footprint _playerFootprint;
+    /// <summary>Metres ahead of the player's car's nose that a traffic car does not cut into: the gap a car standing in a
+    /// queue wants before it moves off, so one slotting in there would keep it standing.</summary>
+    public const float PlayerNoseRoom = 8f;
+    /// <summary>A traffic car heading within this of the player's car's way (cosine of 30 degrees) goes the same way.</summary>
+    private const float SameWayCos = 0.866f;
+    private Footprint _playerNose;
+    private Vector3 _playerForward;
     public readonly TrafficRecycler recycler = new();
     public readonly TrafficCensus census = new();
 
@@ -64,6 +71,9 @@ public sealed class TrafficSystemV2 : Component
         if (player != null)
         {
             _playerFootprint = Footprint.Of(player.position, player.rotation, PlayerTurn.HalfLength, PlayerHalfWidth);
+            _playerForward = player.forward;
+            var nose = player.position + _playerForward * (PlayerTurn.HalfLength + PlayerNoseRoom * 0.5f);
+            _playerNose = Footprint.Of(nose, player.rotation, PlayerNoseRoom * 0.5f, PlayerHalfWidth);
             junctions.player.Watch(player.position, player.forward, Time.time, junctions, cars);
         }
         recycler.Step(this, Time.deltaTime);
@@ -72,9 +82,13 @@ public sealed class TrafficSystemV2 : Component
     protected override void LateUpdate() => census.Sample(cars, player);
 
     /// <summary>Whether <paramref name="car"/> may stand on <paramref name="moved"/> as far as the player's car goes: its footprint
-    /// comes no nearer than <paramref name="margin"/>, unless it was that near already.</summary>
+    /// comes no nearer than <paramref name="margin"/>, unless it was that near already, and going the player's way outside a
+    /// junction it does not cut into the <see cref="PlayerNoseRoom"/> ahead of the player's car.</summary>
     public bool IsClearOfPlayer(AI_Car car, in Footprint moved, float margin) =>
-        player == null || !moved.Intersects(_playerFootprint, margin) || car.footprint.Intersects(_playerFootprint, margin);
+        player == null || ((!moved.Intersects(_playerFootprint, margin) || car.footprint.Intersects(_playerFootprint, margin)) && !CutsIn(car, moved));
+
+    private bool CutsIn(AI_Car car, in Footprint moved) =>
+        car.passage == null && Vector3.Dot(car.transform.forward, _playerForward) > SameWayCos && moved.Intersects(_playerNose) && !car.footprint.Intersects(_playerNose);
 
     /// <summary>Whether <paramref name="car"/> may stand on <paramref name="moved"/>: no other traffic car's footprint comes
     /// within <paramref name="margin"/> that was not already that close.</summary>

@@ -70,15 +70,24 @@ public class TrafficFlowTests : CityTest
     /// <summary>The player's car stands at the junction's south entry facing north while an endless eastbound stream crosses
     /// before it. Without a light there, once it has waited <see cref="TrafficJunctions.TurnSeconds"/> the stream stops at the
     /// west entry until the player's car has left the junction, and at most <see cref="PlayerTurn.HoldSeconds"/> for a player who
-    /// stays put; with a light the stream goes on as the lights say.</summary>
+    /// stays put; with a light the stream goes on as the lights say. The same holds where no traffic drives into the junction
+    /// by the player's street (<paramref name="ownStreet"/>: the stream only goes straight through), the player's car in the
+    /// lane right of that street's middle.</summary>
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void The_players_car_waiting_at_a_junction_without_lights_gets_its_turn(bool lit, bool drivesOn)
+    [InlineData(false, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, true)]
+    public void The_players_car_waiting_at_a_junction_without_lights_gets_its_turn(bool lit, bool drivesOn, bool ownStreet)
     {
         const float turn = TrafficJunctions.TurnSeconds, hold = PlayerTurn.HoldSeconds, speed = 5f, startZ = -14f;
-        var (traffic, player) = PlayerAtCrossing(new Vector3(0f, 0f, startZ));
+        var (traffic, player) = PlayerAtCrossing(new Vector3(ownStreet ? 1.75f : 0f, 0f, startZ), t =>
+        {
+            if (!ownStreet) return;
+            t.Roads.RemoveAt(1);
+            t.RoadCrossings.RemoveAt(1);
+        });
         if (lit) traffic.TrafficLightGroups.Add(new TrafficLightGroup { A1 = Light(new(0f, 0f, -12f)), A2 = Light(new(0f, 0f, -12f)),
             B1 = Light(new(-250f, 0f, 0f)), B2 = Light(new(-250f, 0f, 0f)), isWork = true });
         var stream = Enumerable.Range(0, 60).Select(k => Car(1, 2, new Vector3(-12f - 6f * k, 0f, 0f), speed)).ToList();
@@ -179,6 +188,41 @@ public class TrafficFlowTests : CityTest
         Assert.True(passes == car.transform.position.X > 10f, $"the car is at {car.transform.position}");
         Assert.Equal(!passes, car.isHeldByPlayer);
         Assert.False(car.footprint.Intersects(Footprint.Of(player.position, player.rotation, PlayerTurn.HalfLength, TrafficSystemV2.PlayerHalfWidth)));
+    }
+
+    /// <summary>The player's car stands facing east beside an eastbound lane with room to pass it. Where the lane bends in
+    /// ahead of the player's car (<paramref name="bendsIn"/>), a car coming up from behind does not slot into the room the
+    /// player's car needs ahead of its nose to move off; it waits beside it, held up by the player's car. Where the lane runs
+    /// on straight, it goes by.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_traffic_car_does_not_cut_in_just_ahead_of_the_players_car(bool bendsIn)
+    {
+        const float playerZ = 3f; // room to pass the player's car beside it
+        var player = new GameObject("Player") { tag = Ai_Stop.PlayerTag }.transform;
+        player.SetPositionAndRotation(new Vector3(0f, 0f, playerZ), EulerMath.LookRotation(Vector3.UnitX, Vector3.UnitY));
+        float aheadZ = bendsIn ? playerZ : 0f;
+        new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
+        {
+            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-20f, 0f, 0f), new(4f, 0f, 0f), new(10f, 0f, aheadZ), new(20f, 0f, aheadZ),
+                new(300f, 0f, aheadZ), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
+            t.player = player;
+            t.proximityHalfSize = new Vector3(400f, 20f, 400f);
+        });
+        var car = Car(1, 1, new Vector3(-300f, 0f, 0f), 10f);
+        Frames(1, Step);
+        car.PlaceOn(1, 0, along: 270f);
+        var nose = Footprint.Of(player.position + Vector3.UnitX * (PlayerTurn.HalfLength + TrafficSystemV2.PlayerNoseRoom * 0.5f),
+            player.rotation, TrafficSystemV2.PlayerNoseRoom * 0.5f, TrafficSystemV2.PlayerHalfWidth);
+        bool cutIn = false;
+        for (float t = 0f; t < TrafficRecycler.HeldByPlayerSeconds - 1f; t += Step)
+        {
+            Frames(1, Step);
+            cutIn |= car.footprint.Intersects(nose);
+        }
+        Assert.Equal(bendsIn, !cutIn && car.isHeldByPlayer);
+        Assert.Equal(!bendsIn, car.transform.position.X > 20f);
     }
 
     /// <summary>A light whose stop area, 4 m deep and a lane wide, is centred on <paramref name="at"/>.</summary>

@@ -65,7 +65,7 @@ public sealed class PlayerTurn
         }
         if (entry == null || !IsAt(entry, position, forward))
         {
-            entry = EntryAt(junctions.entries, position, forward);
+            entry = EntryAt(junctions.entries, position, forward) ?? ApproachTo(junctions, position, forward);
             waitingSince = now;
             if (entry == null) return;
         }
@@ -117,6 +117,32 @@ public sealed class PlayerTurn
             if (across < best) (nearest, best) = (at, across);
         }
         return nearest;
+    }
+
+    /// <summary>An entry of the player's own for a car at <paramref name="position"/> facing <paramref name="forward"/> on a street
+    /// that no traffic drives into the junction by: the edge of the nearest unlit junction it faces, up to <see cref="Reach"/>
+    /// before it, or null. Cars crossing there otherwise never wait for it.</summary>
+    private static JunctionEntry? ApproachTo(TrafficJunctions junctions, Vector3 position, Vector3 forward)
+    {
+        var facing = new Vector3(forward.X, 0f, forward.Z);
+        if (facing.LengthSquared() < 1e-6f) return null;
+        facing = Vector3.Normalize(facing);
+        int nearest = -1;
+        var nearestWay = Vector3.Zero;
+        float best = float.PositiveInfinity;
+        for (int j = 0; j < junctions.count; j++)
+        {
+            var (centre, radius) = junctions.AreaOf(j);
+            var toCentre = new Vector3(centre.X - position.X, 0f, centre.Z - position.Z);
+            float distance = toCentre.Length();
+            if (radius <= 0f || distance >= best || distance <= radius - PastEntry || distance >= radius + Reach || junctions.IsLit(j)) continue;
+            var way = toCentre / distance;
+            if (Vector3.Dot(facing, way) <= FacingCos) continue;
+            (nearest, nearestWay, best) = (j, way, distance);
+        }
+        if (nearest < 0) return null;
+        var area = junctions.AreaOf(nearest);
+        return new JunctionEntry { Junction = nearest, Point = area.Centre - nearestWay * area.Radius, Way = nearestWay };
     }
 
     /// <summary>Whether one of <paramref name="cars"/> stands between the player's car at <paramref name="position"/> and <paramref name="at"/>, in its way.</summary>

@@ -72,19 +72,43 @@ public sealed class TrafficJunctions
         _occupants = new List<AI_Car>[junctions];
         for (int j = 0; j < junctions; j++) _occupants[j] = new List<AI_Car>();
         _areas = new (Vector3, float)[junctions];
-        for (int j = 0; j < junctions; j++)
-        {
-            var centre = Vector3.Zero;
-            int count = 0;
-            foreach (var e in _entries)
-                if (e.Junction == j) (centre, count) = (centre + e.Point, count + 1);
-            if (count == 0) continue;
-            centre /= count;
-            float radius = 0f;
-            foreach (var e in _entries)
-                if (e.Junction == j) radius = MathF.Max(radius, Planar.Distance(centre, e.Point));
-            _areas[j] = (centre, radius);
-        }
+        for (int j = 0; j < junctions; j++) _areas[j] = MeasureArea(j);
+    }
+
+    /// <summary>A junction's middle and reach from the ends of the ways through it: a junction that traffic only goes straight
+    /// through has a single entry, and its exits show how far it reaches.</summary>
+    private (Vector3 Centre, float Radius) MeasureArea(int junction)
+    {
+        var centre = Vector3.Zero;
+        int count = 0;
+        foreach (var passage in Passages(junction)) (centre, count) = (centre + passage.Entry + passage.Exit, count + 2);
+        if (count == 0) return default;
+        centre /= count;
+        float radius = 0f;
+        foreach (var passage in Passages(junction))
+            radius = MathF.Max(radius, MathF.Max(Planar.Distance(centre, passage.Entry), Planar.Distance(centre, passage.Exit)));
+        return (centre, radius);
+    }
+
+    private IEnumerable<JunctionPassage> Passages(int junction)
+    {
+        foreach (var from in _passageFrom)
+            foreach (var passage in from)
+                if (passage?.Junction == junction) yield return passage;
+    }
+
+    /// <summary>The number of junctions, numbered from 0.</summary>
+    public int count => _areas.Length;
+
+    /// <summary>Junction <paramref name="junction"/>'s middle and the distance from it to the farthest end of a way through it (0 for none).</summary>
+    public (Vector3 Centre, float Radius) AreaOf(int junction) => _areas[junction];
+
+    /// <summary>Whether a working light controls one of junction <paramref name="junction"/>'s entries.</summary>
+    public bool IsLit(int junction)
+    {
+        for (int i = 0; i < _entries.Count; i++)
+            if (_entries[i].Junction == junction && _entries[i].IsLit) return true;
+        return false;
     }
 
     private void AddEntry(int junction, Vector3[] path)
