@@ -1,42 +1,21 @@
 using System.Text.Json;
 using FareCity.Engine;
-using FareCity.TestSupport;
 
 namespace FareCity.App.Tests;
 
 /// <summary>The controls page's input script, run by the game as from the command line, and a second start on its data folder.</summary>
-public sealed class ControlsScriptTests : EngineTest
+public sealed class ControlsScriptTests() : ScriptRunTest("controls-script")
 {
     private const string Script = "tools/scripts/controls-rebind-gas.txt";
     /// <summary>The script's last event holds the new gas key; the run ends this many frames later.</summary>
-    private const int Frames = 1380;
+    private const int RunFrames = 1380;
     private const float DrivingSpeed = 5f;
-
-    private readonly string _folder = Directory.CreateTempSubdirectory("fare-city-controls-script-").FullName;
-
-    public override void Dispose()
-    {
-        Log.CloseFile();
-        AppPaths.OverrideDataDir(null);
-        base.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
-
-    private static string RepositoryFile(string relative)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, relative))) return Path.Combine(dir.FullName, relative);
-        throw new FileNotFoundException(relative);
-    }
-
-    private int Run(params string[] args) =>
-        Program.Main(["--headless", "--fixed-step", "0.0166667", "--data-dir", Path.Combine(_folder, "data"), .. args]);
 
     [Fact]
     public void The_script_rebinds_the_gas_on_the_page_drives_with_it_and_the_next_start_keeps_it()
     {
-        string report = Path.Combine(_folder, "report.json");
-        Assert.Equal(0, Run("--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        string report = Path.Combine(folder, "report.json");
+        Assert.Equal(0, Run("--frames", RunFrames.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--input-script", RepositoryFile(Script), "--report", report));
 
         using (var doc = JsonDocument.Parse(File.ReadAllText(report)))

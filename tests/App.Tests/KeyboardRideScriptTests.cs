@@ -4,39 +4,20 @@ using FareCity.Engine;
 namespace FareCity.App.Tests;
 
 /// <summary>The keyboard-only ride script, run by the game as from the command line: a career drive it must finish with a paid fare.</summary>
-public sealed class KeyboardRideScriptTests : EngineTest
+public sealed class KeyboardRideScriptTests() : ScriptRunTest("keyboard-ride")
 {
     private const string Script = "tools/scripts/keyboard-ride.txt";
     /// <summary>Game seconds by which the script has stopped the taxi at the drop and the fare has been paid.</summary>
     private const float RideSeconds = 196f;
-    private const float Step = 0.0166667f;
     private const int StartingCash = 200;
-
-    private readonly string _folder = Directory.CreateTempSubdirectory("fare-city-keyboard-ride-").FullName;
-
-    public override void Dispose()
-    {
-        Log.CloseFile();
-        AppPaths.OverrideDataDir(null);
-        base.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
-
-    private static string RepositoryFile(string relative)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, relative))) return Path.Combine(dir.FullName, relative);
-        throw new FileNotFoundException(relative);
-    }
 
     [Fact]
     public void Driven_by_keys_alone_the_taxi_delivers_its_first_customer_and_is_paid()
     {
-        string report = Path.Combine(_folder, "report.json");
+        string report = Path.Combine(folder, "report.json");
         int frames = (int)MathF.Round(RideSeconds / Step);
-        Assert.Equal(0, Program.Main(["--headless", "--fixed-step", "0.0166667", "--career-seed", "7",
-            "--data-dir", Path.Combine(_folder, "data"), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--input-script", RepositoryFile(Script), "--report", report]));
+        Assert.Equal(0, Run("--career-seed", "7", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--input-script", RepositoryFile(Script), "--report", report));
 
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         var career = doc.RootElement.GetProperty("career");
