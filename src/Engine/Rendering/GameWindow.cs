@@ -216,8 +216,9 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     private static void OpenWithoutRaylibScreenshots(string title, int width, int height)
     {
-        if (X11Display.ScreenSize() is not var (screenWidth, screenHeight))
-            throw new NoDisplayException("no display to open a window on (DISPLAY is unset or unreachable); run under xvfb-run or with --headless");
+        using var display = X11Display.Open()
+            ?? throw new NoDisplayException("no display to open a window on (DISPLAY is unset or unreachable); run under xvfb-run or with --headless");
+        var (screenWidth, screenHeight) = display.screenSize;
         var (fitWidth, fitHeight) = WindowSize.Fit(width, height, screenWidth, screenHeight);
         if ((fitWidth, fitHeight) != (width, height))
             Log.Warning($"A window of {width}×{height} does not fit on the {screenWidth}×{screenHeight} screen; opening {fitWidth}×{fitHeight}");
@@ -247,32 +248,53 @@ public sealed class GameWindow : IDisposable
     }
 }
 
-/// <summary>raylib's Linux build talks to X11 and crashes the process when no X server answers; ask X first.</summary>
-internal static class X11Display
+/// <summary>
+/// raylib's Linux build talks to X11 and crashes the process when no X server answers, so X is asked first. The
+/// connection stays open until the window has its own: an X server started without "-noreset" (xvfb-run's) resets
+/// when its last client leaves, and a window opened during that reset finds no display and crashes the same way.
+/// </summary>
+internal sealed unsafe class X11Display : IDisposable
 {
-    /// <summary>The size of the default screen in pixels, or null when no display can be opened.</summary>
-    internal static (int width, int height)? ScreenSize()
+    private readonly IntPtr _library;
+    private readonly IntPtr _display;
+    private readonly delegate* unmanaged[Cdecl]<IntPtr, int> _close;
+
+    private X11Display(IntPtr library, IntPtr display, delegate* unmanaged[Cdecl]<IntPtr, int> close, (int, int) screenSize)
     {
-        if (!OperatingSystem.IsLinux()) return (int.MaxValue, int.MaxValue);
+        _library = library;
+        _display = display;
+        _close = close;
+        this.screenSize = screenSize;
+    }
+
+    /// <summary>The default screen's size in pixels (unbounded where the window system is not X11).</summary>
+    public (int width, int height) screenSize { get; }
+
+    /// <summary>A connection to the display, or null when none can be opened.</summary>
+    internal static X11Display? Open()
+    {
+        if (!OperatingSystem.IsLinux()) return new X11Display(IntPtr.Zero, IntPtr.Zero, null, (int.MaxValue, int.MaxValue));
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return null;
-        try
+        var open = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeLibrary.GetExport(lib, "XOpenDisplay");
+        var close = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(lib, "XCloseDisplay");
+        var defaultScreen = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(lib, "XDefaultScreen");
+        var displayWidth = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeLibrary.GetExport(lib, "XDisplayWidth");
+        var displayHeight = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeLibrary.GetExport(lib, "XDisplayHeight");
+        var display = open(IntPtr.Zero);
+        if (display == IntPtr.Zero)
         {
-            unsafe
-            {
-                var open = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeLibrary.GetExport(lib, "XOpenDisplay");
-                var close = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(lib, "XCloseDisplay");
-                var defaultScreen = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(lib, "XDefaultScreen");
-                var displayWidth = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeLibrary.GetExport(lib, "XDisplayWidth");
-                var displayHeight = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeLibrary.GetExport(lib, "XDisplayHeight");
-                var display = open(IntPtr.Zero);
-                if (display == IntPtr.Zero) return null;
-                int screen = defaultScreen(display);
-                var size = (displayWidth(display, screen), displayHeight(display, screen));
-                close(display);
-                return size;
-            }
+            NativeLibrary.Free(lib);
+            return null;
         }
-        finally { NativeLibrary.Free(lib); }
+        int screen = defaultScreen(display);
+        return new X11Display(lib, display, close, (displayWidth(display, screen), displayHeight(display, screen)));
+    }
+
+    public void Dispose()
+    {
+        if (_display == IntPtr.Zero) return;
+        _close(_display);
+        NativeLibrary.Free(_library);
     }
 }
 
