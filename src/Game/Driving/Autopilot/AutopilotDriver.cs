@@ -345,13 +345,14 @@ public sealed class AutopilotDriver : CarController
 
     /// <summary>Past the next waypoint where the path runs on through it without a corner (along a bend, straight over
     /// a junction): a car that went by it wide drives on rather than turning back for it. A corner's waypoint is
-    /// reached only by coming near it, so the car does not cut the corner. The way into the first waypoint of a plan
-    /// is the car's heading.</summary>
+    /// reached only by coming near it, so the car does not cut the corner. The first waypoint of a plan lies ahead of
+    /// where the car was when it planned, so it is reached by coming near it.</summary>
     private bool PassedOnTheWay(Vector3 position)
     {
+        if (_next == 0) return false;
         var at = _path[_next];
         var outDir = _path[_next + 1] - at;
-        var inDir = _next == 0 ? Flat(transform.forward) : at - _path[_next - 1];
+        var inDir = at - _path[_next - 1];
         if (inDir.LengthSquared() < 1e-4f || outDir.LengthSquared() < 1e-4f) return false;
         return MathF.Abs(EulerMath.SignedAngle(inDir, outDir, Vector3.UnitY)) <= CornerDegrees && Vector3.Dot(position - at, outDir) > 0f;
     }
