@@ -10,6 +10,12 @@ namespace FareCity.Game.Tests.Career;
 public sealed class AutopilotTests : GameTest
 {
     private const float FrameTime = 1f / 60f;
+    /// <summary>Coming this near a waypoint on a bend, the car is knocked past it: <see cref="KnockAhead"/> metres on,
+    /// <see cref="KnockWide"/> metres outwards, its speed times <see cref="KnockSlowing"/>.</summary>
+    private const float WaypointKnock = 4.1f;
+    private const float KnockAhead = 4.5f;
+    private const float KnockWide = 4.5f;
+    private const float KnockSlowing = 0.5f;
     private static readonly Vector3[] Junctions = { new(0f, 0f, 0f), new(0f, 0f, 80f), new(80f, 0f, 80f), new(80f, 0f, 0f) };
     private static readonly Edge[] Streets = { new(0, 1), new(1, 2), new(2, 3), new(3, 0) };
 
@@ -113,6 +119,39 @@ public sealed class AutopilotTests : GameTest
         Assert.True(MathF.Abs(_car.GetComponent<Drivetrain>()!.speed) < 0.1f);
         Assert.True(widestStray < 8f, $"strayed {widestStray:0.0} m from the streets");
         Assert.True(_car.transform.up.Y > 0.9f);
+    }
+
+    /// <summary>Knocked wide of the path on a bend, where the waypoints lie a few metres apart, the car drives on to the
+    /// waypoints ahead and never turns back for the one it went by.</summary>
+    [Fact]
+    public void Knocked_wide_on_a_bend_it_drives_on_without_turning_back()
+    {
+        var bend = new QuadraticPath(Junctions[0], new Vector3(-60f, 0f, 40f), Junctions[1]);
+        _driver.route = new LaneRoute(Junctions, Streets, Array.Empty<DetourRow>(), new[] { new CurvedStreet(0, 1, bend, 1.75f) });
+        _car.transform.position = new Vector3(2.5f, 0.05f, -20f);
+        var target = new Vector3(40f, 0f, 85f);
+        _driver.target = () => target;
+        bool knocked = false;
+        float t = 0f, worstTurn = 0f;
+        while (t < 60f && !(_driver.isHolding && MathF.Abs(_car.GetComponent<Drivetrain>()!.speed) < 0.1f))
+        {
+            GameLoop.Step(FrameTime);
+            t += FrameTime;
+            var p = _car.transform.position with { Y = 0f };
+            float along = Enumerable.Range(0, 201).Select(i => i / 200f).MinBy(u => Vector3.Distance(bend.PointAt(u), p));
+            if (!knocked && along > 0.3f && Vector3.Distance(p, _driver.path[_driver.nextWaypoint]) < WaypointKnock)
+            {
+                // thrown outwards of the bend and on, past the waypoint and out of its reach
+                _car.transform.position += bend.DirectionAt(along) * KnockAhead - Planar.RightOf(bend.DirectionAt(along)) * KnockWide;
+                _car.GetComponent<Rigidbody>()!.velocity *= KnockSlowing;
+                knocked = true;
+            }
+            if (knocked && along is > 0.05f and < 0.95f)
+                worstTurn = MathF.Max(worstTurn, MathF.Abs(EulerMath.SignedAngle(bend.DirectionAt(along), _car.transform.forward with { Y = 0f }, Vector3.UnitY)));
+        }
+        Assert.True(knocked);
+        Assert.True(worstTurn < 90f, $"turned {worstTurn:0} degrees away from the way on");
+        Assert.True(_driver.isHolding, $"did not arrive: at {_car.transform.position} after {t:0.0} s");
     }
 
     /// <summary>A target behind the car across the street: with the street clear the taxi turns in the road, inside the

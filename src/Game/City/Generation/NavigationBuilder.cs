@@ -6,7 +6,8 @@ namespace FareCity.Game.City;
 /// The minimap's graph: one node per junction (same number) and one edge per street. A curved street is
 /// walked as its straight chord, which keeps the greedy walk heading for the goal; two drawing points on the
 /// curve, numbered after the junctions, and a detour row for each curved street put the bend back into the
-/// drawn route. The drawing points are joined to each other so that every node has a neighbour.
+/// drawn route. The drawing points are joined to each other so that every node has a neighbour. The street
+/// planner gets each curved street's own centre line and the lane traffic drives on it.
 /// </summary>
 internal static class NavigationBuilder
 {
@@ -18,6 +19,7 @@ internal static class NavigationBuilder
         var nodes = layout.Junctions.Select(j => j.Position).ToList();
         var edges = layout.Streets.Select(s => new Edge(s.From, s.To)).ToList();
         var detours = new List<DetourRow>();
+        var curves = new List<CurvedStreet>();
         foreach (var street in layout.Streets.Where(s => s.IsCurved))
         {
             int nearFrom = nodes.Count, nearTo = nodes.Count + 1;
@@ -25,7 +27,8 @@ internal static class NavigationBuilder
             nodes.Add(street.Path.PointAt(SecondDrawingPoint));
             edges.Add(new Edge(nearFrom, nearTo));
             detours.Add(new DetourRow(street.From, street.To, nearFrom, nearTo));
+            curves.Add(new CurvedStreet(street.From, street.To, street.Path, street.Profile.LaneOffset(0)));
         }
-        return new NavigationLayout(nodes, edges, detours, layout.Junctions.Count);
+        return new NavigationLayout(nodes, edges, detours, layout.Junctions.Count) { Curves = curves };
     }
 }

@@ -72,8 +72,11 @@ public sealed record TrafficLightGroupPlan(int JunctionId, int A1, int A2, int B
 /// <summary>
 /// The minimap's graph. Nodes below <see cref="JunctionNodeCount"/> are junctions (node n is junction n); the rest
 /// are drawing points of curved streets, joined only to each other, which the detour rows put into routes.
+/// <see cref="Curves"/> holds the whole bend of each curved street, which the street planner follows.
 /// </summary>
 public sealed record NavigationLayout(IReadOnlyList<Vector3> Nodes, IReadOnlyList<Edge> Edges, IReadOnlyList<DetourRow> Detours, int JunctionNodeCount)
 {
+    public IReadOnlyList<CurvedStreet> Curves { get; init; } = Array.Empty<CurvedStreet>();
+
     public NavigationGraph ToGraph() => new(Nodes, Edges, Detours);
 }

@@ -142,7 +142,7 @@ public sealed class AutopilotDriver : CarController
             _plannedFor = null;
         }
         if (_plannedFor != goal || OffPath(position)) Plan(position, goal!.Value, speed);
-        while (_next < _path.Count - 1 && Vector3.Distance(position, _path[_next]) < WaypointReached) _next++;
+        while (_next < _path.Count - 1 && (Vector3.Distance(position, _path[_next]) < WaypointReached || PassedOnTheWay(position))) _next++;
 
         if (_backOffTime > 0f)
         {
@@ -341,6 +341,20 @@ public sealed class AutopilotDriver : CarController
             from = p;
         }
         return length;
+    }
+
+    /// <summary>Past the next waypoint where the path runs on through it without a corner (along a bend, straight over
+    /// a junction): a car that went by it wide drives on rather than turning back for it. A corner's waypoint is
+    /// reached only by coming near it, so the car does not cut the corner. The first waypoint of a plan lies ahead of
+    /// where the car was when it planned, so it is reached by coming near it.</summary>
+    private bool PassedOnTheWay(Vector3 position)
+    {
+        if (_next == 0) return false;
+        var at = _path[_next];
+        var outDir = _path[_next + 1] - at;
+        var inDir = at - _path[_next - 1];
+        if (inDir.LengthSquared() < 1e-4f || outDir.LengthSquared() < 1e-4f) return false;
+        return MathF.Abs(EulerMath.SignedAngle(inDir, outDir, Vector3.UnitY)) <= CornerDegrees && Vector3.Dot(position - at, outDir) > 0f;
     }
 
     private bool OffPath(Vector3 position) => _path.Count > 0 && _next < _path.Count &&

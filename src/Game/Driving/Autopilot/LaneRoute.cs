@@ -11,8 +11,10 @@ public sealed record RouteLeg(List<int> Junctions, List<Vector3> Points);
 /// to the street's next junction (the driver decides on a turn in the road and plans from the other heading), then takes the shortest chain of streets to the
 /// street of the goal and follows it to the point beside the goal. A goal further along the car's own street is
 /// reached without any junction; a goal behind the car is reached by coming round the block. Streets are walked
-/// along their centre lines (a curved street through its drawing points) with each point moved
-/// <see cref="laneOffset"/> to the right of the direction of travel so the car keeps to its lane. Approaches that
+/// along their centre lines with each point moved <see cref="laneOffset"/> to the right of the direction of travel so
+/// the car keeps to its lane. A curved street is walked along its own bend in steps of at most <see cref="CurveStep"/>
+/// metres, in the lane traffic drives there (never further right than <see cref="laneOffset"/>), so the car neither
+/// cuts across that lane nor runs beside the cars in it. Approaches that
 /// leave the goal across the oncoming lane cost <see cref="FarSidePenalty"/> extra, so the taxi prefers to pull up
 /// with the customer on its right.
 /// </summary>
@@ -29,9 +31,13 @@ public sealed class LaneRoute
     private const float SamePoint = 0.5f;
     /// <summary>Metres before a stop across the oncoming lane where the car leaves its lane for it.</summary>
     public const float CrossOver = 12f;
+    /// <summary>Longest step along a curved street: its chords stay within a few centimetres of the city's bends, and the
+    /// car has moved over to the bend's lane by the time it leaves the junction.</summary>
+    public const float CurveStep = 5f;
 
-    /// <summary>A street between two junctions: its centre line from <see cref="From"/> to <see cref="To"/> and the distance along it at each point.</summary>
-    private sealed record Street(int From, int To, Vector3[] Points, float[] Along)
+    /// <summary>A street between two junctions: its centre line from <see cref="From"/> to <see cref="To"/>, the distance along it
+    /// at each point and, for a curved street, the offset of the lane traffic drives on its bend.</summary>
+    private sealed record Street(int From, int To, Vector3[] Points, float[] Along, float? BendLane)
     {
         public float Length => Along[^1];
         public int Other(int end) => end == From ? To : From;
@@ -40,32 +46,43 @@ public sealed class LaneRoute
     /// <summary>A place on a street: the nearest point of its centre line, the distance along it and the direction of that piece.</summary>
     private readonly record struct Spot(int Street, Vector3 Point, float Along, Vector3 Direction);
 
+    /// <summary>A point of the centre line a leg follows; <see cref="BendLane"/> is set inside a curved street's bend.</summary>
+    private readonly record struct CentrePoint(Vector3 Point, float? BendLane);
+
     private readonly List<Street> _streets = new();
     private readonly List<int>[] _streetsAt;
     public float laneOffset = DefaultLaneOffset;
 
-    public LaneRoute(IReadOnlyList<Vector3> nodes, IReadOnlyList<Edge> edges, IReadOnlyList<DetourRow> detours)
+    /// <summary>The streets are the edges between junctions; the edges between a curve's drawing points (the detour rows'
+    /// C and D) are not streets, and an edge with a curve in <paramref name="curves"/> is walked along that curve.</summary>
+    public LaneRoute(IReadOnlyList<Vector3> nodes, IReadOnlyList<Edge> edges, IReadOnlyList<DetourRow> detours,
+        IReadOnlyList<CurvedStreet>? curves = null)
     {
         _streetsAt = new List<int>[nodes.Count];
         for (int i = 0; i < nodes.Count; i++) _streetsAt[i] = new List<int>();
         foreach (var e in edges)
         {
             if (e.A < 0 || e.B < 0 || e.A >= nodes.Count || e.B >= nodes.Count || e.A == e.B) continue;
-            // The edge between a curve's drawing points is part of the curved street, not a street of its own.
             if (detours.Any(d => SameEdge(e, d.C, d.D))) continue;
-            var row = detours.FirstOrDefault(d => SameEdge(e, d.A, d.B));
-            var ids = row == default ? new[] { e.A, e.B }
-                : row.A == e.A ? new[] { e.A, row.C, row.D, e.B } : new[] { e.A, row.D, row.C, e.B };
-            var points = ids.Select(n => Flat(nodes[n])).ToArray();
+            var curve = curves?.FirstOrDefault(c => SameEdge(e, c.From, c.To));
+            var points = curve is { } bend ? Bend(bend, e.A) : new[] { Flat(nodes[e.A]), Flat(nodes[e.B]) };
             var along = new float[points.Length];
             for (int i = 1; i < points.Length; i++) along[i] = along[i - 1] + Vector3.Distance(points[i - 1], points[i]);
             _streetsAt[e.A].Add(_streets.Count);
             _streetsAt[e.B].Add(_streets.Count);
-            _streets.Add(new Street(e.A, e.B, points, along));
+            _streets.Add(new Street(e.A, e.B, points, along, curve?.LaneOffset));
         }
     }
 
-    public static LaneRoute For(NavigationLayout layout) => new(layout.Nodes, layout.Edges, layout.Detours);
+    public static LaneRoute For(NavigationLayout layout) => new(layout.Nodes, layout.Edges, layout.Detours, layout.Curves);
+
+    /// <summary>The curve's centre line from junction <paramref name="from"/>, in steps of at most <see cref="CurveStep"/>.</summary>
+    private static Vector3[] Bend(CurvedStreet curve, int from)
+    {
+        var path = from == curve.From ? curve.Centre : curve.Centre.Reversed();
+        int steps = Math.Max(1, (int)MathF.Ceiling(path.Length() / CurveStep));
+        return path.Sample(steps).Select(Flat).ToArray();
+    }
 
     /// <summary>The leg from <paramref name="from"/>, facing <paramref name="heading"/>, to the lane beside <paramref name="to"/>.</summary>
     public RouteLeg Plan(Vector3 from, Vector3 heading, Vector3 to)
@@ -80,7 +97,7 @@ public sealed class LaneRoute
         int ahead = towardsTo ? carStreet.To : carStreet.From;
 
         var chain = BestChain(car, goal, to, ahead, towardsTo);
-        var centre = new List<Vector3> { car.Point };
+        var centre = new List<CentrePoint> { new(car.Point, null) };
         var junctions = new List<int>();
         if (chain == null)
             AddAlong(centre, carStreet, car.Along, goal.Along, goal.Point);
@@ -106,15 +123,15 @@ public sealed class LaneRoute
 
     /// <summary>To a stop across the oncoming lane the car crosses only in the last <see cref="CrossOver"/> metres; until
     /// then it keeps to its lane, out of the way of cars coming the other way.</summary>
-    private static void AddCrossOver(List<Vector3> centre, Vector3 to)
+    private static void AddCrossOver(List<CentrePoint> centre, Vector3 to)
     {
         if (centre.Count < 2) return;
-        var end = centre[^1];
-        var travel = end - centre[^2];
+        var end = centre[^1].Point;
+        var travel = end - centre[^2].Point;
         float length = travel.Length();
         if (length <= CrossOver + SamePoint) return;
         travel /= length;
-        if (Vector3.Dot(to - end, Right(travel)) < 0f) centre.Insert(centre.Count - 1, end - travel * CrossOver);
+        if (Vector3.Dot(to - end, Right(travel)) < 0f) centre.Insert(centre.Count - 1, new CentrePoint(end - travel * CrossOver, centre[^2].BendLane));
     }
 
     /// <summary>
@@ -177,21 +194,21 @@ public sealed class LaneRoute
     private static float EndAlong(Street street, int end) => end == street.From ? 0f : street.Length;
 
     /// <summary>Adds the street's points strictly between two distances along it, in the order of travel, then <paramref name="end"/>.</summary>
-    private static void AddAlong(List<Vector3> centre, Street street, float from, float to, Vector3 end)
+    private static void AddAlong(List<CentrePoint> centre, Street street, float from, float to, Vector3 end)
     {
         bool forward = to >= from;
         for (int k = 0; k < street.Points.Length; k++)
         {
             int i = forward ? k : street.Points.Length - 1 - k;
             float a = street.Along[i];
-            if (forward ? a > from && a < to : a < from && a > to) AddPoint(centre, street.Points[i]);
+            if (forward ? a > from && a < to : a < from && a > to) AddPoint(centre, new CentrePoint(street.Points[i], street.BendLane));
         }
-        AddPoint(centre, end);
+        AddPoint(centre, new CentrePoint(end, null));
     }
 
-    private static void AddPoint(List<Vector3> centre, Vector3 p)
+    private static void AddPoint(List<CentrePoint> centre, CentrePoint p)
     {
-        if (Vector3.Distance(centre[^1], p) > SamePoint) centre.Add(p);
+        if (Vector3.Distance(centre[^1].Point, p.Point) > SamePoint) centre.Add(p);
     }
 
     /// <summary>The point of the centre line of the street a car at <paramref name="position"/> facing <paramref name="heading"/> is on,
@@ -234,19 +251,20 @@ public sealed class LaneRoute
     }
 
     /// <summary>Every centre point after the first moved into the lane (mitred at corners); the last is replaced by the stop.</summary>
-    private List<Vector3> ToLane(List<Vector3> centre, Vector3 stop)
+    private List<Vector3> ToLane(List<CentrePoint> centre, Vector3 stop)
     {
         var lane = new List<Vector3>(centre.Count);
         for (int i = 1; i < centre.Count - 1; i++)
         {
-            var inDir = Direction(centre[i - 1], centre[i]);
-            var outDir = Direction(centre[i], centre[i + 1]);
+            var inDir = Direction(centre[i - 1].Point, centre[i].Point);
+            var outDir = Direction(centre[i].Point, centre[i + 1].Point);
             // A mitred corner: both lanes stay laneOffset from their street's centre line.
             var right = Right(inDir) + Right(outDir);
             if (right.LengthSquared() < 1e-4f) right = Right(inDir);
             right = Vector3.Normalize(right);
             float mitre = MathF.Max(MinMitre, Vector3.Dot(right, Right(inDir)));
-            lane.Add(centre[i] + right * (laneOffset / mitre));
+            float offset = centre[i].BendLane is { } bend ? MathF.Min(laneOffset, bend) : laneOffset;
+            lane.Add(centre[i].Point + right * (offset / mitre));
         }
         lane.Add(stop);
         return lane;
