@@ -9,39 +9,48 @@ public class GroundCutoutTests
 {
     private static readonly CityLayout Layout = CityGenerator.Generate();
 
-    [Fact]
-    public void Park_ground_leaves_the_crescent_carriageway_free_and_covers_the_rest_of_the_park()
+    /// <summary>Every block a street runs through: the park's crescent runs mainly along X, Mill Bend along Z.</summary>
+    public static TheoryData<int> BlocksWithStreets()
     {
-        var park = Layout.Blocks[Layout.Parks.Single(p => p.Name == "Central Park").BlockId];
-        var through = GroundCutout.StreetsThrough(park.Area, Layout.Streets);
-        var crescent = Assert.Single(through);
-        Assert.True(crescent.IsCurved);
+        var blocks = new TheoryData<int>();
+        foreach (var block in Layout.Blocks)
+            if (GroundCutout.StreetsThrough(block.Area, Layout.Streets).Count > 0) blocks.Add(block.Id);
+        return blocks;
+    }
 
-        var pieces = GroundCutout.Pieces(park.Area, through);
-        var line = crescent.CentreLine();
-        float kerb = crescent.Profile.HalfCarriageway;
-        for (int i = 1; i < line.Length; i++)
+    [Theory]
+    [MemberData(nameof(BlocksWithStreets))]
+    public void Raised_ground_leaves_the_carriageway_free_and_covers_the_rest_of_the_block(int blockId)
+    {
+        var block = Layout.Blocks[blockId];
+        var through = GroundCutout.StreetsThrough(block.Area, Layout.Streets);
+        var pieces = GroundCutout.Pieces(block.Area, through);
+        foreach (var street in through)
         {
-            var along = Vector3.Normalize(line[i] - line[i - 1]);
-            var right = Planar.RightOf(along);
-            for (float t = 0f; t <= 1f; t += 0.1f)
+            var line = street.CentreLine();
+            float kerb = street.Profile.HalfCarriageway;
+            for (int i = 1; i < line.Length; i++)
             {
-                var p = Vector3.Lerp(line[i - 1], line[i], t);
-                foreach (float across in new[] { -kerb + 0.05f, 0f, kerb - 0.05f })
+                var along = Vector3.Normalize(line[i] - line[i - 1]);
+                var right = Planar.RightOf(along);
+                for (float t = 0f; t <= 1f; t += 0.1f)
                 {
-                    var q = p + right * across;
-                    if (park.Area.Contains(q)) Assert.DoesNotContain(pieces, r => Strictly(r, q));
+                    var p = Vector3.Lerp(line[i - 1], line[i], t);
+                    foreach (float across in new[] { -kerb + 0.05f, 0f, kerb - 0.05f })
+                    {
+                        var q = p + right * across;
+                        if (block.Area.Contains(q)) Assert.DoesNotContain(pieces, r => Strictly(r, q));
+                    }
                 }
             }
         }
 
-        // away from the street every point of the park is grass
-        float clear = crescent.Profile.HalfWidth + 1f;
-        for (float x = park.Area.MinX + 0.5f; x < park.Area.MaxX; x += 3f)
-            for (float z = park.Area.MinZ + 0.5f; z < park.Area.MaxZ; z += 3f)
+        // away from the streets every point of the block is raised ground
+        for (float x = block.Area.MinX + 0.5f; x < block.Area.MaxX; x += 3f)
+            for (float z = block.Area.MinZ + 0.5f; z < block.Area.MaxZ; z += 3f)
             {
                 var q = new Vector3(x, 0f, z);
-                if (Planar.DistanceToPolyline(q, line) > clear) Assert.Contains(pieces, r => r.Contains(q));
+                if (through.All(s => Planar.DistanceToPolyline(q, s.CentreLine()) > s.Profile.HalfWidth + 1f)) Assert.Contains(pieces, r => r.Contains(q));
             }
     }
 

@@ -7,7 +7,8 @@ namespace FareCity.Game.Scenes.CityBuild;
 /// Splits a block's raised ground around the streets that run through it (the park crescent), so the grass
 /// stays off the carriageway. The block is cut into strips across the street's run; each strip's edge is put
 /// under the street's sidewalk, and the strips are narrow where the street bends steeply, so their steps hide
-/// beneath the sidewalk. The pieces are axis-aligned rectangles.
+/// beneath the sidewalk. The pieces are axis-aligned rectangles. A block whose streets run mainly along Z (Mill Bend)
+/// is cut the same way with X and Z swapped.
 /// </summary>
 internal static class GroundCutout
 {
@@ -24,11 +25,26 @@ internal static class GroundCutout
         return streets.Where(s => s.CentreLine().Any(inner.Contains)).ToList();
     }
 
-    /// <summary>The pieces of <paramref name="area"/> left beside <paramref name="streets"/> (each running mainly along X).</summary>
+    /// <summary>The pieces of <paramref name="area"/> left beside <paramref name="streets"/>.</summary>
     public static List<Rect2> Pieces(Rect2 area, IReadOnlyList<StreetEdge> streets)
     {
         if (streets.Count == 0) return new List<Rect2> { area };
-        var edges = streets.Select(StreetBand.Of).ToList();
+        var lines = streets.Select(s => s.CentreLine()).ToList();
+        if (!lines.All(RunsAlongZ)) return PiecesAlongX(area, lines, streets);
+        var swapped = PiecesAlongX(Swap(area), lines.Select(l => l.Select(Swap).ToArray()).ToList(), streets);
+        return swapped.ConvertAll(Swap);
+    }
+
+    private static bool RunsAlongZ(Vector3[] line) => MathF.Abs(line[^1].Z - line[0].Z) > MathF.Abs(line[^1].X - line[0].X);
+
+    private static Vector3 Swap(Vector3 p) => new(p.Z, p.Y, p.X);
+
+    private static Rect2 Swap(Rect2 r) => new(r.MinZ, r.MinX, r.MaxZ, r.MaxX);
+
+    /// <summary>The pieces beside streets that each run mainly along X.</summary>
+    private static List<Rect2> PiecesAlongX(Rect2 area, List<Vector3[]> lines, IReadOnlyList<StreetEdge> streets)
+    {
+        var edges = lines.Select((line, i) => new StreetBand(line, streets[i].Profile)).ToList();
         var pieces = new List<Rect2>();
         float x0 = area.MinX;
         while (x0 < area.MaxX - 0.001f)
@@ -56,7 +72,7 @@ internal static class GroundCutout
         private readonly Vector3[][] _backs;
         private readonly float _sidewalk;
 
-        private StreetBand(Vector3[] centre, StreetProfile profile)
+        public StreetBand(Vector3[] centre, StreetProfile profile)
         {
             if (centre[0].X > centre[^1].X) Array.Reverse(centre);
             _centre = centre;
@@ -64,8 +80,6 @@ internal static class GroundCutout
             _kerbs = new[] { Offset(centre, profile.HalfCarriageway), Offset(centre, -profile.HalfCarriageway) };
             _backs = new[] { Offset(centre, profile.HalfWidth), Offset(centre, -profile.HalfWidth) };
         }
-
-        public static StreetBand Of(StreetEdge street) => new(street.CentreLine(), street.Profile);
 
         /// <summary>How wide a strip starting at <paramref name="x"/> may be so the centre line climbs at most half a sidewalk in it.</summary>
         public float StripWidthAt(float x)
