@@ -216,6 +216,33 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void Steps_that_build_or_activate_a_scene_and_the_step_after_each_count_as_loading()
+    {
+        SceneManager.Register("A", scene => _ = new GameObject("a"));
+        SceneManager.Register("B", scene => _ = new GameObject("b"));
+        SceneManager.LoadScene("A"); // between steps: the first step takes in the scene
+        var loading = new List<bool>();
+        void Step() { GameLoop.Step(0.016f); loading.Add(GameLoop.lastStepLoaded); }
+        Step();
+        Step();
+        new GameObject("trigger").AddComponent<LoadOnUpdate>(); // "B", built and activated at the end of its step
+        Step();
+        Step();
+        Step();
+        var op = SceneManager.LoadSceneAsync("A");
+        op.allowSceneActivation = false;
+        Step(); // reports half way
+        Step(); // builds
+        Step();
+        Step(); // waits
+        op.allowSceneActivation = true;
+        Step(); // activates
+        Step();
+        Step();
+        Assert.Equal(new[] { true, false, true, true, false, false, true, true, false, true, true, false }, loading);
+    }
+
+    [Fact]
     public void A_load_requested_inside_a_frame_happens_at_the_end_of_that_frame()
     {
         SceneManager.Register("A", scene => _ = new GameObject("a"));
