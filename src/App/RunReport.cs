@@ -13,14 +13,26 @@ public sealed class RunReport
     private readonly RunningStats _update = RunningStats.Seconds(), _physics = RunningStats.Seconds(),
         _draw = RunningStats.Seconds(), _total = RunningStats.Seconds();
     private readonly RunningStats _drawCalls = RunningStats.Counts(), _triangles = RunningStats.Counts();
+    private int _loadFrames;
+    private double _loadSeconds;
     private static readonly Dictionary<string, Func<JsonNode?>> Extras = new();
     private JsonObject? _launch;
 
     /// <summary>Adds a field to every report written from now on; the value is read when the report is written.</summary>
     public static void AddField(string name, Func<JsonNode?> value) => Extras[name] = value;
 
-    public void RecordFrame(double updateSeconds, double physicsSeconds, double drawSeconds)
+    /// <summary>
+    /// A frame's times. A frame that loaded a scene (<see cref="GameLoop.lastStepLoaded"/>) counts only in
+    /// "loadFrames": the build and the first step of a city are not a frame of play.
+    /// </summary>
+    public void RecordFrame(double updateSeconds, double physicsSeconds, double drawSeconds, bool loadedScene)
     {
+        if (loadedScene)
+        {
+            _loadFrames++;
+            _loadSeconds += updateSeconds + physicsSeconds + drawSeconds;
+            return;
+        }
         _update.Add(updateSeconds);
         _physics.Add(physicsSeconds);
         _draw.Add(drawSeconds);
@@ -50,6 +62,7 @@ public sealed class RunReport
             ["updateMs"] = Stats(_update),
             ["physicsMs"] = Stats(_physics),
             ["drawMs"] = Stats(_draw),
+            ["loadFrames"] = new JsonObject { ["count"] = _loadFrames, ["ms"] = Math.Round(_loadSeconds * 1000.0, 1) },
         };
         if (_triangles.count > 0)
         {

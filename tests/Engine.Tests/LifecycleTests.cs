@@ -215,6 +215,70 @@ public class LifecycleTests : EngineTest
         Assert.Single(SceneManager.AllObjects(), go => go.name == "settings");
     }
 
+    [Theory]
+    [InlineData("hide the middle", "root other", "mid leaf")]
+    [InlineData("hide the middle, show the middle", "root other mid leaf", "")]
+    [InlineData("hide the leaf, hide the middle, show the middle", "root other mid", "leaf")]
+    [InlineData("hide the middle, move the leaf to the root", "root leaf", "mid")]
+    [InlineData("move the leaf to the other root, hide the root", "other leaf", "root mid")]
+    [InlineData("hide the other root, move the middle under it", "root", "other mid leaf")]
+    [InlineData("hide the other root, move the middle under it, show the other root", "root other mid leaf", "")]
+    [InlineData("destroy the middle", "root other", "mid leaf")]
+    public void An_object_is_active_in_the_hierarchy_while_it_and_every_parent_it_has_now_are_active(string steps, string active, string inactive)
+    {
+        var root = new GameObject("root");
+        var other = new GameObject("other");
+        var mid = new GameObject("mid", root.transform);
+        var leaf = new GameObject("leaf", mid.transform);
+        var named = new[] { root, other, mid, leaf }.ToDictionary(o => o.name);
+        foreach (var step in steps.Split(", "))
+        {
+            switch (step)
+            {
+                case "hide the middle": mid.SetActive(false); break;
+                case "show the middle": mid.SetActive(true); break;
+                case "hide the leaf": leaf.SetActive(false); break;
+                case "hide the root": root.SetActive(false); break;
+                case "hide the other root": other.SetActive(false); break;
+                case "show the other root": other.SetActive(true); break;
+                case "move the leaf to the root": leaf.transform.SetParent(root.transform); break;
+                case "move the leaf to the other root": leaf.transform.SetParent(other.transform); break;
+                case "move the middle under it": mid.transform.SetParent(other.transform); break;
+                case "destroy the middle": GameObject.Destroy(mid); break;
+                default: throw new ArgumentException(step);
+            }
+        }
+        Assert.All(active.Split(' ', StringSplitOptions.RemoveEmptyEntries), n => Assert.True(named[n].activeInHierarchy, n));
+        Assert.All(inactive.Split(' ', StringSplitOptions.RemoveEmptyEntries), n => Assert.False(named[n].activeInHierarchy, n));
+    }
+
+    [Fact]
+    public void Steps_that_build_or_activate_a_scene_and_the_step_after_each_count_as_loading()
+    {
+        SceneManager.Register("A", scene => _ = new GameObject("a"));
+        SceneManager.Register("B", scene => _ = new GameObject("b"));
+        SceneManager.LoadScene("A"); // between steps: the first step takes in the scene
+        var loading = new List<bool>();
+        void Step() { GameLoop.Step(0.016f); loading.Add(GameLoop.lastStepLoaded); }
+        Step();
+        Step();
+        new GameObject("trigger").AddComponent<LoadOnUpdate>(); // "B", built and activated at the end of its step
+        Step();
+        Step();
+        Step();
+        var op = SceneManager.LoadSceneAsync("A");
+        op.allowSceneActivation = false;
+        Step(); // reports half way
+        Step(); // builds
+        Step();
+        Step(); // waits
+        op.allowSceneActivation = true;
+        Step(); // activates
+        Step();
+        Step();
+        Assert.Equal(new[] { true, false, true, true, false, false, true, true, false, true, true, false }, loading);
+    }
+
     [Fact]
     public void A_load_requested_inside_a_frame_happens_at_the_end_of_that_frame()
     {

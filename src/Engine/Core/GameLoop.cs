@@ -12,12 +12,20 @@ public static class GameLoop
 
     private static float _fixedAccumulator;
     private static long _physicsTicks;
+    private static int _loadWorkAtLastStart;
 
     /// <summary>Wall-clock seconds the last <see cref="Step"/> spent in physics steps (FixedUpdate and the solver).</summary>
     public static double lastPhysicsSeconds { get; private set; }
 
     /// <summary>Wall-clock seconds the last <see cref="Step"/> spent outside physics (input, Update, routines, LateUpdate, loads).</summary>
     public static double lastUpdateSeconds { get; private set; }
+
+    /// <summary>
+    /// The last <see cref="Step"/> built or activated a scene, or came right after one that did (or after a load
+    /// between steps): its time went into the load (the scene's builders, its objects' first Starts, the physics world
+    /// taking in its colliders), not into a frame of play.
+    /// </summary>
+    public static bool lastStepLoaded { get; private set; }
 
     /// <summary>How far drawing is between the last two physics steps (0..1).</summary>
     public static float InterpolationAlpha => Time.fixedDeltaTime > 0 ? Math.Clamp(_fixedAccumulator / Time.fixedDeltaTime, 0f, 1f) : 0f;
@@ -26,6 +34,7 @@ public static class GameLoop
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         _physicsTicks = 0;
+        int loadWorkAtStart = SceneManager.loadWork;
         SceneManager.InsideFrame = true;
         try
         {
@@ -52,6 +61,8 @@ public static class GameLoop
         long total = System.Diagnostics.Stopwatch.GetTimestamp() - start;
         lastPhysicsSeconds = _physicsTicks / (double)System.Diagnostics.Stopwatch.Frequency;
         lastUpdateSeconds = (total - _physicsTicks) / (double)System.Diagnostics.Stopwatch.Frequency;
+        lastStepLoaded = loadWorkAtStart != _loadWorkAtLastStart || SceneManager.loadWork != loadWorkAtStart;
+        _loadWorkAtLastStart = loadWorkAtStart;
     }
 
     private static void FixedSteps()
@@ -98,5 +109,7 @@ public static class GameLoop
         Application.Reset();
         DeviceClock.Reset();
         _fixedAccumulator = 0;
+        _loadWorkAtLastStart = SceneManager.loadWork;
+        lastStepLoaded = false;
     }
 }

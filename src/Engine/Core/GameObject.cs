@@ -5,6 +5,11 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    /// <summary>
+    /// This object's flag and every ancestor's, kept as they change (<see cref="SetActive"/>, a new parent): asked for
+    /// every component in every frame phase, it is not worked out by walking up the hierarchy each time.
+    /// </summary>
+    private bool _activeWithAncestors = true;
 
     public string name;
     public string tag = "Untagged";
@@ -42,22 +47,14 @@ public sealed class GameObject
 
     public bool activeSelf => _activeSelf;
 
-    public bool activeInHierarchy
-    {
-        get
-        {
-            if (isDestroyed) return false;
-            for (var t = transform; t != null; t = t.parent)
-                if (!t.gameObject._activeSelf) return false;
-            return true;
-        }
-    }
+    public bool activeInHierarchy => _activeWithAncestors && !isDestroyed;
 
     public void SetActive(bool value)
     {
         if (_activeSelf == value || isDestroyed) return;
         bool was = activeInHierarchy;
         _activeSelf = value;
+        ParentActiveChanged();
         OnHierarchyActiveChanged(was);
     }
 
@@ -201,6 +198,17 @@ public sealed class GameObject
         isPersistent = target != null && target.isPersistentScene;
         if (isRoot) target?.AddRoot(this);
         foreach (var child in transform.children) child.gameObject.MoveToScene(target);
+    }
+
+    /// <summary>Brings the kept flag of this object and its children in line with its own flag and its parent's.</summary>
+    internal void ParentActiveChanged()
+    {
+        var parent = transform.parent;
+        bool now = _activeSelf && (parent == null || parent.gameObject._activeWithAncestors);
+        if (now == _activeWithAncestors) return;
+        _activeWithAncestors = now;
+        var children = transform.children;
+        for (int i = 0; i < children.Count; i++) children[i].gameObject.ParentActiveChanged();
     }
 
     internal void OnHierarchyActiveChanged(bool wasActive)

@@ -16,6 +16,9 @@ public static class SceneManager
     public static event Action<Scene>? sceneLoaded;
 
     public static int sceneCountInBuildSettings => Registered.Count;
+
+    /// <summary>Counts the scenes built and the scenes activated: lets the game loop tell a loading frame from a frame of play.</summary>
+    internal static int loadWork { get; private set; }
     internal static Scene PersistentScene => _persistent;
     internal static bool InsideFrame;
 
@@ -134,6 +137,7 @@ public static class SceneManager
 
     private static Scene Build(Entry entry)
     {
+        loadWork++;
         var scene = new Scene(entry.Name, entry.Index) { activationDeferred = true };
         var previous = _building;
         _building = scene;
@@ -144,6 +148,7 @@ public static class SceneManager
 
     private static void Activate(Scene scene)
     {
+        loadWork++;
         var old = _active;
         _active = scene;
         old?.DestroyAll();

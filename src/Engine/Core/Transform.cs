@@ -196,6 +196,7 @@ public sealed class Transform
             _localPosition = _parent == null ? worldPos : _parent.InverseTransformPoint(worldPos);
         }
         MarkDirty();
+        gameObject.ParentActiveChanged();
         gameObject.OnHierarchyActiveChanged(wasActive);
     }
 

@@ -15,7 +15,7 @@ internal sealed class NearbyShapes
     /// <summary>How far round the body the query reaches, metres.</summary>
     public const float Margin = 1f;
 
-    public readonly List<IDynamicTreeProxy> shapes = new();
+    public readonly CandidateShapes shapes = new();
 
     /// <summary>The box the shapes were gathered from.</summary>
     public JBoundingBox reach;
@@ -29,8 +29,9 @@ internal sealed class NearbyShapes
     /// <summary>Whether the query found <paramref name="shape"/>.</summary>
     public bool Found(RigidBodyShape shape)
     {
-        for (int i = 0; i < shapes.Count; i++)
-            if (ReferenceEquals(shapes[i], shape)) return true;
+        var all = shapes.all;
+        for (int i = 0; i < all.Count; i++)
+            if (ReferenceEquals(all[i], shape)) return true;
         return false;
     }
 

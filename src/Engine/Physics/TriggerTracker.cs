@@ -30,7 +30,7 @@ internal sealed class TriggerTracker
     private const int SharedQueryShapes = 8;
 
     private readonly PairSets _pairs = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly CandidateShapes _candidates = new();
     private readonly List<PhysicsBody> _changed = new();
     /// <summary>The box round the shapes of each changed body, in the order of <see cref="_changed"/>.</summary>
     private readonly List<JBoundingBox> _changedBoxes = new();
@@ -109,7 +109,7 @@ internal sealed class TriggerTracker
     }
 
     /// <summary>The shapes round a changed moving body: those found before while they still hold, else a new query.</summary>
-    private List<IDynamicTreeProxy> ShapesNear(PhysicsWorld world, int index)
+    private CandidateShapes ShapesNear(PhysicsWorld world, int index)
     {
         var nearby = _changed[index].nearby ??= new NearbyShapes();
         if (!nearby.Holds(_changedBoxes[index], _pass) || SomethingNewIn(nearby, index))
@@ -147,22 +147,20 @@ internal sealed class TriggerTracker
         return false;
     }
 
-    private static void Query(PhysicsWorld world, JBoundingBox box, List<IDynamicTreeProxy> into)
+    private static void Query(PhysicsWorld world, JBoundingBox box, CandidateShapes into)
     {
         into.Clear();
         var sink = new ProxySink(into);
         world.tree.Query(ref sink, in box);
     }
 
-    private void TestCandidates(PhysicsWorld world, PhysicsBody body, Collider collider, RigidBodyShape own, List<IDynamicTreeProxy> candidates)
+    private void TestCandidates(PhysicsWorld world, PhysicsBody body, Collider collider, RigidBodyShape own, CandidateShapes found)
     {
         var test = new ShapeTest(own, body, collider.keptWorldBox ??= new KeptWorldBox());
-        bool ownIsTrigger = own is TriggerShape;
+        var candidates = found.For(own);
         for (int k = 0; k < candidates.Count; k++)
         {
             var candidate = candidates[k];
-            // a pair needs a trigger on one side: a solid shape looks only for trigger shapes
-            if (!ownIsTrigger && candidate is not TriggerShape) continue;
             if (candidate is not RigidBodyShape shape || !test.MayTouch(shape) || !world.TryGetOwner(shape, out var other)) continue;
             var otherBody = other.body!;
             if (otherBody == body || (body.isStatic && otherBody.isStatic)) continue;
@@ -233,11 +231,11 @@ internal sealed class TriggerTracker
 
     private static bool IsGone(Collider c) => c.isDestroyed || !c.gameObject.activeInHierarchy;
 
-    /// <summary>Collects tree query results into a reused list without boxing.</summary>
+    /// <summary>Collects tree query results into reused lists without boxing.</summary>
     private readonly struct ProxySink : ISink<IDynamicTreeProxy>
     {
-        private readonly List<IDynamicTreeProxy> _list;
-        public ProxySink(List<IDynamicTreeProxy> list) => _list = list;
-        public void Add(in IDynamicTreeProxy item) => _list.Add(item);
+        private readonly CandidateShapes _found;
+        public ProxySink(CandidateShapes found) => _found = found;
+        public void Add(in IDynamicTreeProxy item) => _found.Add(item);
     }
 }

@@ -63,6 +63,9 @@ public sealed class MiniMapMarksTests : StoreTest
         var plate = mark.farPlate.anchoredPosition;
         Assert.Equal(onRim.Length() - MiniMapMarks.FarPlateInset, plate.Length(), 1);
         Assert.Equal(0f, Planar.Cross(new Vector3(onRim.X, 0f, onRim.Y), new Vector3(plate.X, 0f, plate.Y)), 1);
+        var plateShown = mark.farPlate.gameObject.AddComponent<EnableCounter>();
+        Frames(5);
+        Assert.Equal(1, plateShown.enables); // a plate that stays shown is not switched off and on again each frame
 
         drop = car.position + new Vector3(-30f, 0f, 0f);
         Frames(1);
@@ -130,5 +133,11 @@ public sealed class MiniMapMarksTests : StoreTest
         Assert.False(marks.sign.panel.gameObject.activeSelf);
         Assert.False(marks.dropMark.holder.gameObject.activeSelf);
         Assert.True(marks.customerMark.holder.gameObject.activeSelf, "the next customer is not marked");
+    }
+
+    private sealed class EnableCounter : Component
+    {
+        public int enables;
+        protected override void OnEnable() => enables++;
     }
 }

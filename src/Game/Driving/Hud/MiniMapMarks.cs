@@ -71,12 +71,17 @@ public sealed class MiniMapMarks : Component
         return length <= rim ? (point, false) : (point * (rim / length), true);
     }
 
+    // each widget is switched once a frame, to what it shows: switching the plate off and on again every frame
+    // would disable and enable its components (and copy their lists) for nothing
     private void Place(MiniMapMark? mark, Vector3? place, float yaw, FigureText far)
     {
         if (mark == null) return;
         mark.holder.gameObject.SetActive(place != null);
-        mark.farPlate.gameObject.SetActive(false);
-        if (place is not { } target) return;
+        if (place is not { } target)
+        {
+            mark.farPlate.gameObject.SetActive(false);
+            return;
+        }
         var offset = target - car!.position;
         var (point, onRim) = MapPoint(offset, yaw, rimRadius / metresToRim, rimRadius - RimInset);
         mark.holder.anchoredPosition = point;
@@ -84,8 +89,8 @@ public sealed class MiniMapMarks : Component
         mark.holder.rotation = outwards;
         mark.icon.rotation = -outwards;
         mark.pointer.gameObject.SetActive(onRim);
+        mark.farPlate.gameObject.SetActive(onRim);
         if (!onRim) return;
-        mark.farPlate.gameObject.SetActive(true);
         mark.farPlate.anchoredPosition = point - Vector2.Normalize(point) * FarPlateInset;
         float metres = Planar.Distance(offset, Vector3.Zero);
         ShowDistance(far, mark.farDistance, metres);
