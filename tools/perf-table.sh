@@ -2,7 +2,8 @@
 # The performance figures in one table: the windowed autopilot career drive at each graphics level (Low, Medium
 # and High at 1280x720, Medium at 1920x1080), a one-cube raylib window as the yardstick of the driver (with and
 # without 4x multisampling), the headless 300 s career as a whole process, and the wait from pressing "Career"
-# in the menu to the drive's first frame. Frame figures are the game's own (update + physics + drawing); the CPU
+# in the menu to the drive's first frame. Frame figures are the game's own (update + physics + drawing; "of it on a
+# CPU" is the step thread's own CPU time, without the waits for a core it shares with the rasteriser); the CPU
 # seconds of each whole run (every drive runs the same frames) change less with the machine's load than wall time.
 # Usage: tools/perf-table.sh [GAME_DIR=src/App/bin/Release/net10.0] [OUT=/tmp/fare-city-perf] [DISPLAY_NUMBER=571]
 #   (build first: dotnet build FareCity.slnx -c Release). GAME_DIR may be a copy of another build, so two builds can
@@ -68,18 +69,20 @@ def cube(name): return json.loads(open(f"{out}/{name}.stdout").read().strip().sp
 rows = []
 for name in ("cube", "cube-msaa"):
     c = cube(name)
-    rows.append((f"one cube 1280x720{' 4x MSAA' if name.endswith('msaa') else ''}", f"{c['medianMs']:.2f} / {c['p99Ms']:.2f}", "", "", cpu(name), f"{rss(name)}"))
+    rows.append((f"one cube 1280x720{' 4x MSAA' if name.endswith('msaa') else ''}", f"{c['medianMs']:.2f} / {c['p99Ms']:.2f}", "", "", "", cpu(name), f"{rss(name)}"))
 for name, label in (("low", "Low 1280x720"), ("medium", "Medium 1280x720"), ("high", "High 1280x720"), ("medium-1080", "Medium 1920x1080")):
     r = js(name)
     f, u, p = r["frameTimeMs"], r["updateMs"], r["physicsMs"]
-    rows.append((f"drive {label}", f"{f['median']:.2f} / {f['p99']:.2f}", f"{u['mean'] + p['mean']:.2f}",
+    c = r.get("updatePhysicsCpuMs")
+    rows.append((f"drive {label}", f"{f['median']:.2f} / {f['p99']:.2f}", f"{u['mean'] + p['mean']:.2f}", f"{c['mean']:.2f}" if c else "",
                  f"{r['drawCallsPerFrame']['median']:.0f}", cpu(name), f"{rss(name)}"))
 h = js("headless")
 seconds = float(open(f"{out}/headless.seconds").read())
-rows.append((f"headless career {h['gameTime']:.0f} s", f"whole process {seconds:.2f} s", f"{h['updateMs']['mean'] + h['physicsMs']['mean']:.2f}", "", cpu("headless"), f"{rss('headless')}"))
+hc = h.get("updatePhysicsCpuMs")
+rows.append((f"headless career {h['gameTime']:.0f} s", f"whole process {seconds:.2f} s", f"{h['updateMs']['mean'] + h['physicsMs']['mean']:.2f}", f"{hc['mean']:.2f}" if hc else "", "", cpu("headless"), f"{rss('headless')}"))
 l = js("launch").get("launch")
-rows.append(("Career press to first frame", f"{l['pressToFirstFrameMs']:.0f} ms" if l else "no launch", "", "", cpu("launch"), f"{rss('launch')}"))
-head = ("run", "frame median / p99 ms", "update+physics ms", "draw calls", "CPU s", "peak RSS MB")
+rows.append(("Career press to first frame", f"{l['pressToFirstFrameMs']:.0f} ms" if l else "no launch", "", "", "", cpu("launch"), f"{rss('launch')}"))
+head = ("run", "frame median / p99 ms", "update+physics ms", "of it on a CPU ms", "draw calls", "CPU s", "peak RSS MB")
 widths = [max(len(str(r[i])) for r in rows + [head]) for i in range(len(head))]
 for r in [head, tuple("-" * w for w in widths)] + rows:
     print(" | ".join(str(c).ljust(w) for c, w in zip(r, widths)))

@@ -109,7 +109,7 @@ public sealed class GameHost
         {
             FeedScript();
             GameLoop.Step(step);
-            _report.RecordFrame(GameLoop.lastUpdateSeconds, GameLoop.lastPhysicsSeconds, 0, GameLoop.lastStepLoaded);
+            _report.RecordFrame(GameLoop.lastUpdateSeconds, GameLoop.lastPhysicsSeconds, GameLoop.lastStepCpuSeconds, 0, GameLoop.lastStepLoaded);
             _launch.FrameEnded();
         }
         if (_options.ScreenshotPath != null) Log.Warning("--screenshot needs a window; none written in a headless run");
@@ -146,7 +146,7 @@ public sealed class GameHost
                 Renderer.SubmitFrame();
                 Physics.EndDrawPoses();
                 double draw = System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalSeconds;
-                _report.RecordFrame(GameLoop.lastUpdateSeconds, GameLoop.lastPhysicsSeconds, draw, GameLoop.lastStepLoaded);
+                _report.RecordFrame(GameLoop.lastUpdateSeconds, GameLoop.lastPhysicsSeconds, GameLoop.lastStepCpuSeconds, draw, GameLoop.lastStepLoaded);
                 _report.RecordDrawnFrame();
                 _launch.FrameEnded();
             }

@@ -11,7 +11,7 @@ namespace FareCity.App;
 public sealed class RunReport
 {
     private readonly RunningStats _update = RunningStats.Seconds(), _physics = RunningStats.Seconds(),
-        _draw = RunningStats.Seconds(), _total = RunningStats.Seconds();
+        _draw = RunningStats.Seconds(), _total = RunningStats.Seconds(), _stepCpu = RunningStats.Seconds();
     private readonly RunningStats _drawCalls = RunningStats.Counts(), _triangles = RunningStats.Counts();
     private int _loadFrames;
     private double _loadSeconds;
@@ -22,10 +22,11 @@ public sealed class RunReport
     public static void AddField(string name, Func<JsonNode?> value) => Extras[name] = value;
 
     /// <summary>
-    /// A frame's times. A frame that loaded a scene (<see cref="GameLoop.lastStepLoaded"/>) counts only in
-    /// "loadFrames": the build and the first step of a city are not a frame of play.
+    /// A frame's times: wall-clock update, physics and drawing, and the CPU time the step's thread ran (see
+    /// <see cref="GameLoop.lastStepCpuSeconds"/>). A frame that loaded a scene (<see cref="GameLoop.lastStepLoaded"/>)
+    /// counts only in "loadFrames": the build and the first step of a city are not a frame of play.
     /// </summary>
-    public void RecordFrame(double updateSeconds, double physicsSeconds, double drawSeconds, bool loadedScene)
+    public void RecordFrame(double updateSeconds, double physicsSeconds, double stepCpuSeconds, double drawSeconds, bool loadedScene)
     {
         if (loadedScene)
         {
@@ -35,6 +36,7 @@ public sealed class RunReport
         }
         _update.Add(updateSeconds);
         _physics.Add(physicsSeconds);
+        _stepCpu.Add(stepCpuSeconds);
         _draw.Add(drawSeconds);
         _total.Add(updateSeconds + physicsSeconds + drawSeconds);
     }
@@ -62,6 +64,7 @@ public sealed class RunReport
             ["updateMs"] = Stats(_update),
             ["physicsMs"] = Stats(_physics),
             ["drawMs"] = Stats(_draw),
+            ["updatePhysicsCpuMs"] = GameLoop.stepCpuMeasured ? Stats(_stepCpu) : null,
             ["loadFrames"] = new JsonObject { ["count"] = _loadFrames, ["ms"] = Math.Round(_loadSeconds * 1000.0, 1) },
         };
         if (_triangles.count > 0)

@@ -279,6 +279,23 @@ public class LifecycleTests : EngineTest
         Assert.Equal(new[] { true, false, true, true, false, false, true, true, false, true, true, false }, loading);
     }
 
+    private sealed class Sleeper : Component
+    {
+        protected internal override void Update() => Thread.Sleep(40);
+    }
+
+    [Fact]
+    public void A_step_that_waits_counts_its_wall_time_but_not_as_time_on_a_cpu()
+    {
+        if (!GameLoop.stepCpuMeasured) return; // the system does not tell a thread's own CPU time
+        new GameObject("sleeper").AddComponent<Sleeper>();
+        GameLoop.Step(0.016f);
+        GameLoop.Step(0.016f);
+
+        Assert.True(GameLoop.lastUpdateSeconds >= 0.035, $"wall {GameLoop.lastUpdateSeconds}");
+        Assert.InRange(GameLoop.lastStepCpuSeconds, 1e-7, 0.02);
+    }
+
     [Fact]
     public void A_load_requested_inside_a_frame_happens_at_the_end_of_that_frame()
     {

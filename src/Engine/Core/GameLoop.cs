@@ -20,6 +20,12 @@ public static class GameLoop
     /// <summary>Wall-clock seconds the last <see cref="Step"/> spent outside physics (input, Update, routines, LateUpdate, loads).</summary>
     public static double lastUpdateSeconds { get; private set; }
 
+    /// <summary>CPU seconds the calling thread spent in the last <see cref="Step"/> (0 where the system does not tell).</summary>
+    public static double lastStepCpuSeconds { get; private set; }
+
+    /// <summary>Whether <see cref="lastStepCpuSeconds"/> is measured on this system.</summary>
+    public static bool stepCpuMeasured => ThreadCpuClock.available;
+
     /// <summary>
     /// The last <see cref="Step"/> built or activated a scene, or came right after one that did (or after a load
     /// between steps): its time went into the load (the scene's builders, its objects' first Starts, the physics world
@@ -33,6 +39,7 @@ public static class GameLoop
     public static void Step(float frameTime)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        double cpuStart = ThreadCpuClock.Seconds();
         _physicsTicks = 0;
         int loadWorkAtStart = SceneManager.loadWork;
         SceneManager.InsideFrame = true;
@@ -59,6 +66,7 @@ public static class GameLoop
         SceneManager.ProcessPendingImmediate();
         Time.EndFrame();
         long total = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        lastStepCpuSeconds = ThreadCpuClock.Seconds() - cpuStart;
         lastPhysicsSeconds = _physicsTicks / (double)System.Diagnostics.Stopwatch.Frequency;
         lastUpdateSeconds = (total - _physicsTicks) / (double)System.Diagnostics.Stopwatch.Frequency;
         lastStepLoaded = loadWorkAtStart != _loadWorkAtLastStart || SceneManager.loadWork != loadWorkAtStart;
