@@ -13,7 +13,7 @@ internal sealed class ShadowMap
     /// <summary>How far behind the covered area (towards the sun) casters still throw shadows into it, metres.</summary>
     internal const float CasterReach = 120f;
     /// <summary>Depth bias and normal offset, in shadow-map texels.</summary>
-    private const float BiasTexels = 1.5f;
+    internal const float BiasTexels = 1.5f;
     private const float NormalOffsetTexels = 1.0f;
 
     private readonly DepthTarget _target = new("shadow map");
