@@ -19,7 +19,6 @@ internal sealed class ShadowMap
     private readonly DepthTarget _target = new("shadow map");
 
     internal Matrix4x4 lightViewProjection;
-    internal float texel;
     internal float bias;
     internal float normalOffset;
 
@@ -43,7 +42,6 @@ internal sealed class ShadowMap
         var view = frame.view;
         var projection = frame.projection;
         lightViewProjection = view * projection;
-        texel = 1f / frame.resolution;
         bias = BiasTexels * frame.texel / frame.depthSpan;
         normalOffset = NormalOffsetTexels * frame.texel;
         return (view, projection);
