@@ -63,6 +63,22 @@ public class RenderingStaticShadowTests : EngineTest
     }
 
     [Fact]
+    public void Depths_kept_in_16_bits_step_finer_than_the_shadow_bias_at_every_level_with_shadows()
+    {
+        var shadowed = QualitySettings.levels.Where(l => l.shadows).ToList();
+        Assert.NotEmpty(shadowed);
+        foreach (var level in shadowed)
+        {
+            float radius = level.shadowDistance * 0.5f;
+            // the kept map spans the widest depth range the frame's map takes on
+            var kept = ShadowBox.Around(Vector3.Zero, Sun, radius, 2f * radius / level.shadowResolution).Widened(StaticShadowMap.WidthShare);
+            float step = kept.depthSpan / ((1 << DepthTarget.DepthBits) - 1);
+            float bias = ShadowMap.BiasTexels * kept.texel;
+            Assert.True(step * 8f <= bias, $"{level.name}: a depth step of {step} m against a bias of {bias} m");
+        }
+    }
+
+    [Fact]
     public void A_kept_box_does_not_hold_a_box_seen_along_another_light()
     {
         var kept = FrameBox(Vector3.Zero).Widened(StaticShadowMap.WidthShare);

@@ -455,7 +455,6 @@ internal static unsafe class FramePipeline
         if (shadowed)
         {
             p.Set(p.lightViewProj, Shadow.lightViewProjection);
-            p.Set(p.shadowTexel, Shadow.texel);
             p.Set(p.shadowBias, Shadow.bias);
             p.Set(p.shadowNormalOffset, Shadow.normalOffset);
             p.Set(p.shadowStrength, Math.Clamp(sun!.shadowStrength, 0f, 1f));

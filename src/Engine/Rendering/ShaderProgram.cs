@@ -15,7 +15,7 @@ internal sealed class ShaderProgram
     // light, ambient, fog, shadows
     internal int lightDir, lightColor, ambientSky, ambientGround, viewPos, viewForward, orthographic;
     internal int fogColor, fogDensity, fogStart, fadeStart, fadeEnd;
-    internal int shadowTexel, shadowBias, shadowStrength, shadowNormalOffset, lightViewProj;
+    internal int shadowBias, shadowStrength, shadowNormalOffset, lightViewProj;
     // sky
     internal int camForward, camRight, camUp, skyColor, horizonColor, groundColor, sunColor, sunSize;
     internal int cloudColor, cloudCover, time, sunDir, horizonFog;
@@ -63,7 +63,6 @@ internal sealed class ShaderProgram
         p.fogStart = Loc("u_fogStart");
         p.fadeStart = Loc("u_fadeStart");
         p.fadeEnd = Loc("u_fadeEnd");
-        p.shadowTexel = Loc("u_shadowTexel");
         p.shadowBias = Loc("u_shadowBias");
         p.shadowStrength = Loc("u_shadowStrength");
         p.shadowNormalOffset = Loc("u_shadowNormalOffset");

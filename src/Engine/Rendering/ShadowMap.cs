@@ -13,13 +13,12 @@ internal sealed class ShadowMap
     /// <summary>How far behind the covered area (towards the sun) casters still throw shadows into it, metres.</summary>
     internal const float CasterReach = 120f;
     /// <summary>Depth bias and normal offset, in shadow-map texels.</summary>
-    private const float BiasTexels = 1.5f;
+    internal const float BiasTexels = 1.5f;
     private const float NormalOffsetTexels = 1.0f;
 
     private readonly DepthTarget _target = new("shadow map");
 
     internal Matrix4x4 lightViewProjection;
-    internal float texel;
     internal float bias;
     internal float normalOffset;
 
@@ -43,7 +42,6 @@ internal sealed class ShadowMap
         var view = frame.view;
         var projection = frame.projection;
         lightViewProjection = view * projection;
-        texel = 1f / frame.resolution;
         bias = BiasTexels * frame.texel / frame.depthSpan;
         normalOffset = NormalOffsetTexels * frame.texel;
         return (view, projection);

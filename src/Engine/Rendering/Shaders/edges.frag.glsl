@@ -1,7 +1,8 @@
 #version 330
 // Smooths the stair-stepped edges of the drawn scene in one pass over its picture, instead of multisampling
 // every pixel: where the brightness of a pixel's diagonal neighbours differs sharply, the picture is sampled
-// along the edge they show and the pixel takes the blend, unless that blend leaves the neighbourhood's range.
+// twice along the edge they show, a little way either side of the pixel, and the pixel takes the blend. A
+// software renderer works out every read for every pixel (edge or not), so the pass keeps to seven.
 in vec2 fragTexCoord;
 
 uniform sampler2D texture0;
@@ -14,6 +15,8 @@ const float EdgeFloor = 1.0 / 24.0;
 const float EdgeShare = 1.0 / 8.0;
 // how far along an edge the picture is sampled, in pixels, and how the sampling shrinks on faint edges
 const float SpanPixels = 8.0;
+// the share of that span either side of the pixel where the two blended reads are taken
+const float AlongShare = 1.0 / 6.0;
 const float ReduceShare = 1.0 / 8.0;
 const float ReduceFloor = 1.0 / 128.0;
 
@@ -47,8 +50,5 @@ void main()
     float scale = 1.0 / (min(abs(along.x), abs(along.y)) + reduce);
     along = clamp(along * scale, vec2(-SpanPixels), vec2(SpanPixels)) * u_texel;
 
-    vec3 near = 0.5 * (At(uv - along / 6.0) + At(uv + along / 6.0));
-    vec3 wide = 0.5 * near + 0.25 * (At(uv - along * 0.5) + At(uv + along * 0.5));
-    float lumaWide = Luma(wide);
-    finalColor = vec4(lumaWide < lumaMin || lumaWide > lumaMax ? near : wide, 1.0);
+    finalColor = vec4(0.5 * (At(uv - along * AlongShare) + At(uv + along * AlongShare)), 1.0);
 }

@@ -13,7 +13,8 @@ in vec4 v_shaded;
 #endif
 
 uniform sampler2D texture0;
-uniform sampler2D texture1;
+// the sun's shadow map, read through the hardware's depth comparison: one read weighs the four nearest texels
+uniform sampler2DShadow texture1;
 
 uniform vec4 u_color;
 uniform vec3 u_specColor;
@@ -26,7 +27,6 @@ uniform vec3 u_lightColor;
 uniform vec3 u_ambientSky;
 uniform vec3 u_ambientGround;
 
-uniform float u_shadowTexel;
 uniform float u_shadowBias;
 uniform float u_shadowStrength;
 
@@ -41,14 +41,7 @@ float Shadow(vec3 n, vec3 toLight)
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
     float slope = 1.0 - clamp(dot(n, toLight), 0.0, 1.0);
     float bias = u_shadowBias * (1.0 + 3.0 * slope);
-    float lit = 0.0;
-    for (int x = -1; x <= 1; x++)
-        for (int y = -1; y <= 1; y++)
-        {
-            float depth = texture(texture1, p.xy + vec2(x, y) * u_shadowTexel).r;
-            lit += (p.z - bias > depth) ? 0.0 : 1.0;
-        }
-    lit /= 9.0;
+    float lit = texture(texture1, vec3(p.xy, p.z - bias));
     // fade the shadows out towards the rim of the shadowed area
     vec2 rim = smoothstep(vec2(0.0), vec2(0.08), p.xy) * smoothstep(vec2(0.0), vec2(0.08), 1.0 - p.xy);
     return mix(1.0, lit, u_shadowStrength * rim.x * rim.y);
