@@ -285,6 +285,28 @@ public class TrafficFlowTests : CityTest
         Assert.True(behind.transform.position.X > 10f, $"the car behind is still at {behind.transform.position}");
     }
 
+    /// <summary>The car standing just past the junction's exit is frozen (out of the player's volume, where nothing else would
+    /// wake it): the car at the entry that waits for it wakes it, as a car it meets in its front volume would, and both drive on.</summary>
+    [Fact]
+    public void A_frozen_car_just_beyond_a_junctions_exit_wakes_and_lets_the_car_behind_in()
+    {
+        new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
+        {
+            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
+            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
+        });
+        var ahead = Car(1, 4, new Vector3(16f, 0f, 0f), 0f);
+        var behind = Car(1, 2, new Vector3(-14f, 0f, 0f), 5f);
+        Frames(1, Step);
+        ahead.enabled = false;
+        ahead.MoveSpeed = 5f;
+
+        Frames((int)(8f / Step), Step);
+
+        Assert.True(ahead.transform.position.X > 20f, $"the frozen car is still at {ahead.transform.position}");
+        Assert.True(behind.transform.position.X > 10f, $"the car behind is still at {behind.transform.position}");
+    }
+
     /// <summary>A car far outside the player's volume is put on a free spot of a road near the player, behind the player's back.</summary>
     [Fact]
     public void A_car_far_from_the_player_is_brought_to_a_road_near_the_player_out_of_view()

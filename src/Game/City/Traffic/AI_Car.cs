@@ -182,6 +182,12 @@ public sealed class AI_Car : Component
         isWorking = true;
     }
 
+    /// <summary>A frozen car (outside the player's volume) that holds another up drives on, unseen.</summary>
+    public void Wake()
+    {
+        if (!enabled && isWorking) enabled = true;
+    }
+
     /// <summary>Makes the car wait <paramref name="time"/> seconds, then again ever shorter while a car stays ahead.</summary>
     public void StopCar(float time, bool isCar)
     {
