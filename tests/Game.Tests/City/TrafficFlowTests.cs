@@ -17,6 +17,13 @@ public class TrafficFlowTests : CityTest
         return road;
     }
 
+    /// <summary>An east-west loop through a junction at the origin, straight across it from (−10, 0) to (10, 0).</summary>
+    private static void AddJunctionLoop(TrafficSystemV2 traffic)
+    {
+        traffic.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
+        traffic.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
+    }
+
     private static AI_Car Car(int road, int point, Vector3 at, float speed)
     {
         var go = new GameObject($"Car on {road}") { tag = Ai_Stop.AiTag };
@@ -268,11 +275,7 @@ public class TrafficFlowTests : CityTest
     [Fact]
     public void A_car_does_not_enter_a_junction_while_one_stands_just_beyond_its_exit()
     {
-        new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
-        {
-            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
-            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
-        });
+        new GameObject("Traffic").AddComponent<TrafficSystemV2>(AddJunctionLoop);
         var ahead = Car(1, 4, new Vector3(13f, 0f, 0f), 5f);
         var behind = Car(1, 2, new Vector3(-14f, 0f, 0f), 5f);
         Frames(1, Step);
@@ -290,11 +293,7 @@ public class TrafficFlowTests : CityTest
     [Fact]
     public void A_frozen_car_just_beyond_a_junctions_exit_wakes_and_lets_the_car_behind_in()
     {
-        new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
-        {
-            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
-            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
-        });
+        new GameObject("Traffic").AddComponent<TrafficSystemV2>(AddJunctionLoop);
         var ahead = Car(1, 4, new Vector3(16f, 0f, 0f), 0f);
         var behind = Car(1, 2, new Vector3(-14f, 0f, 0f), 5f);
         Frames(1, Step);
@@ -439,8 +438,7 @@ public class TrafficFlowTests : CityTest
         player.position = playerAt;
         var traffic = new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
         {
-            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
-            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
+            AddJunctionLoop(t);
             t.player = player;
             t.proximityHalfSize = new Vector3(120f, 20f, 120f);
         });
