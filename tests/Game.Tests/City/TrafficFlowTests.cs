@@ -288,22 +288,25 @@ public class TrafficFlowTests : CityTest
         Assert.True(behind.transform.position.X > 10f, $"the car behind is still at {behind.transform.position}");
     }
 
-    /// <summary>The car standing just past the junction's exit is frozen (out of the player's volume, where nothing else would
-    /// wake it): the car at the entry that waits for it wakes it, as a car it meets in its front volume would, and both drive on.</summary>
-    [Fact]
-    public void A_frozen_car_just_beyond_a_junctions_exit_wakes_and_lets_the_car_behind_in()
+    /// <summary>A frozen car (out of the player's volume, where nothing else would wake it) holds up the one behind: standing
+    /// just past the junction's exit, or just ahead in the lane, within a step of the other's footprint. The car held up wakes
+    /// it, as a car it meets in its front volume would, and both drive on.</summary>
+    [Theory]
+    [InlineData(16f, -14f)]
+    [InlineData(40f, 34.5f)]
+    public void A_frozen_car_in_the_way_wakes_and_lets_the_car_behind_on(float frozenAt, float behindAt)
     {
         new GameObject("Traffic").AddComponent<TrafficSystemV2>(AddJunctionLoop);
-        var ahead = Car(1, 4, new Vector3(16f, 0f, 0f), 0f);
-        var behind = Car(1, 2, new Vector3(-14f, 0f, 0f), 5f);
+        var ahead = Car(1, 4, new Vector3(frozenAt, 0f, 0f), 0f);
+        var behind = Car(1, behindAt < -10f ? 2 : 4, new Vector3(behindAt, 0f, 0f), 5f);
         Frames(1, Step);
         ahead.enabled = false;
         ahead.MoveSpeed = 5f;
 
         Frames((int)(8f / Step), Step);
 
-        Assert.True(ahead.transform.position.X > 20f, $"the frozen car is still at {ahead.transform.position}");
-        Assert.True(behind.transform.position.X > 10f, $"the car behind is still at {behind.transform.position}");
+        Assert.True(ahead.transform.position.X > frozenAt + 4f, $"the frozen car is still at {ahead.transform.position}");
+        Assert.True(behind.transform.position.X > frozenAt, $"the car behind is still at {behind.transform.position}");
     }
 
     /// <summary>A car far outside the player's volume is put on a free spot of a road near the player, behind the player's back.</summary>
