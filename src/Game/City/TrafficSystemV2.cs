@@ -90,18 +90,18 @@ public sealed class TrafficSystemV2 : Component
     private bool CutsIn(AI_Car car, in Footprint moved) =>
         car.passage == null && Vector3.Dot(car.transform.forward, _playerForward) > SameWayCos && moved.Intersects(_playerNose) && !car.footprint.Intersects(_playerNose);
 
-    /// <summary>Whether <paramref name="car"/> may stand on <paramref name="moved"/>: no other traffic car's footprint comes
-    /// within <paramref name="margin"/> that was not already that close.</summary>
-    public bool IsClear(AI_Car car, in Footprint moved, float margin)
+    /// <summary>The traffic car that keeps <paramref name="car"/> from standing on <paramref name="moved"/>: its footprint comes
+    /// within <paramref name="margin"/> there and was not already that close; null when the step is clear.</summary>
+    public AI_Car? CarInTheWay(AI_Car car, in Footprint moved, float margin)
     {
         var now = car.footprint;
         foreach (var other in cars)
         {
             if (other == car) continue;
             var theirs = other.footprint;
-            if (moved.Intersects(theirs, margin) && !now.Intersects(theirs, margin)) return false;
+            if (moved.Intersects(theirs, margin) && !now.Intersects(theirs, margin)) return other;
         }
-        return true;
+        return null;
     }
 
     protected override void OnDestroy()

@@ -17,6 +17,13 @@ public class TrafficFlowTests : CityTest
         return road;
     }
 
+    /// <summary>An east-west loop through a junction at the origin, straight across it from (−10, 0) to (10, 0).</summary>
+    private static void AddJunctionLoop(TrafficSystemV2 traffic)
+    {
+        traffic.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
+        traffic.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
+    }
+
     private static AI_Car Car(int road, int point, Vector3 at, float speed)
     {
         var go = new GameObject($"Car on {road}") { tag = Ai_Stop.AiTag };
@@ -268,11 +275,7 @@ public class TrafficFlowTests : CityTest
     [Fact]
     public void A_car_does_not_enter_a_junction_while_one_stands_just_beyond_its_exit()
     {
-        new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
-        {
-            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
-            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
-        });
+        new GameObject("Traffic").AddComponent<TrafficSystemV2>(AddJunctionLoop);
         var ahead = Car(1, 4, new Vector3(13f, 0f, 0f), 5f);
         var behind = Car(1, 2, new Vector3(-14f, 0f, 0f), 5f);
         Frames(1, Step);
@@ -283,6 +286,27 @@ public class TrafficFlowTests : CityTest
         Assert.InRange(behind.transform.position.X, -10.1f, -9.9f);
         Frames((int)(6f / Step), Step);
         Assert.True(behind.transform.position.X > 10f, $"the car behind is still at {behind.transform.position}");
+    }
+
+    /// <summary>A frozen car (out of the player's volume, where nothing else would wake it) holds up the one behind: standing
+    /// just past the junction's exit, or just ahead in the lane, within a step of the other's footprint. The car held up wakes
+    /// it, as a car it meets in its front volume would, and both drive on.</summary>
+    [Theory]
+    [InlineData(16f, -14f)]
+    [InlineData(40f, 34.5f)]
+    public void A_frozen_car_in_the_way_wakes_and_lets_the_car_behind_on(float frozenAt, float behindAt)
+    {
+        new GameObject("Traffic").AddComponent<TrafficSystemV2>(AddJunctionLoop);
+        var ahead = Car(1, 4, new Vector3(frozenAt, 0f, 0f), 0f);
+        var behind = Car(1, behindAt < -10f ? 2 : 4, new Vector3(behindAt, 0f, 0f), 5f);
+        Frames(1, Step);
+        ahead.enabled = false;
+        ahead.MoveSpeed = 5f;
+
+        Frames((int)(8f / Step), Step);
+
+        Assert.True(ahead.transform.position.X > frozenAt + 4f, $"the frozen car is still at {ahead.transform.position}");
+        Assert.True(behind.transform.position.X > frozenAt, $"the car behind is still at {behind.transform.position}");
     }
 
     /// <summary>A car far outside the player's volume is put on a free spot of a road near the player, behind the player's back.</summary>
@@ -417,8 +441,7 @@ public class TrafficFlowTests : CityTest
         player.position = playerAt;
         var traffic = new GameObject("Traffic").AddComponent<TrafficSystemV2>(t =>
         {
-            t.Roads.Add(Loop(new(-300f, 0f, 0f), new(-10f, 0f, 0f), new(10f, 0f, 0f), new(300f, 0f, 0f), new(300f, 0f, -300f), new(-300f, 0f, -300f)));
-            t.RoadCrossings.Add(new List<JunctionCrossing> { new(0, new(-10f, 0f, 0f), new(10f, 0f, 0f)) });
+            AddJunctionLoop(t);
             t.player = player;
             t.proximityHalfSize = new Vector3(120f, 20f, 120f);
         });

@@ -8,8 +8,8 @@ namespace FareCity.Game.City;
 /// turns towards the next point, spins its wheels while they are seen, and waits when its front volume (<see cref="Ai_Stop"/>)
 /// meets a car or a light that is not green. Roads are loops; the car starts at its road's authored point
 /// <see cref="SelectedPointIndex"/> (both indices 1-based). It never drives onto another traffic car or the player's car
-/// (a step that would bring the two footprints within <see cref="FootprintMargin"/> is not taken), and at a junction's entry it waits
-/// until <see cref="TrafficJunctions"/> lets it in.
+/// (a step that would bring the two footprints within <see cref="FootprintMargin"/> is not taken; a frozen car in the way is
+/// woken, see <see cref="Wake"/>), and at a junction's entry it waits until <see cref="TrafficJunctions"/> lets it in.
 /// </summary>
 public sealed class AI_Car : Component
 {
@@ -122,7 +122,13 @@ public sealed class AI_Car : Component
         if (_trafficSystem != null)
         {
             isBlockedByPlayer = !_trafficSystem.IsClearOfPlayer(this, moved, FootprintMargin);
-            if (isBlockedByPlayer || !_trafficSystem.IsClear(this, moved, FootprintMargin)) return;
+            if (isBlockedByPlayer) return;
+            if (_trafficSystem.CarInTheWay(this, moved, FootprintMargin) is { } other)
+            {
+                // a frozen car that its front volume does not reach (beside the way round a corner) would stand there for good
+                other.Wake();
+                return;
+            }
         }
 
         transform.SetPositionAndRotation(position, rotation);
@@ -180,6 +186,12 @@ public sealed class AI_Car : Component
         transform.SetPositionAndRotation(at, rotation);
         footprint = Footprint.Of(at, rotation, halfLength, halfWidth);
         isWorking = true;
+    }
+
+    /// <summary>A frozen car (outside the player's volume) that holds another up drives on, unseen.</summary>
+    public void Wake()
+    {
+        if (!enabled && isWorking) enabled = true;
     }
 
     /// <summary>Makes the car wait <paramref name="time"/> seconds, then again ever shorter while a car stays ahead.</summary>

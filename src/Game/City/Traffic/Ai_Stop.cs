@@ -45,7 +45,7 @@ public sealed class Ai_Stop : Component
     protected override void OnTriggerStay(Collider other)
     {
         if (!IsCar(other)) return;
-        if (other == _c) Wake(_cCar);
+        if (other == _c) _cCar?.Wake();
         else if (!GivesWay(other)) Hold(other);
     }
 
@@ -53,13 +53,7 @@ public sealed class Ai_Stop : Component
     {
         _c = other;
         _cCar = other.GetComponentInParent<AI_Car>();
-        Wake(_cCar);
-    }
-
-    /// <summary>A frozen traffic car that holds this one up drives on.</summary>
-    private static void Wake(AI_Car? car)
-    {
-        if (car is { enabled: false, isWorking: true }) car.enabled = true;
+        _cCar?.Wake();
     }
 
     private bool GivesWay(Collider other) =>

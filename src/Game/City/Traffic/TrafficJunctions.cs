@@ -6,7 +6,8 @@ namespace FareCity.Game.City;
 /// <summary>
 /// Who is in which junction. A traffic car reaching a junction's entry asks to go in; it waits while a car in the
 /// junction is on or near its way (a crossing, a turn across it or a merge into its exit lane) and while a car
-/// stands just beyond its exit, so nobody stops across the junction, and while a car at another entry has waited its
+/// stands just beyond its exit, so nobody stops across the junction (a frozen one there is woken, as a car in a front
+/// volume is), and while a car at another entry has waited its
 /// turn, or the player's car has (<see cref="PlayerTurn"/>). Cars that came in by the same entry follow each other in the usual way.
 /// Lights still decide first where there are lights: a car only reaches the entry on green.
 /// </summary>
@@ -166,6 +167,8 @@ public sealed class TrafficJunctions
         for (int i = 0; i < cars.Count; i++)
             if (cars[i] is var other && other != car && !other.isMoving && StandsBeyond(passage, other.transform.position))
             {
+                // a frozen car there would stand for good: nobody's front volume reaches it from the entry
+                other.Wake();
                 car.isExitBlocked = true;
                 return false;
             }
