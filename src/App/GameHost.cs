@@ -103,6 +103,7 @@ public sealed class GameHost
     private int RunHeadless(string start)
     {
         Input.backend = _driver?.input ?? new VirtualInput();
+        Application.isHeadless = true;
         SceneManager.LoadScene(start);
         float step = _options.FixedStep ?? 1f / 60f;
         while (!Finished())
