@@ -36,6 +36,8 @@ public sealed class GameHost
             _driver = new ScriptDriver(new VirtualInput(), _launch.Pressed);
         }
 
+        // before the game boots: it starts making the city at once, and a run without a window needs no meshes
+        Application.isHeadless = _options.Headless;
         try { registerScenes(); }
         catch (GameConfigException e) { return Refuse(e.Message); }
         SaveProblemNotice.Create();
@@ -103,7 +105,6 @@ public sealed class GameHost
     private int RunHeadless(string start)
     {
         Input.backend = _driver?.input ?? new VirtualInput();
-        Application.isHeadless = true;
         SceneManager.LoadScene(start);
         float step = _options.FixedStep ?? 1f / 60f;
         while (!Finished())

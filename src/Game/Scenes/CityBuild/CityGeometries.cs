@@ -1,9 +1,11 @@
+using FareCity.Engine;
+
 namespace FareCity.Game.Scenes.CityBuild;
 
 /// <summary>
 /// The city's geometry for the next play scene, made on a worker while the game starts or the menu waits for a
 /// press (<see cref="Prepare"/>), so the scene's build only puts it in place (<see cref="Take"/>). Each play scene
-/// takes its own: its meshes go to that scene's renderers.
+/// takes its own: its meshes go to that scene's renderers. A run that draws nothing gets the boxes alone.
 /// </summary>
 public static class CityGeometries
 {
@@ -15,7 +17,10 @@ public static class CityGeometries
         lock (Prepared)
         {
             if (!Prepared.ContainsKey(seed))
-                Prepared[seed] = Task.Run(() => CityGeometry.Make(CityLayouts.For(seed)));
+            {
+                bool meshes = !Application.isHeadless;
+                Prepared[seed] = Task.Run(() => CityGeometry.Make(CityLayouts.For(seed), meshes));
+            }
         }
     }
 
@@ -24,6 +29,6 @@ public static class CityGeometries
     {
         Task<CityGeometry>? prepared;
         lock (Prepared) Prepared.Remove(seed, out prepared);
-        return prepared?.GetAwaiter().GetResult() ?? CityGeometry.Make(CityLayouts.For(seed));
+        return prepared?.GetAwaiter().GetResult() ?? CityGeometry.Make(CityLayouts.For(seed), !Application.isHeadless);
     }
 }

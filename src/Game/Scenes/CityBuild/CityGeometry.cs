@@ -24,7 +24,9 @@ internal sealed class CityGeometry
     /// <summary>The materials the buildings and the streets are drawn with are named so; their minimap copies are named after them.</summary>
     public const string BuildingsMaterial = "City", StreetsMaterial = "City ground";
 
-    public static CityGeometry Make(CityLayout layout)
+    /// <param name="meshes">Whether the meshes are wanted: a run that draws nothing (<see cref="Application.isHeadless"/>)
+    /// needs only the boxes, and the chunks and the minimap are left empty.</param>
+    public static CityGeometry Make(CityLayout layout, bool meshes = true)
     {
         // buildings switch to their far version a quarter chunk at a time; the ground's and the lights' far versions
         // leave out only kerbs, markings and lamp heads, under a pixel wide by the buildings' switch distance
@@ -35,6 +37,11 @@ internal sealed class CityGeometry
         var boxes = new List<CityBox>();
         new StreetBuilder(layout, streets, boxes).Build();
         new SceneryBuilder(layout, buildings, glow, boxes).Build();
+        if (!meshes)
+        {
+            var none = new CityChunks.Baked([], [], 0f);
+            return new CityGeometry { Buildings = none, Streets = none, Glow = none, Boxes = boxes, BuildingsMiniMap = [], StreetsMiniMap = [] };
+        }
         var (bakedBuildings, bakedStreets) = (buildings.Bake(), streets.Bake());
         return new CityGeometry
         {
