@@ -35,7 +35,7 @@ internal sealed class CityGeometry
         // boxes joined in the order the scene places them, the streets' first
         var streets = Task.Run(() => Part(new CityChunks(band), meshes, StreetsMaterial, (chunks, boxes) => new StreetBuilder(layout, chunks, boxes).Build()));
         var glow = new CityChunks(band);
-        var buildings = Part(new CityChunks(band, BuildingCellsPerSide), meshes, BuildingsMaterial, (chunks, boxes) => new SceneryBuilder(layout, chunks, glow, boxes).Build());
+        var buildings = Part(new CityChunks(band, BuildingCellsPerSide), meshes, BuildingsMaterial, (chunks, boxes) => new SceneryBuilder(layout, chunks, glow, boxes, meshes).Build());
         var (ground, groundBoxes, groundMiniMap) = streets.GetAwaiter().GetResult();
         return new CityGeometry
         {
