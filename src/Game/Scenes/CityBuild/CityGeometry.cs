@@ -33,7 +33,7 @@ internal sealed class CityGeometry
         float band = SceneryBuilder.SmallestBand(layout);
         // the streets and the scenery share nothing but the layout they read: they are made side by side, and their
         // boxes joined in the order the scene places them, the streets' first
-        var streets = Task.Run(() => Part(new CityChunks(band), meshes, StreetsMaterial, (chunks, boxes) => new StreetBuilder(layout, chunks, boxes).Build()));
+        var streets = Task.Run(() => Part(new CityChunks(band), meshes, StreetsMaterial, (chunks, boxes) => new StreetBuilder(layout, chunks, boxes, meshes).Build()));
         var glow = new CityChunks(band);
         var buildings = Part(new CityChunks(band, BuildingCellsPerSide), meshes, BuildingsMaterial, (chunks, boxes) => new SceneryBuilder(layout, chunks, glow, boxes, meshes).Build());
         var (ground, groundBoxes, groundMiniMap) = streets.GetAwaiter().GetResult();
