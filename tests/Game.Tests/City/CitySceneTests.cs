@@ -23,6 +23,18 @@ public class CitySceneTests : CityTest
         Assert.Empty(boxesOnly.BuildingsMiniMap.Concat(boxesOnly.StreetsMiniMap));
     }
 
+    /// <summary>Geometry begun for a run without a window is not handed to a scene that is drawn: that one gets its meshes.</summary>
+    [Fact]
+    public void A_city_prepared_without_meshes_is_not_taken_by_a_drawn_scene()
+    {
+        const int Seed = CityGenerator.CitySeed + 3;
+        Application.isHeadless = true;
+        Scenes.CityBuild.CityGeometries.Prepare(Seed);
+        Application.isHeadless = false;
+
+        Assert.NotEmpty(Scenes.CityBuild.CityGeometries.Take(Seed).Buildings.Shown);
+    }
+
     [Fact]
     public void The_built_city_has_its_traffic_lights_volumes_colliders_and_player_handles()
     {
