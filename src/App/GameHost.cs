@@ -36,6 +36,8 @@ public sealed class GameHost
             _driver = new ScriptDriver(new VirtualInput(), _launch.Pressed);
         }
 
+        // before the game boots: it starts making the city at once, and a run without a window needs no meshes
+        Application.isHeadless = _options.Headless;
         try { registerScenes(); }
         catch (GameConfigException e) { return Refuse(e.Message); }
         SaveProblemNotice.Create();

@@ -4,6 +4,7 @@ using FareCity.Game.Driving;
 using FareCity.Game.Garage;
 using FareCity.Game.Scenes;
 using FareCity.Game.Scenes.CityBuild;
+using FareCity.Game.Scenes.Play;
 using FareCity.Game.Settings;
 using FareCity.Game.Store;
 
@@ -41,5 +42,6 @@ public static class GameBoot
         int city = new CityOptions().Seed;
         CityLayouts.Prepare(city);
         CityGeometries.Prepare(city);
+        PlayAudio.Prepare();
     }
 }

@@ -33,6 +33,10 @@ public static class Application
 
     public static bool isFocused { get; private set; } = true;
 
+    /// <summary>Set by the host before the first scene when the run has no window: no frame is ever drawn, so work that
+    /// only a picture needs (posing figures, props nobody sees) can be left out. Nothing the game plays by may read it.</summary>
+    public static bool isHeadless { get; set; }
+
     /// <summary>Asks the host to end the run after the current frame; never stops the process from inside a frame.</summary>
     public static void Quit()
     {
@@ -132,6 +136,7 @@ public static class Application
     {
         isQuitRequested = false;
         isFocused = true;
+        isHeadless = false;
         focusChanged = null;
         quitting = null;
         _systemLanguageOverride = null;

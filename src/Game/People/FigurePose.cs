@@ -42,7 +42,8 @@ public sealed class FigurePose : Component
 
     protected override void Update()
     {
-        if (_animator == null || _body == null) return;
+        // limbs carry no collider and nothing steers by them: a run that draws nothing leaves them as built
+        if (_animator == null || _body == null || Application.isHeadless) return;
         float dt = Time.deltaTime * _animator.speed;
         float tau = 2f * MathF.PI;
 

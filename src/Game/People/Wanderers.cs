@@ -24,6 +24,8 @@ public static class Wanderers
                 w.target = start;
                 w.random = new Random(seed);
             });
+            // passers-by are only seen: nothing touches or reads them, so a run that draws nothing keeps them still
+            if (Application.isHeadless) walker.SetActive(false);
             walkers.Add(walker);
         }
         return walkers;

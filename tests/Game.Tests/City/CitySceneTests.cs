@@ -8,6 +8,33 @@ namespace FareCity.Game.Tests.City;
 
 public class CitySceneTests : CityTest
 {
+    /// <summary>A run that draws nothing makes the city without meshes: the same boxes in the same order, no chunk and no
+    /// minimap copy.</summary>
+    [Fact]
+    public void The_city_made_for_a_run_without_a_window_has_every_box_and_no_mesh()
+    {
+        var drawn = Scenes.CityBuild.CityGeometry.Make(ShippedCity.Layout);
+        var boxesOnly = Scenes.CityBuild.CityGeometry.Make(ShippedCity.Layout, meshes: false);
+
+        Assert.NotEmpty(drawn.Buildings.Shown);
+        Assert.NotEmpty(drawn.BuildingsMiniMap);
+        Assert.Equal(drawn.Boxes, boxesOnly.Boxes);
+        Assert.Empty(boxesOnly.Buildings.Shown.Concat(boxesOnly.Streets.Shown).Concat(boxesOnly.Glow.Shown));
+        Assert.Empty(boxesOnly.BuildingsMiniMap.Concat(boxesOnly.StreetsMiniMap));
+    }
+
+    /// <summary>Geometry begun for a run without a window is not handed to a scene that is drawn: that one gets its meshes.</summary>
+    [Fact]
+    public void A_city_prepared_without_meshes_is_not_taken_by_a_drawn_scene()
+    {
+        const int Seed = CityGenerator.CitySeed + 3;
+        Application.isHeadless = true;
+        Scenes.CityBuild.CityGeometries.Prepare(Seed);
+        Application.isHeadless = false;
+
+        Assert.NotEmpty(Scenes.CityBuild.CityGeometries.Take(Seed).Buildings.Shown);
+    }
+
     [Fact]
     public void The_built_city_has_its_traffic_lights_volumes_colliders_and_player_handles()
     {

@@ -54,6 +54,57 @@ public class TrafficFlowTests : CityTest
         Assert.True(north.transform.position.Z > 10f, $"the northbound car is still at {north.transform.position}");
     }
 
+    /// <summary>An eastbound car halfway through the junction: a point is crossed where the rest of its way, from its tail
+    /// to the junction's exit, comes within the clearance, and nowhere else; a car standing in the junction crosses nothing.</summary>
+    [Theory]
+    [InlineData(5f, 0f, true)]     // ahead on its way
+    [InlineData(5f, 2.5f, true)]   // beside its way, within the clearance
+    [InlineData(5f, 2.7f, false)]  // beside it, just beyond
+    [InlineData(10f, 2f, true)]    // by the exit
+    [InlineData(13f, 0f, false)]   // past the exit, where its way through the junction ends
+    [InlineData(-3f, 0f, true)]    // at its tail
+    [InlineData(-6f, 0f, false)]   // behind its tail
+    [InlineData(0f, -40f, false)]  // far off
+    public void A_point_is_crossed_where_a_car_in_a_junction_has_the_rest_of_its_way(float x, float z, bool crossed)
+    {
+        var traffic = CrossingRoads();
+        var east = Car(1, 2, new Vector3(-14f, 0f, 0f), 5f);
+        Frames((int)(2.8f / Step), Step);
+        Assert.NotNull(east.passage);
+        Assert.InRange(east.transform.position.X, -1f, 1f);
+
+        Assert.Equal(crossed, traffic.junctions.MovingWays().IsCrossedAt(new Vector3(x, 0f, z)));
+        east.StopCar(10f, false);
+        Frames(1, Step);
+        Assert.Equal(0, traffic.junctions.MovingWays().count);
+        Assert.False(traffic.junctions.MovingWays().IsCrossedAt(new Vector3(5f, 0f, 0f)));
+    }
+
+    /// <summary>Two cars crossing the junction at right angles, at every point round it: the ways looked at closely are
+    /// only those whose ground box reaches the point, and that leaves out none that comes within the clearance.</summary>
+    [Fact]
+    public void The_crossing_ways_near_a_point_are_all_the_ways_that_cross_it()
+    {
+        var traffic = CrossingRoads();
+        var cars = new[] { Car(1, 2, new Vector3(-12f, 0f, 0f), 5f), Car(2, 2, new Vector3(0f, 0f, -13f), 4f) };
+        var probe = new Vector3[2];
+        int checkedPoints = 0;
+        for (float t = 0f; t < 5f; t += Step)
+        {
+            Frames(1, Step);
+            var ways = traffic.junctions.MovingWays();
+            for (float x = -16f; x <= 16f; x += 0.4f)
+                for (float z = -16f; z <= 16f; z += 0.4f)
+                {
+                    var point = probe[0] = probe[1] = new Vector3(x, 0f, z);
+                    bool near = cars.Any(c => c.passage != null && c.isMoving && TrafficJunctions.Crosses(probe, c));
+                    Assert.Equal(near, ways.IsCrossedAt(point));
+                    if (near) checkedPoints++;
+                }
+        }
+        Assert.True(checkedPoints > 1000, $"only {checkedPoints} crossed points seen");
+    }
+
     /// <summary>An endless eastbound stream keeps the junction busy: the northbound car waiting at its entry gets its turn
     /// once it has waited <see cref="TrafficJunctions.TurnSeconds"/>, long before the stream ends, and crosses untouched.</summary>
     [Fact]

@@ -77,4 +77,21 @@ public sealed class FigureTests : GameTest
         Seconds(60f);
         Assert.NotEqual(new Vector3(20f, 0f, 0f), wander.target);
     }
+
+    /// <summary>A run with no window draws nothing: a customer's arms stay as built while it waves, and passers-by stand still.</summary>
+    [Fact]
+    public void Without_a_window_figures_are_not_posed_and_passers_by_do_not_walk()
+    {
+        Application.isHeadless = true;
+        var figure = CustomerFigure.Customer(0);
+        var hand = figure.FindChild(CustomerFigure.RightHand)!.transform;
+        var built = hand.position;
+        var walker = Wanderers.AddTo(Vector3.Zero, 25f, 1, new Random(5))[0];
+        var start = walker.transform.position;
+
+        figure.GetComponent<Animator>()!.SetBool(FigurePose.Wave, true);
+        Seconds(3f);
+        Assert.Equal(built, hand.position);
+        Assert.Equal(start, walker.transform.position);
+    }
 }

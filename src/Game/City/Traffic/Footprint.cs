@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace FareCity.Game.City;
 
@@ -15,18 +16,22 @@ public readonly record struct Footprint(float X, float Z, float ForwardX, float 
             : new Footprint(position.X, position.Z, forward.X / length, forward.Z / length, halfLength, halfWidth);
     }
 
-    /// <summary>Half the diagonal: no point of the footprint is farther from its centre.</summary>
-    public float Reach => MathF.Sqrt(HalfLength * HalfLength + HalfWidth * HalfWidth);
+    /// <summary>Half the diagonal: no point of the footprint is farther from its centre. Worked out once: traffic asks
+    /// every pair of cars each frame, and most pairs are settled by it alone.</summary>
+    public float Reach { get; } = MathF.Sqrt(HalfLength * HalfLength + HalfWidth * HalfWidth);
 
     /// <summary>Whether the two rectangles, each grown by <paramref name="margin"/> on every side, share ground (separating axes).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Intersects(in Footprint other, float margin = 0f)
     {
         float dx = other.X - X, dz = other.Z - Z;
         float reach = Reach + other.Reach + 2f * margin;
-        if (dx * dx + dz * dz > reach * reach) return false;
-        return !Separates(ForwardX, ForwardZ, dx, dz, other, margin) && !Separates(-ForwardZ, ForwardX, dx, dz, other, margin)
-            && !Separates(other.ForwardX, other.ForwardZ, dx, dz, other, margin) && !Separates(-other.ForwardZ, other.ForwardX, dx, dz, other, margin);
+        return !(dx * dx + dz * dz > reach * reach) && Overlaps(other, dx, dz, margin);
     }
+
+    private bool Overlaps(in Footprint other, float dx, float dz, float margin) =>
+        !Separates(ForwardX, ForwardZ, dx, dz, other, margin) && !Separates(-ForwardZ, ForwardX, dx, dz, other, margin)
+        && !Separates(other.ForwardX, other.ForwardZ, dx, dz, other, margin) && !Separates(-other.ForwardZ, other.ForwardX, dx, dz, other, margin);
 
     private bool Separates(float ax, float az, float dx, float dz, in Footprint other, float margin)
     {

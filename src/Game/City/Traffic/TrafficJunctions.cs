@@ -30,7 +30,7 @@ public sealed class TrafficJunctions
 
     private readonly List<JunctionPassage?[]> _passageFrom = new();
     private readonly List<bool[]> _inPassage = new();
-    private readonly Vector3[] _probe = new Vector3[2];
+    private readonly CrossingWays _movingWays = new();
     private List<AI_Car>[] _occupants = Array.Empty<List<AI_Car>>();
     private readonly List<JunctionEntry> _entries = new();
     /// <summary>Each junction's middle (the mean of its entries) and the distance from it to its farthest entry.</summary>
@@ -216,19 +216,17 @@ public sealed class TrafficJunctions
         car.passage = null;
     }
 
-    /// <summary>Whether a traffic car driving through any junction has the rest of its way within <see cref="Clearance"/> of
-    /// <paramref name="point"/>. One standing in a junction does not count: it may be waiting for whoever asks.</summary>
-    public bool IsCrossedAt(Vector3 point)
+    /// <summary>The traffic cars driving through a junction now, each with the ground its rest of way reaches: ask it whether a
+    /// point lies near one of those ways. One standing in a junction does not count: it may be waiting for whoever asks.
+    /// Valid until the cars move again; each call notes them afresh.</summary>
+    public CrossingWays MovingWays()
     {
-        _probe[0] = _probe[1] = point;
-        foreach (var occupants in _occupants)
-            foreach (var car in occupants)
-                if (car.isMoving && Crosses(_probe, car)) return true;
-        return false;
+        _movingWays.Note(_occupants);
+        return _movingWays;
     }
 
     /// <summary>Whether the rest of <paramref name="car"/>'s way through its junction, from its tail on, comes within <see cref="Clearance"/> of <paramref name="path"/>.</summary>
-    private static bool Crosses(IReadOnlyList<Vector3> path, AI_Car car)
+    internal static bool Crosses(IReadOnlyList<Vector3> path, AI_Car car)
     {
         var passage = car.passage!;
         var position = car.transform.position;
@@ -245,6 +243,25 @@ public sealed class TrafficJunctions
             index = (index + 1) % n;
         }
         return false;
+    }
+
+    /// <summary>The ground box round every point <see cref="Crosses"/> looks at for <paramref name="car"/>: its tail, its
+    /// position and the rest of its way's points.</summary>
+    internal static Rect2 RestOfWayBox(AI_Car car)
+    {
+        var passage = car.passage!;
+        var position = car.transform.position;
+        var tail = position - car.transform.forward * car.halfLength;
+        var box = new Rect2(MathF.Min(tail.X, position.X), MathF.Min(tail.Z, position.Z), MathF.Max(tail.X, position.X), MathF.Max(tail.Z, position.Z));
+        int n = car._points.Count, index = car.curPointIndex;
+        for (int guard = 0; guard < passage.Path.Length; guard++)
+        {
+            var p = car._points[index];
+            box = new Rect2(MathF.Min(box.MinX, p.X), MathF.Min(box.MinZ, p.Z), MathF.Max(box.MaxX, p.X), MathF.Max(box.MaxZ, p.Z));
+            if (index == passage.Last) break;
+            index = (index + 1) % n;
+        }
+        return box;
     }
 
     private static bool NearPath(IReadOnlyList<Vector3> path, Vector3 a, Vector3 b)

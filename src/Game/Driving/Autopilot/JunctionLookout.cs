@@ -82,8 +82,8 @@ public sealed class JunctionLookout
     /// <summary>Metres from <paramref name="position"/> along the path to the first point a traffic car in a junction will cross, or null.</summary>
     public float? CrossingTraffic(IReadOnlyList<Vector3> path, int next, Vector3 position)
     {
-        var junctions = TrafficSystemV2.instance?.junctions;
-        if (junctions == null) return null;
+        var ways = TrafficSystemV2.instance?.junctions.MovingWays();
+        if (ways == null || ways.count == 0) return null;
         float along = 0f;
         var from = position;
         for (int i = next; i < path.Count && along < Range; i++)
@@ -93,7 +93,7 @@ public sealed class JunctionLookout
             for (float s = 0f; s < length && along + s < Range; s += CrossingStep)
             {
                 var point = from + (to - from) * (s / length);
-                if (junctions.IsCrossedAt(point)) return along + s;
+                if (ways.IsCrossedAt(point)) return along + s;
             }
             along += length;
             from = to;

@@ -24,23 +24,37 @@ internal sealed class CityGeometry
     /// <summary>The materials the buildings and the streets are drawn with are named so; their minimap copies are named after them.</summary>
     public const string BuildingsMaterial = "City", StreetsMaterial = "City ground";
 
-    public static CityGeometry Make(CityLayout layout)
+    /// <param name="meshes">Whether the meshes are wanted: a run that draws nothing (<see cref="Application.isHeadless"/>)
+    /// needs only the boxes, and the chunks and the minimap are left empty.</param>
+    public static CityGeometry Make(CityLayout layout, bool meshes = true)
     {
         // buildings switch to their far version a quarter chunk at a time; the ground's and the lights' far versions
         // leave out only kerbs, markings and lamp heads, under a pixel wide by the buildings' switch distance
         float band = SceneryBuilder.SmallestBand(layout);
-        var buildings = new CityChunks(band, BuildingCellsPerSide);
-        var streets = new CityChunks(band);
+        // the streets and the scenery share nothing but the layout they read: they are made side by side, and their
+        // boxes joined in the order the scene places them, the streets' first
+        var streets = Task.Run(() => Part(new CityChunks(band), meshes, StreetsMaterial, (chunks, boxes) => new StreetBuilder(layout, chunks, boxes, meshes).Build()));
         var glow = new CityChunks(band);
-        var boxes = new List<CityBox>();
-        new StreetBuilder(layout, streets, boxes).Build();
-        new SceneryBuilder(layout, buildings, glow, boxes).Build();
-        var (bakedBuildings, bakedStreets) = (buildings.Bake(), streets.Bake());
+        var buildings = Part(new CityChunks(band, BuildingCellsPerSide), meshes, BuildingsMaterial, (chunks, boxes) => new SceneryBuilder(layout, chunks, glow, boxes, meshes).Build());
+        var (ground, groundBoxes, groundMiniMap) = streets.GetAwaiter().GetResult();
         return new CityGeometry
         {
-            Buildings = bakedBuildings, Streets = bakedStreets, Glow = glow.Bake(), Boxes = boxes,
-            BuildingsMiniMap = MiniMapSurfaces.Merge(bakedBuildings.Shown, BuildingsMaterial),
-            StreetsMiniMap = MiniMapSurfaces.Merge(bakedStreets.Shown, StreetsMaterial),
+            Buildings = buildings.Baked, Streets = ground, Glow = meshes ? glow.Bake() : NoMeshes, Boxes = [.. groundBoxes, .. buildings.Boxes],
+            BuildingsMiniMap = buildings.MiniMap, StreetsMiniMap = groundMiniMap,
         };
+    }
+
+    private static readonly CityChunks.Baked NoMeshes = new([], [], 0f);
+
+    /// <summary>Builds one part of the city into <paramref name="chunks"/> and its own boxes, then bakes its meshes and
+    /// their minimap copy under <paramref name="material"/>'s name when <paramref name="meshes"/> are wanted.</summary>
+    private static (CityChunks.Baked Baked, List<CityBox> Boxes, Mesh[][] MiniMap) Part(CityChunks chunks, bool meshes, string material,
+        Action<CityChunks, List<CityBox>> build)
+    {
+        var boxes = new List<CityBox>();
+        build(chunks, boxes);
+        if (!meshes) return (NoMeshes, boxes, []);
+        var baked = chunks.Bake();
+        return (baked, boxes, MiniMapSurfaces.Merge(baked.Shown, material));
     }
 }

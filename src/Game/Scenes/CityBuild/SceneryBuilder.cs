@@ -43,12 +43,16 @@ internal sealed class SceneryBuilder
     private readonly CityChunks _glow;
     private readonly List<CityBox> _boxes;
     private readonly BuildingNeighbours _neighbours;
+    private readonly bool _meshes;
 
     /// <param name="chunks">Chunks with far versions (see <see cref="SmallestBand"/>).</param>
     /// <param name="glow">The lamps' glowing parts, with far versions too.</param>
     /// <param name="boxes">Gets the colliders and the petrol areas, in the order they are to be placed.</param>
-    public SceneryBuilder(CityLayout layout, CityChunks chunks, CityChunks glow, List<CityBox> boxes)
+    /// <param name="meshes">Whether the chunks are wanted: without them the buildings, trees and lamps, most of the work,
+    /// give their boxes alone.</param>
+    public SceneryBuilder(CityLayout layout, CityChunks chunks, CityChunks glow, List<CityBox> boxes, bool meshes = true)
     {
+        _meshes = meshes;
         _layout = layout;
         _chunks = chunks;
         _glow = glow;
@@ -80,9 +84,15 @@ internal sealed class SceneryBuilder
     /// </summary>
     private void Building(Building b)
     {
+        var centre = b.Position + Vector3.UnitY * (b.Size.Y * 0.5f);
+        if (_meshes) BuildingMeshes(b, centre);
+        Collider("Building", centre, b.Size, 0f, GameLayers.Building);
+    }
+
+    private void BuildingMeshes(Building b, Vector3 centre)
+    {
         var facade = CityPalette.Of(b.Facade);
         var windows = CityPalette.Of(b.Windows);
-        var centre = b.Position + Vector3.UnitY * (b.Size.Y * 0.5f);
         var builder = _chunks.At(b.Position);
         // a pitched roof's wedges cover the top
         builder.AddBox(b.Size, MeshBuilder.Placement(centre), facade, b.Roof == RoofKind.Pitched ? BoxFaces.Sides : BoxFaces.AllButBottom);
@@ -100,7 +110,6 @@ internal sealed class SceneryBuilder
         }
         Roof(builder, b, facade);
         FarBuilding(b, wall.Mixed);
-        Collider("Building", centre, b.Size, 0f, GameLayers.Building);
     }
 
     private void FarBuilding(Building b, Color walls)
@@ -258,12 +267,15 @@ internal sealed class SceneryBuilder
         var trunkPlace = MeshBuilder.Placement(tree.Position + Vector3.UnitY * (trunk * 0.5f));
         var crown = CityPalette.Crowns[(int)MathF.Abs(tree.Position.X * 7f + tree.Position.Z * 13f) % CityPalette.Crowns.Length];
         var crownPlace = MeshBuilder.Placement(tree.Position + Vector3.UnitY * (tree.Height - tree.CrownRadius));
-        _chunks.At(tree.Position)
-            .AddCylinder(TrunkRadius, trunk, trunkPlace, CityPalette.Trunk, TrunkSides, false)
-            .AddIcosahedron(tree.CrownRadius, crownPlace, crown);
-        _chunks.FarAt(tree.Position)
-            .AddCylinder(TrunkRadius, trunk, trunkPlace, CityPalette.Trunk, FarTrunkSides, false)
-            .AddIcosahedron(tree.CrownRadius, crownPlace, crown);
+        if (_meshes)
+        {
+            _chunks.At(tree.Position)
+                .AddCylinder(TrunkRadius, trunk, trunkPlace, CityPalette.Trunk, TrunkSides, false)
+                .AddIcosahedron(tree.CrownRadius, crownPlace, crown);
+            _chunks.FarAt(tree.Position)
+                .AddCylinder(TrunkRadius, trunk, trunkPlace, CityPalette.Trunk, FarTrunkSides, false)
+                .AddIcosahedron(tree.CrownRadius, crownPlace, crown);
+        }
         Collider("Tree", tree.Position + Vector3.UnitY * (trunk * 0.5f), new Vector3(TrunkColliderSize, trunk, TrunkColliderSize), 0f, Layers.Default);
     }
 
@@ -275,12 +287,15 @@ internal sealed class SceneryBuilder
         var facing = Planar.DirectionOfYaw(lamp.Yaw);
         var pole = MeshBuilder.Placement(lamp.Position + Vector3.UnitY * (LampHeight * 0.5f));
         var arm = lamp.Position + Vector3.UnitY * LampHeight + facing * (LampArm * 0.5f);
-        // the arm's ends are inside the pole and over the head
-        _chunks.At(lamp.Position)
-            .AddCylinder(PoleRadius, LampHeight, pole, CityPalette.LampPole, PoleSides, false)
-            .AddBox(new Vector3(ArmThickness, ArmThickness, LampArm), CityChunks.Place(arm, lamp.Yaw), CityPalette.LampPole, BoxFaces.Left | BoxFaces.Right | BoxFaces.Top | BoxFaces.Bottom);
-        var head = lamp.Position + Vector3.UnitY * (LampHeight - 0.12f) + facing * LampArm;
-        _glow.At(head).AddBox(new Vector3(0.35f, 0.14f, 0.6f), CityChunks.Place(head, lamp.Yaw), CityPalette.LampGlow);
+        if (_meshes)
+        {
+            // the arm's ends are inside the pole and over the head
+            _chunks.At(lamp.Position)
+                .AddCylinder(PoleRadius, LampHeight, pole, CityPalette.LampPole, PoleSides, false)
+                .AddBox(new Vector3(ArmThickness, ArmThickness, LampArm), CityChunks.Place(arm, lamp.Yaw), CityPalette.LampPole, BoxFaces.Left | BoxFaces.Right | BoxFaces.Top | BoxFaces.Bottom);
+            var head = lamp.Position + Vector3.UnitY * (LampHeight - 0.12f) + facing * LampArm;
+            _glow.At(head).AddBox(new Vector3(0.35f, 0.14f, 0.6f), CityChunks.Place(head, lamp.Yaw), CityPalette.LampGlow);
+        }
         Collider("Lamp", lamp.Position + Vector3.UnitY * (LampHeight * 0.5f), new Vector3(0.3f, LampHeight, 0.3f), 0f, Layers.Default);
     }
 

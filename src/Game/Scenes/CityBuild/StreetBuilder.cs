@@ -34,10 +34,13 @@ internal sealed class StreetBuilder
     private readonly CityLayout _layout;
     private readonly CityChunks _chunks;
     private readonly List<CityBox> _boxes;
+    private readonly bool _meshes;
 
     /// <param name="boxes">Gets the colliders, in the order they are to be placed.</param>
-    public StreetBuilder(CityLayout layout, CityChunks chunks, List<CityBox> boxes)
+    /// <param name="meshes">Whether the chunks are wanted: without them only the colliders are made.</param>
+    public StreetBuilder(CityLayout layout, CityChunks chunks, List<CityBox> boxes, bool meshes = true)
     {
+        _meshes = meshes;
         _layout = layout;
         _chunks = chunks;
         _boxes = boxes;
@@ -47,8 +50,9 @@ internal sealed class StreetBuilder
     {
         foreach (var street in _layout.Streets) Street(street);
         foreach (var block in _layout.Blocks) BlockGround(block);
-        foreach (var group in _layout.TrafficLightGroups)
-            foreach (var id in new[] { group.A1, group.A2, group.B1, group.B2 }) StopLine(_layout.TrafficLights[id]);
+        if (_meshes)
+            foreach (var group in _layout.TrafficLightGroups)
+                foreach (var id in new[] { group.A1, group.A2, group.B1, group.B2 }) StopLine(_layout.TrafficLights[id]);
         // last, so the sidewalks, plates and markings above it are drawn first and hide the asphalt under them
         Ground();
     }
@@ -57,13 +61,14 @@ internal sealed class StreetBuilder
     {
         var b = _layout.Bounds;
         var area = new Rect2(b.MinX - GroundMargin, b.MinZ - GroundMargin, b.MaxX + GroundMargin, b.MaxZ + GroundMargin);
-        for (float x = MathF.Floor(area.MinX / CityChunks.ChunkSize) * CityChunks.ChunkSize; x < area.MaxX; x += CityChunks.ChunkSize)
-            for (float z = MathF.Floor(area.MinZ / CityChunks.ChunkSize) * CityChunks.ChunkSize; z < area.MaxZ; z += CityChunks.ChunkSize)
-            {
-                var centre = new Vector3(x + CityChunks.ChunkSize * 0.5f, 0f, z + CityChunks.ChunkSize * 0.5f);
-                foreach (var builder in _chunks.Levels(centre))
-                    builder.AddPlane(CityChunks.ChunkSize, CityChunks.ChunkSize, MeshBuilder.Placement(centre), CityPalette.Asphalt);
-            }
+        if (_meshes)
+            for (float x = MathF.Floor(area.MinX / CityChunks.ChunkSize) * CityChunks.ChunkSize; x < area.MaxX; x += CityChunks.ChunkSize)
+                for (float z = MathF.Floor(area.MinZ / CityChunks.ChunkSize) * CityChunks.ChunkSize; z < area.MaxZ; z += CityChunks.ChunkSize)
+                {
+                    var centre = new Vector3(x + CityChunks.ChunkSize * 0.5f, 0f, z + CityChunks.ChunkSize * 0.5f);
+                    foreach (var builder in _chunks.Levels(centre))
+                        builder.AddPlane(CityChunks.ChunkSize, CityChunks.ChunkSize, MeshBuilder.Placement(centre), CityPalette.Asphalt);
+                }
         Collider("Ground", new Vector3(area.Center.X, -GroundThickness * 0.5f, area.Center.Z),
             new Vector3(area.Width, GroundThickness, area.Depth), 0f);
     }
@@ -82,6 +87,7 @@ internal sealed class StreetBuilder
             foreach (var (a, b) in pieces) Sidewalk(street, a, b, side, sidewalkCentre);
             for (int i = 1; i < pieces.Count; i++) SidewalkBend(street, pieces[i - 1], pieces[i], side, sidewalkCentre);
         }
+        if (!_meshes) return;
 
         float markFrom = JunctionGeometry.ClearDistance(_layout, street.From, street, StopLineGap);
         float markTo = length - JunctionGeometry.ClearDistance(_layout, street.To, street, StopLineGap);
@@ -132,10 +138,13 @@ internal sealed class StreetBuilder
         float yaw = CityChunks.YawOf(along);
         var centre = at + right * offset + Vector3.UnitY * (kerb2 * 0.5f);
         var size = new Vector3(profile.SidewalkWidth, kerb2, length);
-        _chunks.Box(centre, size, yaw, CityPalette.Sidewalk, BoxFaces.AllButBottom);
-        var kerbLine = at + right * (profile.HalfCarriageway + KerbLineWidth * 0.5f - KerbOutset);
-        // the kerb is a strip a hand wide: far away the sidewalk alone shows the same
-        _chunks.At(kerbLine).AddBox(new Vector3(KerbLineWidth, kerb2, kerbLength), CityChunks.Place(kerbLine + Vector3.UnitY * (kerb2 * 0.5f + KerbLineLift), yaw), CityPalette.Kerb, BoxFaces.AllButBottom);
+        if (_meshes)
+        {
+            _chunks.Box(centre, size, yaw, CityPalette.Sidewalk, BoxFaces.AllButBottom);
+            var kerbLine = at + right * (profile.HalfCarriageway + KerbLineWidth * 0.5f - KerbOutset);
+            // the kerb is a strip a hand wide: far away the sidewalk alone shows the same
+            _chunks.At(kerbLine).AddBox(new Vector3(KerbLineWidth, kerb2, kerbLength), CityChunks.Place(kerbLine + Vector3.UnitY * (kerb2 * 0.5f + KerbLineLift), yaw), CityPalette.Kerb, BoxFaces.AllButBottom);
+        }
         Collider("Sidewalk", centre, size, yaw);
     }
 
@@ -174,8 +183,9 @@ internal sealed class StreetBuilder
         var area = block.Area.Inset(-BlockPlateInset);
         if (block.Use == BlockUse.PetrolStation)
         {
-            foreach (var builder in _chunks.Levels(area.Center))
-                builder.AddPlane(area.Width, area.Depth, MeshBuilder.Placement(area.Center + Vector3.UnitY * (MarkingLift * 0.5f)), CityPalette.Forecourt);
+            if (_meshes)
+                foreach (var builder in _chunks.Levels(area.Center))
+                    builder.AddPlane(area.Width, area.Depth, MeshBuilder.Placement(area.Center + Vector3.UnitY * (MarkingLift * 0.5f)), CityPalette.Forecourt);
             return;
         }
         float h = _layout.KerbHeight - BlockPlateDrop;
@@ -185,7 +195,8 @@ internal sealed class StreetBuilder
         {
             var centre = piece.Center + Vector3.UnitY * (h * 0.5f);
             var size = new Vector3(piece.Width, h, piece.Depth);
-            foreach (var builder in _chunks.Levels(centre)) builder.AddBox(size, MeshBuilder.Placement(centre), color, BoxFaces.AllButBottom);
+            if (_meshes)
+                foreach (var builder in _chunks.Levels(centre)) builder.AddBox(size, MeshBuilder.Placement(centre), color, BoxFaces.AllButBottom);
             Collider($"Block {block.Id}", centre, size, 0f);
         }
     }

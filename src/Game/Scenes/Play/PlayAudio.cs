@@ -30,6 +30,9 @@ public static class PlayAudio
     public static AudioClip[] radioTracks => RadioClips.Value;
     public static AudioClip ambient => Hum.Value;
 
+    /// <summary>Starts making the sounds on a worker, so the first play scene's build finds them made (or waits only for the rest).</summary>
+    public static void Prepare() => Task.Run(() => (radioTracks, ambient));
+
     private static AudioClip Make(Track track)
     {
         var lead = AudioSynth.Melody(track.name + " lead", track.lead, Notes(track.melody, track.beat), Envelope.Pluck, 0.4f);
