@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # The performance figures in one table: the windowed autopilot career drive at each graphics level (Low, Medium
-# and High at 1280x720, Medium at 1920x1080), a one-cube raylib window as the yardstick of the driver (with and
+# and High at 1280x720, Low and Medium at 1920x1080), a one-cube raylib window as the yardstick of the driver (with and
 # without 4x multisampling), the headless 300 s career as a whole process, and the wait from pressing "Career"
 # in the menu to the drive's first frame. Frame figures are the game's own (update + physics + drawing; "of it on a
 # CPU" is the step thread's own CPU time, without the waits for a core it shares with the rasteriser); the CPU
@@ -42,6 +42,7 @@ windowed cube-msaa 1280x720 dotnet "$cube" 1280 720 $frames msaa
 drive low low 1280x720
 drive medium medium 1280x720
 drive high high 1280x720
+drive low-1080 low 1920x1080
 drive medium-1080 medium 1920x1080
 
 save headless medium
@@ -70,7 +71,7 @@ rows = []
 for name in ("cube", "cube-msaa"):
     c = cube(name)
     rows.append((f"one cube 1280x720{' 4x MSAA' if name.endswith('msaa') else ''}", f"{c['medianMs']:.2f} / {c['p99Ms']:.2f}", "", "", "", cpu(name), f"{rss(name)}"))
-for name, label in (("low", "Low 1280x720"), ("medium", "Medium 1280x720"), ("high", "High 1280x720"), ("medium-1080", "Medium 1920x1080")):
+for name, label in (("low", "Low 1280x720"), ("medium", "Medium 1280x720"), ("high", "High 1280x720"), ("low-1080", "Low 1920x1080"), ("medium-1080", "Medium 1920x1080")):
     r = js(name)
     f, u, p = r["frameTimeMs"], r["updateMs"], r["physicsMs"]
     c = r.get("updatePhysicsCpuMs")

@@ -17,19 +17,51 @@ public class RenderingQualityTests : EngineTest
     }
 
     [Theory]
-    [InlineData(0, true, true, true, 1f)]
-    [InlineData(1, false, true, false, 1f)]
-    [InlineData(2, false, false, false, QualitySettings.LowSceneScale)]
-    public void Switching_level_changes_what_is_drawn(int level, bool shadows, bool detail, bool smoothEdges, float sceneScale)
+    [InlineData(0, true, true, true, QualitySettings.UnlimitedScenePixels)]
+    [InlineData(1, false, true, false, QualitySettings.MediumScenePixels)]
+    [InlineData(2, false, false, false, QualitySettings.LowScenePixels)]
+    public void Switching_level_changes_what_is_drawn(int level, bool shadows, bool detail, bool smoothEdges, int scenePixels)
     {
         QualitySettings.SetQualityLevel(level);
         Assert.Equal(level, QualitySettings.GetQualityLevel());
         Assert.Equal(shadows, QualitySettings.shadows);
         Assert.Equal(detail, QualitySettings.detailProps);
         Assert.Equal(smoothEdges, QualitySettings.smoothEdges);
-        Assert.Equal(sceneScale, QualitySettings.current.sceneScale);
+        Assert.Equal(scenePixels, QualitySettings.current.scenePixels);
         Assert.Equal(QualitySettings.levels[level].drawDistance, QualitySettings.drawDistance);
         if (shadows) Assert.True(QualitySettings.current.shadowResolution > 0 && QualitySettings.current.shadowDistance > 0);
+    }
+
+    [Theory]
+    [InlineData(1, 1280, 720, 1280, 720)]
+    [InlineData(1, 1920, 1080, 1280, 720)]
+    [InlineData(1, 2560, 1440, 1280, 720)]
+    [InlineData(1, 1024, 576, 1024, 576)]
+    [InlineData(1, 1280, 1024, 1073, 859)]
+    [InlineData(2, 1280, 720, 854, 480)]
+    [InlineData(2, 1920, 1080, 854, 480)]
+    [InlineData(2, 640, 360, 640, 360)]
+    [InlineData(0, 3840, 2160, 3840, 2160)]
+    [InlineData(1, 1, 1, 1, 1)]
+    public void The_scene_is_drawn_with_no_more_than_the_levels_pixels_in_the_screens_shape(int level, int screenWidth, int screenHeight, int width, int height)
+    {
+        Assert.Equal((width, height), QualitySettings.levels[level].SceneSizeFor(screenWidth, screenHeight));
+    }
+
+    [Theory]
+    [InlineData(1, 1920, 1080, 720f)]
+    [InlineData(1, 1280, 720, 720f)]
+    [InlineData(2, 1280, 720, 480f)]
+    [InlineData(0, 1920, 1080, 1080f)]
+    public void A_screen_camera_draws_its_picture_with_the_levels_scene_pixels(int level, int screenWidth, int screenHeight, float drawnHeight)
+    {
+        Screen.SetSize(screenWidth, screenHeight);
+        QualitySettings.SetQualityLevel(level);
+        var screen = new GameObject("Screen camera").AddComponent<Camera>();
+        var map = new GameObject("Map camera").AddComponent<Camera>(c => c.targetTexture = new RenderTexture(256, 128));
+
+        Assert.Equal(drawnHeight, screen.drawnPixelHeight, 0.5f);
+        Assert.Equal(128f, map.drawnPixelHeight);
     }
 
     [Theory]

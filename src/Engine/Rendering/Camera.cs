@@ -68,6 +68,9 @@ public sealed class Camera : Component
     public int pixelHeight => (int)pixelRect.Height;
     public float aspect => pixelRect.Width / pixelRect.Height;
 
+    /// <summary>How many pixels tall the picture is drawn with: a camera drawing to the screen draws its scene smaller on a level that limits the scene's pixels.</summary>
+    public float drawnPixelHeight => targetTexture == null ? pixelRect.Height * QualitySettings.sceneScale : pixelRect.Height;
+
     /// <summary>The far plane in use: perspective cameras see no further than the quality level's draw distance.</summary>
     public float effectiveFarClipPlane => orthographic ? farClipPlane : MathF.Min(farClipPlane, QualitySettings.drawDistance);
 

@@ -104,13 +104,14 @@ internal static unsafe class FramePipeline
                 }
                 if (!screenCleared)
                 {
-                    inPicture = quality.smoothEdges || quality.sceneScale < 1f;
+                    var (width, height) = quality.SceneSizeFor(Screen.width, Screen.height);
+                    inPicture = quality.smoothEdges || width != Screen.width || height != Screen.height;
                     if (inPicture)
                     {
-                        scale = quality.sceneScale;
-                        Picture.Begin(Math.Max(1, (int)(Screen.width * scale)), Math.Max(1, (int)(Screen.height * scale)));
+                        scale = (float)width / Screen.width;
+                        Picture.Begin(width, height);
                     }
-                    if (inPicture || !CoversScreen(cam)) Raylib.ClearBackground(Raylib_cs.Color.Black);
+                    if (!CoversScreen(cam)) Raylib.ClearBackground(Raylib_cs.Color.Black);
                 }
                 screenCleared = true;
                 DrawCamera(cam, sun, inPicture ? Picture.height : Screen.height, scale);
@@ -266,7 +267,7 @@ internal static unsafe class FramePipeline
     private static void DrawCamera(Camera cam, Light? sun, int targetHeight, float scale)
     {
         var r = cam.pixelRect;
-        int x = (int)(r.X * scale), y = (int)(r.Y * scale), w = Math.Max(1, (int)(r.Width * scale)), h = Math.Max(1, (int)(r.Height * scale));
+        int x = Scaled(r.X, scale), y = Scaled(r.Y, scale), w = Math.Max(1, Scaled(r.Width, scale)), h = Math.Max(1, Scaled(r.Height, scale));
         var view = cam.worldToCameraMatrix;
         var projection = cam.projectionMatrix;
         var frustum = Frustum.FromViewProjection(view * projection);
@@ -297,6 +298,8 @@ internal static unsafe class FramePipeline
         Raylib.EndMode3D();
         Raylib.EndScissorMode();
     }
+
+    private static int Scaled(float pixels, float scale) => (int)MathF.Round(pixels * scale);
 
     private static void Clear(Camera cam)
     {

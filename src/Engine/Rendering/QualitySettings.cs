@@ -3,14 +3,14 @@ namespace FareCity.Engine;
 /// <summary>What one quality level turns on.</summary>
 public sealed class QualityLevel
 {
-    public QualityLevel(string name, bool shadows, int shadowResolution, float shadowDistance, bool smoothEdges, float sceneScale, float drawDistance, bool detailProps)
+    public QualityLevel(string name, bool shadows, int shadowResolution, float shadowDistance, bool smoothEdges, int scenePixels, float drawDistance, bool detailProps)
     {
         this.name = name;
         this.shadows = shadows;
         this.shadowResolution = shadowResolution;
         this.shadowDistance = shadowDistance;
         this.smoothEdges = smoothEdges;
-        this.sceneScale = sceneScale;
+        this.scenePixels = scenePixels;
         this.drawDistance = drawDistance;
         this.detailProps = detailProps;
     }
@@ -25,8 +25,22 @@ public sealed class QualityLevel
     /// <summary>The screen's picture goes through an edge-smoothing pass before the interface is drawn on it.</summary>
     public bool smoothEdges { get; }
 
-    /// <summary>The scene is drawn with this share of the screen's pixels across and down (1 or less) and stretched to the screen; the interface is drawn at full size.</summary>
-    public float sceneScale { get; }
+    /// <summary>The most pixels the scene is drawn with (give or take the rounding to whole pixels): on a larger screen it is drawn smaller, keeping the screen's shape, and stretched to it; the interface is drawn at full size.</summary>
+    public int scenePixels { get; }
+
+    /// <summary>The share of a <paramref name="width"/> × <paramref name="height"/> screen's pixels across and down the scene is drawn with (1 or less).</summary>
+    public float SceneScaleFor(int width, int height)
+    {
+        double pixels = (double)width * height;
+        return pixels <= scenePixels ? 1f : (float)Math.Sqrt(scenePixels / pixels);
+    }
+
+    /// <summary>The size in pixels the scene is drawn with on a <paramref name="width"/> × <paramref name="height"/> screen.</summary>
+    public (int width, int height) SceneSizeFor(int width, int height)
+    {
+        float scale = SceneScaleFor(width, height);
+        return (Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)));
+    }
 
     /// <summary>Perspective cameras see at most this far; the scene fades into the fog before it.</summary>
     public float drawDistance { get; }
@@ -40,14 +54,19 @@ public static class QualitySettings
 {
     public const int DefaultLevel = 1;
 
-    /// <summary>Low draws the scene with three quarters of the pixels across and down, a little over half of them: a software renderer's cost is mostly per pixel.</summary>
-    public const float LowSceneScale = 0.75f;
+    // A software renderer's scene costs mostly by the pixel, so each level draws it with at most so many and
+    // stretches it over a larger screen. The stretch costs about a third of what a scene pixel does for every
+    // screen pixel, so a scene drawn only a little smaller than the screen saves nothing: Low draws 480 lines
+    // on a 720-line screen, not 540.
+    public const int UnlimitedScenePixels = int.MaxValue;
+    public const int MediumScenePixels = 1280 * 720;
+    public const int LowScenePixels = 854 * 480;
 
     private static readonly QualityLevel[] Levels =
     [
-        new("High", shadows: true, shadowResolution: 1024, shadowDistance: 80f, smoothEdges: true, sceneScale: 1f, drawDistance: 600f, detailProps: true),
-        new("Medium", shadows: false, shadowResolution: 0, shadowDistance: 0f, smoothEdges: false, sceneScale: 1f, drawDistance: 380f, detailProps: true),
-        new("Low", shadows: false, shadowResolution: 0, shadowDistance: 0f, smoothEdges: false, sceneScale: LowSceneScale, drawDistance: 220f, detailProps: false),
+        new("High", shadows: true, shadowResolution: 1024, shadowDistance: 80f, smoothEdges: true, scenePixels: UnlimitedScenePixels, drawDistance: 600f, detailProps: true),
+        new("Medium", shadows: false, shadowResolution: 0, shadowDistance: 0f, smoothEdges: false, scenePixels: MediumScenePixels, drawDistance: 380f, detailProps: true),
+        new("Low", shadows: false, shadowResolution: 0, shadowDistance: 0f, smoothEdges: false, scenePixels: LowScenePixels, drawDistance: 220f, detailProps: false),
     ];
 
     private static int _level = DefaultLevel;
@@ -73,6 +92,9 @@ public static class QualitySettings
     public static float drawDistance => current.drawDistance;
     public static bool detailProps => current.detailProps;
     public static bool smoothEdges => current.smoothEdges;
+
+    /// <summary>The share of the screen's pixels across and down the scene is drawn with at the level in use.</summary>
+    public static float sceneScale => current.SceneScaleFor(Screen.width, Screen.height);
 
     internal static void Reset() => _level = DefaultLevel;
 }

@@ -174,6 +174,27 @@ public class CityDetailTests : CityTest
         Assert.Equal(CityDetail.FarFeaturePixels, MathF.Abs(top.Y - bottom.Y), 2);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void The_main_camera_switches_cells_by_the_pixels_the_scene_is_drawn_with(int level, bool nearShown)
+    {
+        var (detail, _) = BuildScenery();
+        var chunk = detail.chunks.Single();
+        var west = chunk.cells.MinBy(c => c.bounds.center.X)!;
+        QualitySettings.SetQualityLevel(level);
+        const float FieldOfView = 64f;
+        // between where a 480-line and a 720-line picture switch: Low draws the scene 480 lines tall on this screen
+        float distance = 0.5f * (detail.FarDistance(FieldOfView, 480f) + detail.FarDistance(FieldOfView, Screen.height));
+        new GameObject("Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>(c => c.fieldOfView = FieldOfView)
+            .transform.position = new Vector3(west.bounds.min.X - distance, 2, west.bounds.center.Z);
+
+        Frames(1);
+
+        var drawn = chunk.renderers.Where(r => r.mesh != null).Select(r => r.mesh!).ToHashSet();
+        Assert.Equal(nearShown, west.near.All(drawn.Contains));
+    }
+
     private readonly record struct Face(Vector3 Centre, float MaxY);
 
     /// <summary>The triangles of <paramref name="meshes"/> whose normal is <paramref name="normal"/>.</summary>

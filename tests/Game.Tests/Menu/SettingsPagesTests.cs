@@ -95,7 +95,8 @@ public class SettingsPagesTests : MenuTest
 
     [Theory]
     [InlineData(GraphicType.High, "High: sun shadows, smoothed edges, 600 m view")]
-    [InlineData(GraphicType.Low, "Low: 3/4 resolution, no shadows or street props, 220 m view, lighter traffic")]
+    [InlineData(GraphicType.Medium, "Medium: no shadows, 380 m view, street props, scene up to 720p")]
+    [InlineData(GraphicType.Low, "Low: scene at 480p, no shadows or street props, 220 m view, lighter traffic")]
     public void The_graphics_line_says_what_the_level_changes(GraphicType level, string note)
     {
         OpenMenu();

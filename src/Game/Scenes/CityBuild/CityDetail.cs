@@ -113,7 +113,7 @@ public sealed class CityDetail : Component
     {
         var cam = Camera.main;
         if (cam == null || cam.orthographic) return;
-        float far = FarDistance(cam.fieldOfView, cam.pixelRect.Height);
+        float far = FarDistance(cam.fieldOfView, cam.drawnPixelHeight);
         Refresh(cam.transform.position, far);
     }
 

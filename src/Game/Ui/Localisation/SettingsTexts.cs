@@ -53,18 +53,18 @@ public static class SettingsTexts
 
     private static readonly string[] MediumNote =
     [
-        "Medium: no shadows, 380 m view, street props",
-        "Orta: gölge yok, 380 m görüş, sokak eşyaları",
-        "Средняя: без теней, обзор 380 м, уличные мелочи",
-        "Mittel: keine Schatten, 380 m Sicht, Straßendetails",
+        "Medium: no shadows, 380 m view, street props, scene up to 720p",
+        "Orta: gölge yok, 380 m görüş, sokak eşyaları, sahne en çok 720p",
+        "Средняя: без теней, обзор 380 м, уличные мелочи, сцена до 720p",
+        "Mittel: keine Schatten, 380 m Sicht, Straßendetails, Szene bis 720p",
     ];
 
     private static readonly string[] LowNote =
     [
-        "Low: 3/4 resolution, no shadows or street props, 220 m view, lighter traffic",
-        "Düşük: 3/4 çözünürlük, gölge ve sokak eşyası yok, 220 m görüş, daha az trafik",
-        "Низкая: 3/4 разрешения, без теней и уличных мелочей, обзор 220 м, меньше машин",
-        "Niedrig: 3/4 Auflösung, keine Schatten und Straßendetails, 220 m Sicht, weniger Verkehr",
+        "Low: scene at 480p, no shadows or street props, 220 m view, lighter traffic",
+        "Düşük: 480p sahne, gölge ve sokak eşyası yok, 220 m görüş, daha az trafik",
+        "Низкая: сцена 480p, без теней и уличных мелочей, обзор 220 м, меньше машин",
+        "Niedrig: Szene in 480p, keine Schatten und Straßendetails, 220 m Sicht, weniger Verkehr",
     ];
 
     public static string? Units(int language, UnitSystem units) => Pick(units == UnitSystem.Imperial ? Miles : Kilometres, language);
