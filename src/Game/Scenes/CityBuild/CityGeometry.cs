@@ -36,11 +36,19 @@ internal sealed class CityGeometry
         new StreetBuilder(layout, streets, boxes).Build();
         new SceneryBuilder(layout, buildings, glow, boxes).Build();
         var (bakedBuildings, bakedStreets) = (buildings.Bake(), streets.Bake());
-        return new CityGeometry
+        var geometry = new CityGeometry
         {
             Buildings = bakedBuildings, Streets = bakedStreets, Glow = glow.Bake(), Boxes = boxes,
             BuildingsMiniMap = MiniMapSurfaces.Merge(bakedBuildings.Shown, BuildingsMaterial),
             StreetsMiniMap = MiniMapSurfaces.Merge(bakedStreets.Shown, StreetsMaterial),
         };
+        // from here the meshes are only drawn, and the city's materials are plain colours that read no texture
+        foreach (var mesh in geometry.Meshes) mesh.Compact(untextured: true);
+        return geometry;
     }
+
+    /// <summary>Every mesh of the city's chunks and of their minimap copies.</summary>
+    public IEnumerable<Mesh> Meshes =>
+        new[] { Buildings, Streets, Glow }.SelectMany(b => b.All)
+            .Concat(BuildingsMiniMap.Concat(StreetsMiniMap).SelectMany(chunk => chunk));
 }
