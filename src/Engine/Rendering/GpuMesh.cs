@@ -33,14 +33,14 @@ internal sealed unsafe class GpuMesh
     }
 
     /// <summary>Copies the mesh into GPU buffers, straight from its arrays where they are already in the GPU's form
-    /// (positions, normals, texture coordinates, and the colours and indices of a compact mesh); the rest is converted
-    /// in pooled arrays. Raylib draws indexed only while it sees indices on the CPU side, so it keeps a one-index
+    /// (positions, normals, texture coordinates, and the colours and indices of a compact mesh); the rest (the indexed
+    /// normals of a compact mesh among them) is written out in pooled arrays. Raylib draws indexed only while it sees indices on the CPU side, so it keeps a one-index
     /// stand-in in place of the list.</summary>
     internal static GpuMesh Upload(Mesh mesh)
     {
         int n = mesh.vertexCount;
         var rm = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = mesh.triangleCount };
-        var normals = mesh.normals.Length == n ? mesh.normals : null;
+        var normals = mesh.fullNormals;
         var uv = mesh.uv.Length == n ? mesh.uv : null;
         var colors = mesh.compactColors;
         var indices = mesh.compactTriangles;
@@ -50,7 +50,8 @@ internal sealed unsafe class GpuMesh
         ushort[]? pooledIndices = null;
         try
         {
-            if (normals == null) Array.Fill(normals = pooledNormals = ArrayPool<Vector3>.Shared.Rent(n), Vector3.UnitY, 0, n);
+            if (normals == null && !mesh.WriteIndexedNormals(normals = pooledNormals = ArrayPool<Vector3>.Shared.Rent(n)))
+                Array.Fill(normals, Vector3.UnitY, 0, n);
             if (uv == null) Array.Clear(uv = pooledUv = ArrayPool<Vector2>.Shared.Rent(n), 0, n);
             if (colors == null) ColorBytes(mesh.colors, colors = pooledColors = ArrayPool<byte>.Shared.Rent(n * 4), n);
             if (indices == null)

@@ -19,9 +19,12 @@ public sealed class Mesh
     private Vector2[] _uv = [];
     private Color[] _colors = [];
     private int[] _triangles = [];
-    // the compact form (see Compact): colours at 8 bits a channel, RGBA, and 16-bit indices; null while the full arrays are held
+    // the compact form (see Compact): colours at 8 bits a channel, RGBA, 16-bit indices, and each normal as the index of
+    // one of the mesh's distinct normals; null while the full arrays are held
     private byte[]? _colors8;
     private ushort[]? _triangles16;
+    private Vector3[]? _normalSet;
+    private ushort[]? _normalIndices;
     private GpuMesh? _gpu;
 
     public string name;
@@ -46,8 +49,8 @@ public sealed class Mesh
     /// <summary>One normal per vertex, or empty.</summary>
     public Vector3[] normals
     {
-        get => _normals;
-        set { _normals = value ?? []; MarkModified(); }
+        get { Expand(); return _normals; }
+        set { Expand(); _normals = value ?? []; MarkModified(); }
     }
 
     /// <summary>One texture coordinate per vertex, or empty (then all are 0, 0).</summary>
@@ -127,11 +130,12 @@ public sealed class Mesh
     }
 
     /// <summary>
-    /// Holds the colours at 8 bits a channel and the indices at 16 bits, the form the GPU takes them in, and drops
-    /// texture coordinates that are all zero, or all of them for a mesh drawn only with untextured materials (which
-    /// never read them): under half the memory of a coloured mesh, and the picture the same. For meshes nothing edits
-    /// after building. Reading <see cref="colors"/> or <see cref="triangles"/> brings the full arrays back (the colours
-    /// as their 8-bit values).
+    /// Holds the colours at 8 bits a channel and the indices at 16 bits, the form the GPU takes them in, each normal
+    /// as the index of one of the mesh's distinct normals (flat faces share a few), and drops texture coordinates that
+    /// are all zero, or all of them for a mesh drawn only with untextured materials (which never read them): about a
+    /// third of the memory of a coloured mesh, and the picture the same. For meshes nothing edits after building.
+    /// Reading <see cref="colors"/>, <see cref="normals"/> or <see cref="triangles"/> brings the full arrays back (the
+    /// colours as their 8-bit values).
     /// </summary>
     public void Compact(bool untextured = false)
     {
@@ -150,9 +154,29 @@ public sealed class Mesh
         }
         _triangles16 = new ushort[_triangles.Length];
         for (int i = 0; i < _triangles.Length; i++) _triangles16[i] = (ushort)_triangles[i];
+        if (_normals.Length == _vertices.Length) IndexNormals();
         if (untextured || Array.TrueForAll(_uv, t => t == Vector2.Zero)) _uv = [];
         _colors = [];
         _triangles = [];
+    }
+
+    // a mesh has at most MaxVertices vertices, so its distinct normals always fit 16-bit indices
+    private void IndexNormals()
+    {
+        var seen = new Dictionary<Vector3, ushort>();
+        var set = new List<Vector3>();
+        _normalIndices = new ushort[_normals.Length];
+        for (int i = 0; i < _normals.Length; i++)
+        {
+            if (!seen.TryGetValue(_normals[i], out ushort k))
+            {
+                seen[_normals[i]] = k = (ushort)set.Count;
+                set.Add(_normals[i]);
+            }
+            _normalIndices[i] = k;
+        }
+        _normalSet = set.ToArray();
+        _normals = [];
     }
 
     private void Expand()
@@ -165,8 +189,11 @@ public sealed class Mesh
                 _colors[i] = Color.FromBytes(_colors8[i * 4], _colors8[i * 4 + 1], _colors8[i * 4 + 2], _colors8[i * 4 + 3]);
         }
         _triangles = Array.ConvertAll(_triangles16!, i => (int)i);
+        if (_normalIndices != null) _normals = Array.ConvertAll(_normalIndices, i => _normalSet![i]);
         _colors8 = null;
         _triangles16 = null;
+        _normalSet = null;
+        _normalIndices = null;
     }
 
     /// <summary>The colours as the GPU takes them (RGBA bytes), or null when the full arrays are held.</summary>
@@ -175,11 +202,25 @@ public sealed class Mesh
     /// <summary>The indices as the GPU takes them, or null when the full arrays are held.</summary>
     internal ushort[]? compactTriangles => _triangles16;
 
+    /// <summary>The normals when the full array is held, one a vertex; else null.</summary>
+    internal Vector3[]? fullNormals => _normalIndices == null && _normals.Length == _vertices.Length ? _normals : null;
+
+    /// <summary>Writes the normals of a compact mesh into <paramref name="target"/> (at least <see cref="vertexCount"/>
+    /// long) without bringing the full arrays back; false when it holds them as indices of none.</summary>
+    internal bool WriteIndexedNormals(Span<Vector3> target)
+    {
+        if (_normalIndices == null) return false;
+        for (int i = 0; i < _normalIndices.Length; i++) target[i] = _normalSet![_normalIndices[i]];
+        return true;
+    }
+
     /// <summary>Removes all data (and frees the GPU copy).</summary>
     public void Clear()
     {
         _colors8 = null;
         _triangles16 = null;
+        _normalSet = null;
+        _normalIndices = null;
         _triangles = [];
         _vertices = [];
         _normals = [];
