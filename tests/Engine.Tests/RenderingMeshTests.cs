@@ -231,13 +231,36 @@ public class RenderingMeshTests
         Assert.True(mesh.isCompact);
         Assert.Equal((24, 12), (mesh.vertexCount, mesh.triangleCount));
         Assert.Equal(bounds, mesh.bounds);
-        Assert.Same(vertices, mesh.vertices);
-        Assert.Same(normals, mesh.normals);
         Assert.Same(uv, mesh.uv);
         Assert.Equal(version, mesh.version); // the same picture: an uploaded copy stays
+        Assert.Equal(vertices, mesh.vertices);
+        Assert.Equal(normals, mesh.normals);
         Assert.Equal(triangles, mesh.triangles);
         Assert.All(mesh.colors, c => Assert.Equal(Color.FromBytes(colour.r8, colour.g8, colour.b8, colour.a8), c));
         Assert.False(mesh.isCompact);
+    }
+
+    [Fact]
+    public void A_compact_mesh_hands_the_gpu_exactly_its_positions_and_normals_and_stays_compact()
+    {
+        // a box's faces share corners and normals, a sphere's vertices are nearly all different
+        var mesh = new MeshBuilder()
+            .AddBox(new Vector3(2, 3, 4), MeshBuilder.Placement(Vector3.Zero, Quaternion.CreateFromYawPitchRoll(0.3f, 0f, 0f), Vector3.One), Color.white)
+            .AddSphere(1f, MeshBuilder.Placement(new Vector3(5, 0, 0)), Color.white, 24, 16)
+            .BuildSingle();
+        var (vertices, normals) = (mesh.vertices, mesh.normals);
+
+        mesh.Compact();
+        var (writtenVertices, writtenNormals) = (new Vector3[mesh.vertexCount], new Vector3[mesh.vertexCount]);
+        mesh.WriteVertices(writtenVertices);
+
+        Assert.True(mesh.WriteIndexedNormals(writtenNormals));
+        Assert.True(mesh.isCompact);
+        Assert.Equal(vertices.Length, mesh.vertexCount);
+        Assert.Equal(vertices, writtenVertices);
+        Assert.Equal(normals, writtenNormals);
+        Assert.Null(mesh.fullVertices);
+        Assert.Null(mesh.fullNormals);
     }
 
     [Theory]

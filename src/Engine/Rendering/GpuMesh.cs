@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using Raylib_cs;
 
@@ -32,53 +31,50 @@ internal sealed unsafe class GpuMesh
         GpuResources.Defer(_context, () => Raylib.UnloadMesh(h));
     }
 
+    // what a mesh does not hold in the GPU's form is written out here for its upload; window thread only, and kept
+    // from one upload to the next (a pool hands a thread's arrays back to whichever core it runs on, and over a long
+    // drive held more and more of them)
+    private static Vector3[] _vertices = [], _normals = [];
+    private static Vector2[] _uv = [];
+    private static byte[] _colors = [];
+    private static ushort[] _indices = [];
+
     /// <summary>Copies the mesh into GPU buffers, straight from its arrays where they are already in the GPU's form
-    /// (positions, normals, texture coordinates, and the colours and indices of a compact mesh); the rest is converted
-    /// in pooled arrays. Raylib draws indexed only while it sees indices on the CPU side, so it keeps a one-index
-    /// stand-in in place of the list.</summary>
+    /// (positions, normals, texture coordinates, and the colours and indices of a compact mesh); the rest (the indexed
+    /// positions and normals of a compact mesh among them) is written out in scratch arrays kept for uploads. Raylib
+    /// draws indexed only while it sees indices on the CPU side, so it keeps a one-index stand-in in place of the list.</summary>
     internal static GpuMesh Upload(Mesh mesh)
     {
         int n = mesh.vertexCount;
         var rm = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = mesh.triangleCount };
-        var normals = mesh.normals.Length == n ? mesh.normals : null;
+        var vertices = mesh.fullVertices;
+        var normals = mesh.fullNormals;
         var uv = mesh.uv.Length == n ? mesh.uv : null;
         var colors = mesh.compactColors;
         var indices = mesh.compactTriangles;
-        Vector3[]? pooledNormals = null;
-        Vector2[]? pooledUv = null;
-        byte[]? pooledColors = null;
-        ushort[]? pooledIndices = null;
-        try
+        if (vertices == null) mesh.WriteVertices(vertices = Scratch(ref _vertices, n));
+        if (normals == null && !mesh.WriteIndexedNormals(normals = Scratch(ref _normals, n)))
+            Array.Fill(normals, Vector3.UnitY, 0, n);
+        if (uv == null) Array.Clear(uv = Scratch(ref _uv, n), 0, n);
+        if (colors == null) ColorBytes(mesh.colors, colors = Scratch(ref _colors, n * 4), n);
+        if (indices == null)
         {
-            if (normals == null) Array.Fill(normals = pooledNormals = ArrayPool<Vector3>.Shared.Rent(n), Vector3.UnitY, 0, n);
-            if (uv == null) Array.Clear(uv = pooledUv = ArrayPool<Vector2>.Shared.Rent(n), 0, n);
-            if (colors == null) ColorBytes(mesh.colors, colors = pooledColors = ArrayPool<byte>.Shared.Rent(n * 4), n);
-            if (indices == null)
-            {
-                var tris = mesh.triangles;
-                indices = pooledIndices = ArrayPool<ushort>.Shared.Rent(tris.Length);
-                for (int i = 0; i < tris.Length; i++) indices[i] = (ushort)tris[i];
-            }
-            fixed (Vector3* p = mesh.vertices)
-            fixed (Vector3* nn = normals)
-            fixed (Vector2* t = uv)
-            fixed (byte* c = colors)
-            fixed (ushort* i = indices)
-            {
-                rm.Vertices = (float*)p;
-                rm.Normals = (float*)nn;
-                rm.TexCoords = (float*)t;
-                rm.Colors = c;
-                rm.Indices = i;
-                Raylib.UploadMesh(ref rm, false);
-            }
+            var tris = mesh.triangles;
+            indices = Scratch(ref _indices, tris.Length);
+            for (int i = 0; i < tris.Length; i++) indices[i] = (ushort)tris[i];
         }
-        finally
+        fixed (Vector3* p = vertices)
+        fixed (Vector3* nn = normals)
+        fixed (Vector2* t = uv)
+        fixed (byte* c = colors)
+        fixed (ushort* i = indices)
         {
-            if (pooledNormals != null) ArrayPool<Vector3>.Shared.Return(pooledNormals);
-            if (pooledUv != null) ArrayPool<Vector2>.Shared.Return(pooledUv);
-            if (pooledColors != null) ArrayPool<byte>.Shared.Return(pooledColors);
-            if (pooledIndices != null) ArrayPool<ushort>.Shared.Return(pooledIndices);
+            rm.Vertices = (float*)p;
+            rm.Normals = (float*)nn;
+            rm.TexCoords = (float*)t;
+            rm.Colors = c;
+            rm.Indices = i;
+            Raylib.UploadMesh(ref rm, false);
         }
         rm.Vertices = null;
         rm.Normals = null;
@@ -86,6 +82,13 @@ internal sealed unsafe class GpuMesh
         rm.Colors = null;
         rm.Indices = (ushort*)Raylib.MemAlloc(sizeof(ushort)); // freed with the mesh by UnloadMesh
         return new GpuMesh(rm, mesh.version);
+    }
+
+    /// <summary>The scratch array, grown to hold at least <paramref name="length"/> elements.</summary>
+    private static T[] Scratch<T>(ref T[] array, int length)
+    {
+        if (array.Length < length) array = new T[Math.Max(length, 2 * array.Length)];
+        return array;
     }
 
     /// <summary>Writes the RGBA bytes of <paramref name="colors"/> into <paramref name="bytes"/>, all white when the mesh has none.</summary>

@@ -19,9 +19,11 @@ public sealed class Mesh
     private Vector2[] _uv = [];
     private Color[] _colors = [];
     private int[] _triangles = [];
-    // the compact form (see Compact): colours at 8 bits a channel, RGBA, and 16-bit indices; null while the full arrays are held
+    // the compact form (see Compact): colours at 8 bits a channel, RGBA, 16-bit indices, and the positions and normals
+    // as indices of their distinct values; null while the full arrays are held
     private byte[]? _colors8;
     private ushort[]? _triangles16;
+    private IndexedVectors? _indexedVertices, _indexedNormals;
     private GpuMesh? _gpu;
 
     public string name;
@@ -30,7 +32,7 @@ public sealed class Mesh
 
     public Vector3[] vertices
     {
-        get => _vertices;
+        get { Expand(); return _vertices; }
         set
         {
             Expand();
@@ -46,8 +48,8 @@ public sealed class Mesh
     /// <summary>One normal per vertex, or empty.</summary>
     public Vector3[] normals
     {
-        get => _normals;
-        set { _normals = value ?? []; MarkModified(); }
+        get { Expand(); return _normals; }
+        set { Expand(); _normals = value ?? []; MarkModified(); }
     }
 
     /// <summary>One texture coordinate per vertex, or empty (then all are 0, 0).</summary>
@@ -82,7 +84,7 @@ public sealed class Mesh
         }
     }
 
-    public int vertexCount => _vertices.Length;
+    public int vertexCount => _indexedVertices?.count ?? _vertices.Length;
     public int triangleCount => (_triangles16?.Length ?? _triangles.Length) / 3;
 
     /// <summary>Whether the colours and indices are held in the compact form of <see cref="Compact"/>.</summary>
@@ -127,11 +129,12 @@ public sealed class Mesh
     }
 
     /// <summary>
-    /// Holds the colours at 8 bits a channel and the indices at 16 bits, the form the GPU takes them in, and drops
-    /// texture coordinates that are all zero, or all of them for a mesh drawn only with untextured materials (which
-    /// never read them): under half the memory of a coloured mesh, and the picture the same. For meshes nothing edits
-    /// after building. Reading <see cref="colors"/> or <see cref="triangles"/> brings the full arrays back (the colours
-    /// as their 8-bit values).
+    /// Holds the colours at 8 bits a channel and the indices at 16 bits, the form the GPU takes them in, the positions
+    /// and the normals as indices of their distinct values (<see cref="IndexedVectors"/>), and drops texture coordinates
+    /// that are all zero, or all of them for a mesh drawn only with untextured materials (which never read them): under
+    /// a third of the memory of a coloured mesh, and the picture the same. For meshes nothing edits after building.
+    /// Reading <see cref="vertices"/>, <see cref="colors"/>, <see cref="normals"/> or <see cref="triangles"/> brings the
+    /// full arrays back (the colours as their 8-bit values).
     /// </summary>
     public void Compact(bool untextured = false)
     {
@@ -150,6 +153,13 @@ public sealed class Mesh
         }
         _triangles16 = new ushort[_triangles.Length];
         for (int i = 0; i < _triangles.Length; i++) _triangles16[i] = (ushort)_triangles[i];
+        if (_normals.Length == _vertices.Length)
+        {
+            _indexedNormals = IndexedVectors.Of(_normals);
+            _normals = [];
+        }
+        _indexedVertices = IndexedVectors.Of(_vertices);
+        _vertices = [];
         if (untextured || Array.TrueForAll(_uv, t => t == Vector2.Zero)) _uv = [];
         _colors = [];
         _triangles = [];
@@ -165,8 +175,12 @@ public sealed class Mesh
                 _colors[i] = Color.FromBytes(_colors8[i * 4], _colors8[i * 4 + 1], _colors8[i * 4 + 2], _colors8[i * 4 + 3]);
         }
         _triangles = Array.ConvertAll(_triangles16!, i => (int)i);
+        if (_indexedNormals != null) _normals = _indexedNormals.ToArray();
+        _vertices = _indexedVertices!.ToArray();
         _colors8 = null;
         _triangles16 = null;
+        _indexedVertices = null;
+        _indexedNormals = null;
     }
 
     /// <summary>The colours as the GPU takes them (RGBA bytes), or null when the full arrays are held.</summary>
@@ -175,11 +189,35 @@ public sealed class Mesh
     /// <summary>The indices as the GPU takes them, or null when the full arrays are held.</summary>
     internal ushort[]? compactTriangles => _triangles16;
 
+    /// <summary>The positions as held in full, or null for a compact mesh (see <see cref="WriteVertices"/>).</summary>
+    internal Vector3[]? fullVertices => _indexedVertices == null ? _vertices : null;
+
+    /// <summary>The normals as held in full, one a vertex; else null.</summary>
+    internal Vector3[]? fullNormals => _indexedNormals == null && _normals.Length == vertexCount ? _normals : null;
+
+    /// <summary>Writes the positions of a compact mesh into <paramref name="target"/> (at least <see cref="vertexCount"/>
+    /// long) without bringing the full arrays back.</summary>
+    internal void WriteVertices(Span<Vector3> target)
+    {
+        if (_indexedVertices != null) _indexedVertices.WriteTo(target);
+        else _vertices.CopyTo(target);
+    }
+
+    /// <summary>Writes the normals of a compact mesh into <paramref name="target"/> like <see cref="WriteVertices"/>;
+    /// false when it has none held so.</summary>
+    internal bool WriteIndexedNormals(Span<Vector3> target)
+    {
+        _indexedNormals?.WriteTo(target);
+        return _indexedNormals != null;
+    }
+
     /// <summary>Removes all data (and frees the GPU copy).</summary>
     public void Clear()
     {
         _colors8 = null;
         _triangles16 = null;
+        _indexedVertices = null;
+        _indexedNormals = null;
         _triangles = [];
         _vertices = [];
         _normals = [];

@@ -21,8 +21,7 @@ public static class TextRaster
             float size = maxHeight;
             float width = Raylib.MeasureTextEx(UiFonts.Face(false, size).font, text, size, 0f).X;
             if (width > maxWidth) size *= maxWidth / width;
-            var font = UiFonts.Face(false, size).font;
-            var image = Raylib.ImageTextEx(font, text, size, 0f, Raylib_cs.Color.White);
+            var image = UiFonts.Face(false, size).TextImage(text, size);
             Blend(pixels, texture.width, texture.height, image, ink, background);
             Raylib.UnloadImage(image);
         }

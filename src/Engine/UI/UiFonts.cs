@@ -56,14 +56,9 @@ internal static class UiFonts
 
     private static FontFace? Load(string path, int pixelSize)
     {
-        var font = Raylib.LoadFontEx(path, pixelSize, Codepoints, Codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.GlyphCount == 0)
-        {
-            UseBuiltIn($"the font '{path}' could not be loaded");
-            return null;
-        }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new FontFace(font);
+        var face = FontFace.Load(path, pixelSize, Codepoints);
+        if (face == null) UseBuiltIn($"the font '{path}' could not be loaded");
+        return face;
     }
 
     private static void UseBuiltIn(string reason)

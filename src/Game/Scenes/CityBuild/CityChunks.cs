@@ -123,6 +123,10 @@ internal sealed class CityChunks
         /// <summary>The meshes <see cref="Emit"/> shows at first (the full versions), in the order of its renderers.</summary>
         public IEnumerable<Mesh> Shown => Plain.Concat(Switched.SelectMany(c => c.Cells).SelectMany(c => c.near));
 
+        /// <summary>Every mesh, both versions of every chunk.</summary>
+        public IEnumerable<Mesh> All =>
+            Plain.Concat(Switched.SelectMany(c => c.WholeFar.Concat(c.Cells.SelectMany(cell => cell.near.Concat(cell.far)))));
+
         /// <summary>
         /// Puts every mesh on a renderer of one new child of <paramref name="parent"/>, named after the material (a
         /// renderer per mesh, but not an object each: the game loop visits every object every frame). Chunks with a

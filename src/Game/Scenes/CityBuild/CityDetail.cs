@@ -74,18 +74,6 @@ public sealed class CityDetail : Component
         }
     }
 
-    /// <summary>Puts every version of every chunk in the compact form of <see cref="Mesh.Compact"/>.</summary>
-    public void CompactMeshes()
-    {
-        foreach (var chunk in chunks)
-        {
-            bool untextured = Array.TrueForAll(chunk.renderers, r => r.sharedMaterial?.mainTexture == null);
-            foreach (var mesh in chunk.wholeFar) mesh.Compact(untextured);
-            foreach (var cell in chunk.cells)
-                foreach (var mesh in cell.near.Concat(cell.far)) mesh.Compact(untextured);
-        }
-    }
-
     /// <summary>Size of the smallest detail the far versions leave out, metres.</summary>
     public float farFeatureSize;
 

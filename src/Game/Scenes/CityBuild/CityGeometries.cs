@@ -22,8 +22,19 @@ public static class CityGeometries
         lock (Prepared)
         {
             if (!Prepared.ContainsKey((seed, meshes)))
-                Prepared[(seed, meshes)] = Task.Run(() => CityGeometry.Make(CityLayouts.For(seed), meshes));
+                Prepared[(seed, meshes)] = Task.Run(() => Collected(CityGeometry.Make(CityLayouts.For(seed), meshes)));
         }
+    }
+
+    /// <summary>
+    /// Making the geometry leaves several times its size behind (the builders' lists, the full-form meshes), most of it
+    /// in the large-object heap, which only a full collection frees: one runs now in the background, so the play
+    /// scene's build reuses that room instead of taking more on top of it.
+    /// </summary>
+    private static CityGeometry Collected(CityGeometry geometry)
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        return geometry;
     }
 
     /// <summary>The prepared geometry of <paramref name="seed"/> (waiting for it if it is under way), or one made now.</summary>

@@ -37,11 +37,14 @@ internal sealed class CityGeometry
         var glow = new CityChunks(band);
         var buildings = Part(new CityChunks(band, BuildingCellsPerSide), meshes, BuildingsMaterial, (chunks, boxes) => new SceneryBuilder(layout, chunks, glow, boxes, meshes).Build());
         var (ground, groundBoxes, groundMiniMap) = streets.GetAwaiter().GetResult();
-        return new CityGeometry
+        var geometry = new CityGeometry
         {
             Buildings = buildings.Baked, Streets = ground, Glow = meshes ? glow.Bake() : NoMeshes, Boxes = [.. groundBoxes, .. buildings.Boxes],
             BuildingsMiniMap = buildings.MiniMap, StreetsMiniMap = groundMiniMap,
         };
+        // from here the meshes are only drawn, and the city's materials are plain colours that read no texture
+        foreach (var mesh in geometry.Meshes) mesh.Compact(untextured: true);
+        return geometry;
     }
 
     private static readonly CityChunks.Baked NoMeshes = new([], [], 0f);
@@ -57,4 +60,9 @@ internal sealed class CityGeometry
         var baked = chunks.Bake();
         return (baked, boxes, MiniMapSurfaces.Merge(baked.Shown, material));
     }
+
+    /// <summary>Every mesh of the city's chunks and of their minimap copies.</summary>
+    public IEnumerable<Mesh> Meshes =>
+        new[] { Buildings, Streets, Glow }.SelectMany(b => b.All)
+            .Concat(BuildingsMiniMap.Concat(StreetsMiniMap).SelectMany(chunk => chunk));
 }

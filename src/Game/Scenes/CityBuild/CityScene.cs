@@ -44,9 +44,7 @@ public static class CityScene
         var root = new GameObject("City");
 
         Atmosphere(root.transform);
-        var scenery = Scenery(CityGeometries.Take(options.Seed), root.transform);
-        // the minimap's copy was made from the city's meshes on the worker: from here they are only drawn
-        foreach (var detail in scenery.GetComponentsInChildren<CityDetail>()) detail.CompactMeshes();
+        Scenery(CityGeometries.Take(options.Seed), root.transform);
 
         var traffic = CityTrafficBuilder.AddTrafficSystem(layout, root.transform);
         var (ready, tamsel) = TrafficSetUps(layout, root.transform, options);

@@ -38,7 +38,6 @@ public static class MiniMapSurfaces
             foreach (var mesh in chunks.SelectMany(c => c))
                 root.AddComponent<MeshRenderer>(r =>
                 {
-                    mesh.Compact(untextured: material.mainTexture == null); // only ever drawn
                     r.mesh = mesh;
                     r.sharedMaterial = material;
                     r.castShadows = false;
