@@ -85,7 +85,7 @@ internal static class RichText
 
     private static Color Hex(int rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f);
 
-    public static void Parse(string text, bool markup, ParsedText output)
+    public static void Parse(ReadOnlySpan<char> text, bool markup, ParsedText output)
     {
         output.Clear();
         output.sourceLength = text.Length;
@@ -116,12 +116,13 @@ internal static class RichText
     }
 
     /// <summary>Applies the tag starting at <paramref name="start"/> if it is a known, well-formed one.</summary>
-    private static bool TryTag(string text, int start, out int end)
+    private static bool TryTag(ReadOnlySpan<char> text, int start, out int end)
     {
         end = start;
-        int close = text.IndexOf('>', start + 1);
-        if (close < 0) return false;
-        var body = text.AsSpan(start + 1, close - start - 1);
+        int after = text[(start + 1)..].IndexOf('>');
+        if (after < 0) return false;
+        int close = start + 1 + after;
+        var body = text.Slice(start + 1, close - start - 1);
         if (body.IndexOf('<') >= 0) return false;
         end = close + 1;
 

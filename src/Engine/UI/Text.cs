@@ -9,7 +9,10 @@ namespace FareCity.Engine;
 /// </summary>
 public class Text : Graphic
 {
-    private string _text = "";
+    /// <summary>The characters shown; <see cref="_string"/> is them as a string, made only when asked for.</summary>
+    private char[] _chars = [];
+    private int _length;
+    private string? _string = "";
     private float _fontSize = 14f;
     private FontStyle _fontStyle = FontStyle.Normal;
     private TextAnchor _alignment = TextAnchor.UpperLeft;
@@ -28,20 +31,33 @@ public class Text : Graphic
 
     public string text
     {
-        get => _text;
+        get => _string ??= new string(chars);
         set
         {
             value ??= "";
-            if (value == _text) return;
-            _text = value;
-            _parsedValid = false;
+            if (ReferenceEquals(value, _string) || (_string == null ? value.AsSpan().SequenceEqual(chars) : value == _string)) return;
+            Store(value);
+            _string = value;
         }
     }
 
-    /// <summary>Shows these characters, making a new string only when they differ from the text shown: for labels refreshed every frame.</summary>
+    /// <summary>Shows these characters, copied into the text's own buffer: a label refreshed every frame makes no string
+    /// (one is made only when <see cref="text"/> is read).</summary>
     public void SetText(ReadOnlySpan<char> value)
     {
-        if (!value.SequenceEqual(_text)) text = new string(value);
+        if (value.SequenceEqual(chars)) return;
+        Store(value);
+        _string = null;
+    }
+
+    private ReadOnlySpan<char> chars => _chars.AsSpan(0, _length);
+
+    private void Store(ReadOnlySpan<char> value)
+    {
+        if (value.Length > _chars.Length) _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
+        value.CopyTo(_chars);
+        _length = value.Length;
+        _parsedValid = false;
     }
 
     /// <summary>Font size in canvas units (the em height).</summary>
@@ -81,7 +97,7 @@ public class Text : Graphic
         {
             if (!_parsedValid)
             {
-                RichText.Parse(_text, _supportRichText, _parsed);
+                RichText.Parse(chars, _supportRichText, _parsed);
                 _parsedValid = true;
                 _layoutValid = false;
             }
@@ -120,7 +136,7 @@ public class Text : Graphic
     }
 
     /// <summary>The caret before source index <paramref name="index"/>: its x, line top and height in drawing space.</summary>
-    internal (float x, float top, float height) CaretAt(int index) => layout.Caret(Math.Clamp(index, 0, _text.Length));
+    internal (float x, float top, float height) CaretAt(int index) => layout.Caret(Math.Clamp(index, 0, _length));
 
     /// <summary>The caret index nearest to a point given in canvas units.</summary>
     internal int IndexAtCanvasPoint(Vector2 canvasPoint)
