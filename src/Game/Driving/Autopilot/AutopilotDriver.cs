@@ -358,7 +358,7 @@ public sealed class AutopilotDriver : CarController
     }
 
     private bool OffPath(Vector3 position) => _path.Count > 0 && _next < _path.Count &&
-        DistanceToSegment(position, _next == 0 ? position : _path[_next - 1], _path[_next]) > ReplanDistance;
+        Planar.DistanceToSegment(position, _next == 0 ? position : _path[_next - 1], _path[_next]) > ReplanDistance;
 
     private float Steer(Vector3 position, float speed)
     {
@@ -427,13 +427,6 @@ public sealed class AutopilotDriver : CarController
         float total = Vector3.Distance(position, _path[Math.Min(_next, _path.Count - 1)]);
         for (int i = _next; i < _path.Count - 1; i++) total += Vector3.Distance(_path[i], _path[i + 1]);
         return total;
-    }
-
-    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
-    {
-        var ab = b - a;
-        float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector3.Distance(p, a + ab * t);
     }
 
     private static string Describe(Vector3 p) => string.Create(CultureInfo.InvariantCulture, $"({p.X:0.0}, {p.Z:0.0})");
